@@ -1,0 +1,10 @@
+namespace Curbside.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("Curbside: the desktop host is not built yet.");
+        return 0;
+    }
+}

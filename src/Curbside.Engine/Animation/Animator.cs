@@ -1,0 +1,32 @@
+namespace Curbside.Engine;
+
+/// <summary>
+/// Named bool and int parameters that small behaviours turn into motion (a pop-up scaling in, a fade).
+/// Reading a parameter that was never set answers false or 0.
+/// </summary>
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+
+    /// <summary>Raised with the parameter's name when a value changes.</summary>
+    public event Action<string>? ParameterChanged;
+
+    public void SetBool(string name, bool value)
+    {
+        if (_bools.TryGetValue(name, out bool old) && old == value) return;
+        _bools[name] = value;
+        ParameterChanged?.Invoke(name);
+    }
+
+    public bool GetBool(string name) => _bools.TryGetValue(name, out bool v) && v;
+
+    public void SetInteger(string name, int value)
+    {
+        if (_ints.TryGetValue(name, out int old) && old == value) return;
+        _ints[name] = value;
+        ParameterChanged?.Invoke(name);
+    }
+
+    public int GetInteger(string name) => _ints.TryGetValue(name, out int v) ? v : 0;
+}

@@ -1,0 +1,136 @@
+namespace Curbside.Engine;
+
+/// <summary>
+/// An object of a scene: a name, a tag, an activation flag, a transform and components.
+/// Objects are made by <see cref="Scene.Create"/> or <see cref="CreateChild"/>.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = [];
+    private bool _activeSelf = true;
+
+    internal GameObject(Scene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+        Transform = new Transform(this);
+        Id = scene.Runtime.NextObjectId();
+    }
+
+    /// <summary>A number unique within the runtime, in creation order.</summary>
+    public long Id { get; }
+
+    public string Name { get; set; }
+
+    /// <summary>The role of the object, tested by exact string ("Player", "Start", "Pump"…).</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Static objects never move; the renderer may merge them into batches when the scene loads.</summary>
+    public bool IsStatic { get; set; }
+
+    public Transform Transform { get; }
+
+    public Scene Scene { get; internal set; }
+
+    public Runtime Runtime => Scene.Runtime;
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool DestroyRequested { get; set; }
+
+    /// <summary>The object's own flag, whatever its parents say.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and every parent active.</summary>
+    public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true) && !IsDestroyed;
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        bool before = ActiveInHierarchy;
+        _activeSelf = active;
+        Scene.Runtime.Lifecycle.HierarchyActivationChanged(this, before);
+    }
+
+    public GameObject CreateChild(string name) => Scene.Create(name, this);
+
+    /// <summary>Adds a component; in a live scene its set-up runs at once when the object is active.</summary>
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.GameObject is not null) throw new InvalidOperationException($"{component} is attached already.");
+        component.GameObject = this;
+        _components.Add(component);
+        Scene.Runtime.Lifecycle.ComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public IEnumerable<T> GetComponents<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>();
+
+    /// <summary>This object's component, or the nearest descendant's (depth first).</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (GetComponent<T>() is { } own) return own;
+        foreach (Transform child in Transform.Children)
+            if (child.GameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>This object's component, or the nearest parent's.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Every object below this one, depth first, this one included.</summary>
+    public IEnumerable<GameObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (Transform child in Transform.Children.ToArray())
+            foreach (GameObject g in child.GameObject.SelfAndDescendants())
+                yield return g;
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public override string ToString() => $"GameObject '{Name}'";
+
+    internal void HierarchyChanged(bool wasActive) => Scene.Runtime.Lifecycle.HierarchyActivationChanged(this, wasActive);
+
+    internal void RemoveComponent(Component c) => _components.Remove(c);
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (Component c in _components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (Transform child in Transform.Children)
+            child.GameObject.CollectInChildren(list, includeInactive);
+    }
+}

@@ -1,0 +1,188 @@
+namespace Curbside.Engine;
+
+/// <summary>
+/// Where components are set up, enabled, disabled and destroyed. All lifecycle calls go through here
+/// so that the order written on <see cref="Component"/> holds everywhere.
+/// </summary>
+internal sealed class Lifecycle(Runtime runtime)
+{
+    private readonly List<Behaviour> _toStart = [];
+    private readonly List<GameObject> _toDestroy = [];
+
+    internal List<Behaviour> Updaters { get; } = [];
+    internal List<Behaviour> LateUpdaters { get; } = [];
+    internal List<Behaviour> FixedUpdaters { get; } = [];
+
+    public void ComponentAdded(Component c)
+    {
+        GameObject go = c.GameObject;
+        if (!go.Scene.IsLive || !go.ActiveInHierarchy) return;
+        Bring(c);
+    }
+
+    public void HierarchyActivationChanged(GameObject root, bool wasActive)
+    {
+        bool isActive = root.ActiveInHierarchy;
+        if (wasActive == isActive || !root.Scene.IsLive) return;
+        if (isActive) Activate(root);
+        else Deactivate(root);
+    }
+
+    public void ComponentEnabledChanged(Component c)
+    {
+        if (!c.IsLive) return;
+        if (c.Enabled)
+        {
+            QueueStart(c);
+            runtime.Guard(c, "OnEnable", c.OnEnable);
+        }
+        else
+        {
+            runtime.Guard(c, "OnDisable", c.OnDisable);
+        }
+    }
+
+    /// <summary>Sets up every active object of a freshly built scene, in creation order.</summary>
+    public void SetUpScene(Scene scene)
+    {
+        foreach (GameObject go in scene.Objects.ToArray())
+            if (go.ActiveInHierarchy && !go.IsDestroyed)
+                foreach (Component c in go.Components.ToArray())
+                    Bring(c);
+    }
+
+    public void RequestDestroy(GameObject go)
+    {
+        if (go.DestroyRequested || go.IsDestroyed) return;
+        go.DestroyRequested = true;
+        _toDestroy.Add(go);
+    }
+
+    /// <summary>Frame phase 2: start behaviours that became active since the last frame.</summary>
+    public void StartPending()
+    {
+        for (int i = 0; i < _toStart.Count; i++)
+        {
+            Behaviour b = _toStart[i];
+            if (b.IsStarted || !b.IsActiveAndEnabled || b.IsDestroyed) continue;
+            b.IsStarted = true;
+            runtime.Guard(b, "Start", b.Start);
+        }
+        _toStart.Clear();
+    }
+
+    /// <summary>The frame's last phase: destroy what was destroyed during it.</summary>
+    public void DestroyPending()
+    {
+        if (_toDestroy.Count == 0) return;
+        for (int i = 0; i < _toDestroy.Count; i++)
+        {
+            GameObject go = _toDestroy[i];
+            if (go.IsDestroyed) continue;
+            if (go.Transform.Parent is { } parent && parent.GameObject.DestroyRequested && !parent.GameObject.IsDestroyed) continue;
+            DestroyNow(go);
+        }
+        _toDestroy.Clear();
+        runtime.Scheduler.DropDestroyed();
+        Compact();
+    }
+
+    /// <summary>Ends a scene: everything in it is destroyed with its pending calls and tasks.</summary>
+    public void UnloadScene(Scene scene)
+    {
+        if (scene.IsUnloaded) return;
+        scene.IsUnloaded = true;
+        runtime.Scheduler.DropScene(scene);
+        runtime.Tasks.DropScene(scene);
+        foreach (GameObject root in scene.RootObjects.ToArray())
+            DestroyNow(root);
+        scene.DisposePhysics();
+        Compact();
+    }
+
+    private void Bring(Component c)
+    {
+        if (c.IsDestroyed || c.IsLive) return;
+        if (!c.IsAwake)
+        {
+            c.IsAwake = true;
+            Register(c);
+            runtime.Guard(c, "Awake", c.Awake);
+            // Set-up may have switched the object off again.
+            if (!c.GameObject.ActiveInHierarchy || c.IsDestroyed) return;
+        }
+        c.IsLive = true;
+        if (c.Enabled)
+        {
+            QueueStart(c);
+            runtime.Guard(c, "OnEnable", c.OnEnable);
+        }
+    }
+
+    private void Activate(GameObject root)
+    {
+        foreach (GameObject go in root.SelfAndDescendants())
+        {
+            if (!go.ActiveInHierarchy) continue;
+            foreach (Component c in go.Components.ToArray()) Bring(c);
+        }
+    }
+
+    private void Deactivate(GameObject root)
+    {
+        foreach (GameObject go in root.SelfAndDescendants())
+        {
+            bool wasLive = false;
+            foreach (Component c in go.Components.ToArray())
+            {
+                if (!c.IsLive) continue;
+                wasLive = true;
+                c.IsLive = false;
+                if (c.Enabled) runtime.Guard(c, "OnDisable", c.OnDisable);
+            }
+            if (wasLive) runtime.Tasks.StopOwnedBy(go);
+        }
+    }
+
+    private void DestroyNow(GameObject root)
+    {
+        foreach (GameObject go in root.SelfAndDescendants().ToArray())
+        {
+            runtime.Tasks.StopOwnedBy(go);
+            foreach (Component c in go.Components.ToArray())
+            {
+                if (c.IsDestroyed) continue;
+                if (c.IsLive && c.Enabled) runtime.Guard(c, "OnDisable", c.OnDisable);
+                c.IsLive = false;
+                if (c.IsAwake) runtime.Guard(c, "OnDestroy", c.OnDestroy);
+                c.IsDestroyed = true;
+            }
+            go.IsDestroyed = true;
+            go.Scene.Remove(go);
+        }
+        root.Transform.DetachFromParent();
+    }
+
+    private void QueueStart(Component c)
+    {
+        if (c is Behaviour { IsStarted: false } b) _toStart.Add(b);
+    }
+
+    private void Register(Component c)
+    {
+        if (c is not Behaviour b) return;
+        BehaviourSteps steps = runtime.Operations.StepsOf(b.GetType());
+        if (steps.HasFlag(BehaviourSteps.Update)) Updaters.Add(b);
+        if (steps.HasFlag(BehaviourSteps.LateUpdate)) LateUpdaters.Add(b);
+        if (steps.HasFlag(BehaviourSteps.FixedUpdate)) FixedUpdaters.Add(b);
+    }
+
+    private static readonly Predicate<Behaviour> IsGone = b => b.IsDestroyed;
+
+    private void Compact()
+    {
+        Updaters.RemoveAll(IsGone);
+        LateUpdaters.RemoveAll(IsGone);
+        FixedUpdaters.RemoveAll(IsGone);
+    }
+}

@@ -1,0 +1,161 @@
+namespace Curbside.Engine;
+
+/// <summary>
+/// The headless runtime: scenes, objects, time, scheduled calls, stepped tasks, physics, UI, input,
+/// audio, settings and platform services. The host (a window, or a test harness) calls
+/// <see cref="Step"/> once per logic frame; nothing here reads the wall clock.
+/// </summary>
+public sealed class Runtime
+{
+    private long _nextObjectId;
+    private bool _quitHandled;
+
+    public Runtime(RuntimeServices? services = null)
+    {
+        services ??= new RuntimeServices();
+        Log = services.Log ?? new Log();
+        Settings = services.Settings ?? new MemorySettingsStore();
+        Random = services.Random ?? new SeededRandom(1);
+        Platform = new Platform(services.PlatformBackend ?? new RecordingPlatformBackend(), Log);
+        Audio = new AudioSystem(services.AudioBackend ?? new SilentAudioBackend());
+        Input = new Input();
+        Lifecycle = new Lifecycle(this);
+        Operations = new OperationTable();
+        Scheduler = new Scheduler(this);
+        Tasks = new TaskRunner(this);
+        Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
+    }
+
+    public GameTime Time { get; } = new();
+    public Log Log { get; }
+    public ISettingsStore Settings { get; }
+    public IRandomSource Random { get; }
+    public Platform Platform { get; }
+    public AudioSystem Audio { get; }
+    public Input Input { get; }
+    public SceneManager Scenes { get; }
+    public Scheduler Scheduler { get; }
+    public TaskRunner Tasks { get; }
+    public UiSystem Ui { get; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal OperationTable Operations { get; }
+
+    /// <summary>Set when something asked the application to quit; the host ends its loop.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Runs one logic frame: scene change → start → physics (unless paused) → input and UI clicks →
+    /// per-frame step → scheduled calls and stepped tasks → late step → destruction.
+    /// </summary>
+    public void Step(float realSeconds = GameTime.FrameSeconds)
+    {
+        Time.Advance(realSeconds);
+        Scenes.ApplyPendingChange();
+        Lifecycle.StartPending();
+
+        if (Time.TimeScale > 0f)
+        {
+            RunSteps(Lifecycle.FixedUpdaters, static b => b.FixedUpdate(), "FixedUpdate");
+            Scenes.Persistent.PhysicsIfAny?.Step(Time.DeltaTime);
+            Scenes.Active.PhysicsIfAny?.Step(Time.DeltaTime);
+        }
+
+        Ui.ProcessInput();
+        RunSteps(Lifecycle.Updaters, static b => b.Update(), "Update");
+        Scheduler.RunDue();
+        Tasks.ResumeDue();
+        RunSteps(Lifecycle.LateUpdaters, static b => b.LateUpdate(), "LateUpdate");
+        Lifecycle.DestroyPending();
+        Input.EndFrame();
+    }
+
+    /// <summary>Destroys an object and its children at the end of this frame.</summary>
+    public void Destroy(GameObject target) => Lifecycle.RequestDestroy(target);
+
+    /// <summary>The first live object with this name, in the current scene or among the kept ones.</summary>
+    public GameObject? Find(string name) =>
+        Scenes.Active.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy)
+        ?? Scenes.Persistent.Objects.FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
+
+    /// <summary>Like <see cref="Find"/>, but finds inactive objects too.</summary>
+    public GameObject? FindIncludingInactive(string name) =>
+        Scenes.Active.Find(name) ?? Scenes.Persistent.Find(name);
+
+    public GameObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
+
+    public IEnumerable<GameObject> FindAllWithTag(string tag) =>
+        Scenes.Active.Objects.Concat(Scenes.Persistent.Objects).Where(o => o.Tag == tag && o.ActiveInHierarchy);
+
+    public IEnumerable<T> FindAll<T>() where T : class =>
+        Scenes.Active.Objects.Concat(Scenes.Persistent.Objects)
+            .Where(o => o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>());
+
+    /// <summary>Asks the application to quit; quit handlers run once.</summary>
+    public void Quit()
+    {
+        NotifyQuit();
+        QuitRequested = true;
+    }
+
+    /// <summary>Runs every live behaviour's <see cref="Behaviour.OnApplicationQuit"/> once and saves the settings.</summary>
+    public void NotifyQuit()
+    {
+        if (_quitHandled) return;
+        _quitHandled = true;
+        foreach (Behaviour b in FindAll<Behaviour>().ToArray())
+            Guard(b, "OnApplicationQuit", b.OnApplicationQuit);
+        Settings.Save();
+    }
+
+    internal long NextObjectId() => ++_nextObjectId;
+
+    /// <summary>Runs a behaviour's code; a fault is logged with where it happened and the frame goes on.</summary>
+    internal void Guard(Component owner, string operation, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (!IsFatal(e))
+        {
+            Log.Error($"{owner}.{operation} failed: {e.GetType().Name}: {e.Message}", e);
+            if (RethrowFaults) throw;
+        }
+    }
+
+    /// <summary>Tests set this so that a fault in a behaviour fails the test instead of being logged.</summary>
+    public bool RethrowFaults { get; set; }
+
+    private void RunSteps(List<Behaviour> list, Action<Behaviour> step, string name)
+    {
+        // Behaviours added during the loop are not started yet, so they are skipped until next frame.
+        for (int i = 0; i < list.Count; i++)
+        {
+            Behaviour b = list[i];
+            if (!b.IsStarted || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                step(b);
+            }
+            catch (Exception e) when (!IsFatal(e))
+            {
+                Log.Error($"{b}.{name} failed: {e.GetType().Name}: {e.Message}", e);
+                if (RethrowFaults) throw;
+            }
+        }
+    }
+
+    private static bool IsFatal(Exception e) => e is OutOfMemoryException or StackOverflowException;
+}
+
+/// <summary>What a host hands the runtime; anything left null gets a headless default.</summary>
+public sealed class RuntimeServices
+{
+    public Log? Log { get; init; }
+    public ISettingsStore? Settings { get; init; }
+    public IRandomSource? Random { get; init; }
+    public IPlatformBackend? PlatformBackend { get; init; }
+    public IAudioBackend? AudioBackend { get; init; }
+}

@@ -1,0 +1,86 @@
+namespace Curbside.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>One line of the log.</summary>
+public readonly record struct LogLine(LogLevel Level, string Text)
+{
+    public override string ToString() => Level switch
+    {
+        LogLevel.Warning => $"warning: {Text}",
+        LogLevel.Error => $"error: {Text}",
+        _ => Text,
+    };
+}
+
+/// <summary>Where log lines go (standard output, a file, a test's list).</summary>
+public interface ILogSink
+{
+    void Write(LogLine line);
+}
+
+/// <summary>
+/// The engine log: plain lines, diagnostics only (nothing in the game reads them back). Lines go to
+/// every sink; the last few hundred are kept for tests and diagnostics.
+/// </summary>
+public sealed class Log
+{
+    private const int Kept = 2000;
+    private readonly List<ILogSink> _sinks = [];
+    private readonly Queue<LogLine> _recent = new();
+
+    public IReadOnlyCollection<LogLine> Recent => _recent;
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void Info(string text) => Write(new LogLine(LogLevel.Info, text));
+
+    public void Warning(string text) => Write(new LogLine(LogLevel.Warning, text));
+
+    public void Error(string text, Exception? exception = null) =>
+        Write(new LogLine(LogLevel.Error, exception is null ? text : $"{text}\n{exception}"));
+
+    public void Write(LogLine line)
+    {
+        _recent.Enqueue(line);
+        if (_recent.Count > Kept) _recent.Dequeue();
+        foreach (ILogSink sink in _sinks)
+        {
+            try
+            {
+                sink.Write(line);
+            }
+            catch (IOException)
+            {
+                // A full disk or a closed console must not stop the game.
+            }
+        }
+    }
+}
+
+/// <summary>Writes lines to a text writer (standard output).</summary>
+public sealed class TextWriterLogSink(TextWriter writer) : ILogSink
+{
+    public void Write(LogLine line) => writer.WriteLine(line.ToString());
+}
+
+/// <summary>Appends lines to a file, flushed after each line so a crash loses nothing.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter _writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    public void Write(LogLine line) => _writer.WriteLine(line.ToString());
+
+    public void Dispose() => _writer.Dispose();
+}

@@ -1,0 +1,50 @@
+namespace Curbside.Engine;
+
+/// <summary>What the host's operating system does for the game. Tests record it.</summary>
+public interface IPlatformBackend
+{
+    /// <summary>Opens an address in the user's browser; only ever handed http and https addresses.</summary>
+    void OpenUrl(Uri url);
+
+    bool IsNetworkReachable { get; }
+}
+
+/// <summary>
+/// Platform services: the URL opener (http and https only), network reachability, and the phone-era
+/// screen requests (sleep time-out, orientation), which are recorded and ignored on the desktop.
+/// </summary>
+public sealed class Platform(IPlatformBackend backend, Log log)
+{
+    public IPlatformBackend Backend { get; } = backend;
+
+    public bool IsNetworkReachable => Backend.IsNetworkReachable;
+
+    /// <summary>The last sleep time-out asked for (seconds; −1 = never sleep), or null.</summary>
+    public int? SleepTimeout { get; set; }
+
+    /// <summary>The last orientation asked for ("LandscapeLeft"…), or null.</summary>
+    public string? Orientation { get; set; }
+
+    /// <summary>Opens <paramref name="url"/> when it is an absolute http or https address; anything else is
+    /// refused with a log line and nothing is started.</summary>
+    public bool OpenUrl(string? url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            log.Warning($"Refused to open \"{url}\": only http and https addresses are opened.");
+            return false;
+        }
+        Backend.OpenUrl(uri);
+        return true;
+    }
+}
+
+/// <summary>A platform that opens nothing and records what it was asked (headless runs and tests).</summary>
+public sealed class RecordingPlatformBackend : IPlatformBackend
+{
+    public List<Uri> OpenedUrls { get; } = [];
+
+    public bool IsNetworkReachable { get; set; } = true;
+
+    public void OpenUrl(Uri url) => OpenedUrls.Add(url);
+}

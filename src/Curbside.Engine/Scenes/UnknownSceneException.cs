@@ -1,0 +1,8 @@
+namespace Curbside.Engine;
+
+/// <summary>A load asked for a scene name that was never registered.</summary>
+public sealed class UnknownSceneException(string name, IEnumerable<string> registered)
+    : ArgumentException($"No scene is registered as '{name}'. Registered scenes: {string.Join(", ", registered.Select(n => $"\"{n}\""))}.")
+{
+    public string SceneName { get; } = name;
+}

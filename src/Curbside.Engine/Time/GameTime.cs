@@ -1,0 +1,53 @@
+namespace Curbside.Engine;
+
+/// <summary>
+/// Game time and real time. Logic runs in fixed frames of <see cref="FrameSeconds"/> of real time;
+/// game time advances by the frame time × <see cref="TimeScale"/>, real time does not scale.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>One logic frame: 1/60 s of real time.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
+    private float _timeScale = 1f;
+    private double _time;
+    private double _realTime;
+
+    /// <summary>Game-time multiplier: 0 pauses game time, 1 is normal. Negative or non-finite values are refused.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0) throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale is a finite number of at least 0.");
+            _timeScale = value;
+        }
+    }
+
+    /// <summary>Seconds of game time since the runtime started.</summary>
+    public float Time => (float)_time;
+
+    public double TimeAsDouble => _time;
+
+    /// <summary>Game seconds of the current frame (0 while paused).</summary>
+    public float DeltaTime { get; private set; }
+
+    /// <summary>Seconds of real time since the runtime started.</summary>
+    public float RealTime => (float)_realTime;
+
+    public double RealTimeAsDouble => _realTime;
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Logic frames run so far.</summary>
+    public long FrameCount { get; private set; }
+
+    internal void Advance(float realSeconds)
+    {
+        UnscaledDeltaTime = realSeconds;
+        DeltaTime = realSeconds * _timeScale;
+        _realTime += realSeconds;
+        _time += DeltaTime;
+        FrameCount++;
+    }
+}

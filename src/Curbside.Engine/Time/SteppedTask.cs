@@ -1,0 +1,28 @@
+using System.Collections;
+
+namespace Curbside.Engine;
+
+/// <summary>A running routine of a behaviour; see <see cref="Behaviour.StartTask"/>.</summary>
+public sealed class SteppedTask
+{
+    internal SteppedTask(Behaviour owner, IEnumerator routine)
+    {
+        Owner = owner;
+        Routine = routine;
+    }
+
+    public Behaviour Owner { get; }
+
+    internal IEnumerator Routine { get; }
+
+    internal Wait? Waiting { get; set; }
+
+    internal bool WaitsOneFrame { get; set; }
+
+    internal long ResumeFrame { get; set; }
+
+    /// <summary>Finished, stopped, or ended with its object or scene.</summary>
+    public bool IsFinished { get; internal set; }
+
+    public void Stop() => IsFinished = true;
+}

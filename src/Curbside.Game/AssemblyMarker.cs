@@ -1,0 +1,3 @@
+namespace Curbside.Game;
+
+internal static class AssemblyMarker;
