@@ -80,8 +80,8 @@ public sealed class FileSettingsStore : MemorySettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Unreadable is not the same as broken: the file may be fine, so it is left where it is.
-            _log.Warning($"Could not read the settings file \"{FilePath}\": {e.Message} The game starts on defaults.");
+            // The file may be fine, but the next save would replace it: moving it aside keeps it.
+            SetAside($"reading it failed ({e.Message})");
             return;
         }
 

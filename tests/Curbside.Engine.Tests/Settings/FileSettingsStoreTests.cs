@@ -115,7 +115,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     public void Quitting_the_runtime_saves_the_store()
     {
         FileSettingsStore store = _folder.Open();
-        var runtime = new Runtime(new RuntimeServices { Settings = store, Log = _folder.Log });
+        var runtime = new Engine.Runtime(new RuntimeServices { Settings = store, Log = _folder.Log });
         runtime.Settings.SetFloat("fuel", 88.25f);
 
         runtime.Quit();
