@@ -1,13 +1,152 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.LinearMath;
+
 namespace Curbside.Engine;
 
-/// <summary>The physics of one scene. (Being replaced by the Jitter2-backed world.)</summary>
-public sealed class PhysicsWorld : IDisposable
+/// <summary>
+/// The physics of one scene, backed by Jitter2: bodies, colliders, trigger and collision reports, ray
+/// casts and overlap queries. Made on first use by <see cref="Scene.Physics"/> and disposed with its scene.
+/// </summary>
+/// <remarks>
+/// One step per logic frame with the game-time delta, on the calling thread, solved deterministically:
+/// the same scene and inputs give the same motion on every run. A step: bodies and colliders moved by
+/// code are carried over → each body's <see cref="Rigidbody.PreStep"/> hooks, forces and kinematic moves
+/// → the simulation → poses written into the transforms → trigger and collision reports, exits before
+/// enters, each in registration order of the colliders.
+/// </remarks>
+public sealed partial class PhysicsWorld : IDisposable
 {
-    internal PhysicsWorld(Scene scene) => Scene = scene;
+    private readonly World _world;
+    private readonly List<Rigidbody> _bodies = [];
+    private bool _inStep;
+
+    internal PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        _world = new World
+        {
+            Gravity = new JVector(0f, -9.81f, 0f),
+            SubstepCount = 2,
+            SolverIterations = (solver: 6, relaxation: 4),
+            SolveMode = SolveMode.Deterministic,
+            BroadPhaseFilter = new TriggerPairFilter(),
+        };
+        _world.PreStep += OnPreStep;
+        _rayFilter = AcceptForRay;
+    }
 
     public Scene Scene { get; }
 
-    internal void Step(float deltaSeconds) { }
+    /// <summary>Acceleration of gravity in m/s², (0, −9.81, 0) unless changed.</summary>
+    public Vector3 Gravity
+    {
+        get => _world.Gravity;
+        set
+        {
+            PhysicsGuard.Finite(value, nameof(Gravity));
+            _world.Gravity = value;
+        }
+    }
 
-    public void Dispose() { }
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Bodies taking part, in the order they joined.</summary>
+    public IReadOnlyList<Rigidbody> Bodies => _bodies;
+
+    /// <summary>Colliders taking part, in the order they joined.</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    /// <summary>Runs one step of <paramref name="deltaSeconds"/> (nothing for 0 or less) and delivers its reports.</summary>
+    internal void Step(float deltaSeconds)
+    {
+        if (IsDisposed || !(deltaSeconds > 0f) || !float.IsFinite(deltaSeconds)) return;
+        Sync();
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            rb.UpdateDamping(deltaSeconds);
+            rb.VelocityBeforeStep = rb.Body!.Velocity;
+            rb.AngularVelocityBeforeStep = rb.Body.AngularVelocity;
+            rb.PositionBeforeStep = rb.Body.Position;
+        }
+        _inStep = true;
+        try
+        {
+            _world.Step(deltaSeconds, multiThread: false);
+        }
+        finally
+        {
+            _inStep = false;
+        }
+        if (IsDisposed) return;
+        WriteBack();
+        _stepIndex++;
+        FindContacts();
+        FindTriggerOverlaps();
+        CollectReports();
+        DeliverReports();
+    }
+
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        IsDisposed = true;
+        foreach (Rigidbody rb in _bodies)
+        {
+            rb.Body = null;
+            rb.World = null;
+        }
+        foreach (Collider c in _colliders)
+        {
+            c.Shape = null;
+            c.StaticBody = null;
+            c.Attached = null;
+            c.World = null;
+        }
+        _bodies.Clear();
+        _colliders.Clear();
+        _triggers.Clear();
+        _pending.Clear();
+        _byShapeId.Clear();
+        _reports.Clear();
+        _triggerPairs.Clear();
+        _contactPairs.Clear();
+        _world.PreStep -= OnPreStep;
+        _world.Dispose();
+    }
+
+    private void OnPreStep(TimeStep ts)
+    {
+        float dt = ts.StepDt;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            if (rb.HasPreStepWork) rb.RunPreStep(dt, ReportHookFault);
+        }
+    }
+
+    private void ReportHookFault(Rigidbody rb, Exception e)
+    {
+        Runtime runtime = Scene.Runtime;
+        runtime.Log.Error($"{rb}.PreStep failed: {e.GetType().Name}: {e.Message}", e);
+        if (runtime.RethrowFaults) throw new InvalidOperationException($"{rb}.PreStep failed.", e);
+    }
+
+    /// <summary>Writes every moved body's pose into its transform and stops kinematic bodies at their targets.</summary>
+    private void WriteBack()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Rigidbody rb = _bodies[i];
+            if (rb.HasMoveTargets) rb.FinishMove();
+            Jitter2.Dynamics.RigidBody body = rb.Body!;
+            Transform t = rb.Transform;
+            Vector3 position = body.Position;
+            Quaternion rotation = body.Orientation;
+            if (t.Position != position) t.Position = position;
+            if (t.Rotation != rotation) t.Rotation = rotation;
+            rb.WrittenVersion = t.Version;
+        }
+    }
 }
