@@ -5,6 +5,6 @@ public static class GameScenes
 {
     public static void RegisterAll(Curbside.Engine.SceneManager scenes)
     {
-        _ = scenes;
+        scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
     }
 }
