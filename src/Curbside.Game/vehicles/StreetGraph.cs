@@ -85,8 +85,10 @@ public sealed class StreetGraph
     /// <summary>
     /// The shortest way along the streets from <paramref name="from"/> to <paramref name="to"/>: the point
     /// of the network nearest the start, the junctions on the way, the point nearest the goal, then the goal.
+    /// With a <paramref name="heading"/>, setting off backwards along the first street costs
+    /// <paramref name="turnPenalty"/> metres more, so a route that needs no turning round wins when it is about as short.
     /// </summary>
-    public List<Vector3> Route(Vector3 from, Vector3 to)
+    public List<Vector3> Route(Vector3 from, Vector3 to, Vector3? heading = null, float turnPenalty = 250f)
     {
         StreetPoint start = Nearest(from), goal = Nearest(to);
         var route = new List<Vector3> { start.Position };
@@ -106,7 +108,9 @@ public sealed class StreetGraph
         var queue = new PriorityQueue<int, float>();
         void Seed(int node)
         {
-            float d = Vector3.Distance(start.Position, _nodes[node]);
+            Vector3 toNode = _nodes[node] - start.Position;
+            float d = toNode.Length();
+            if (heading is { } h && Vector3.Dot(toNode with { Y = 0 }, h with { Y = 0 }) < 0f) d += turnPenalty;
             if (d < dist[node]) { dist[node] = d; queue.Enqueue(node, d); }
         }
         Seed(start.A);
@@ -116,6 +120,8 @@ public sealed class StreetGraph
             if (du > dist[u]) continue;
             foreach (int v in _links[u])
             {
+                // Back along the street the drive starts on means turning round: that is what the seeds price.
+                if ((u == start.A && v == start.B) || (u == start.B && v == start.A)) continue;
                 float dv = du + Vector3.Distance(_nodes[u], _nodes[v]);
                 if (dv < dist[v]) { dist[v] = dv; prev[v] = u; queue.Enqueue(v, dv); }
             }

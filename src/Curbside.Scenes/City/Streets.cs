@@ -49,19 +49,19 @@ public static class Streets
         d.Groups.Add(new GroupSpec(EdgeName, Edge()));
     }
 
-    /// <summary>Street lamps on two corners of every block, out of the way of the lanes.</summary>
+    /// <summary>Street lamps along two sides of every block, on the pavement's inner edge and clear of the corners trucks swing round.</summary>
     private static void AddLamps(List<PartSpec> parts)
     {
-        float corner = CityGrid.Spacing / 2f - CityGrid.RoadWidth / 2f - 0.6f;
+        float edge = CityGrid.Spacing / 2f - CityGrid.RoadWidth / 2f - CityGrid.PavementWidth + 0.5f;
         int n = 0;
         for (int c = 0; c < CityGrid.Blocks; c++)
             for (int r = 0; r < CityGrid.Blocks; r++)
             {
                 Vector3 centre = CityGrid.BlockCentre(c, r);
-                foreach (Vector2 s in new[] { new Vector2(1, 1), new Vector2(-1, -1) })
+                foreach (Vector2 s in new[] { new Vector2(edge, 12f), new Vector2(-12f, -edge) })
                 {
                     n++;
-                    Vector3 p = centre + new Vector3(s.X * corner, 0, s.Y * corner);
+                    Vector3 p = centre + new Vector3(s.X, 0, s.Y);
                     parts.Add(new PartSpec($"Lamp Post {n}", MeshShape.Cylinder, p with { Y = 3f }, new Vector3(0.25f, 6f, 0.25f), CityColors.DarkMetal, Solid: true));
                     parts.Add(new PartSpec($"Lamp {n}", MeshShape.Sphere, p with { Y = 6.2f }, new Vector3(0.7f, 0.5f, 0.7f), Rgba.Hex("#FFE9A8"), Emissive: true));
                 }

@@ -91,4 +91,49 @@ public sealed class DrivingTests
         Assert.InRange(front, wallZ - 2.5f, wallZ + 0.15f);
         Assert.True(t.Tilt < 0.5f);
     }
+
+    [Fact]
+    public void A_car_driving_into_the_side_of_the_truck_shoves_it_aside_and_it_stays_upright()
+    {
+        StartSpec start = CityLevels.OnStreet(3, 2, 3, 3);
+        Rigidbody? traffic = null;
+        TestCity t = TestCity.Start(start.Position, start.Yaw, extra: scene =>
+        {
+            GameObject car = scene.Create("Traffic Car");
+            car.Tag = "traffic";
+            car.Transform.Position = start.Position + new Vector3(9f, 0.8f, 0);
+            car.AddComponent<BoxCollider>().Size = new Vector3(4.2f, 1.6f, 2f);
+            traffic = car.AddComponent<Rigidbody>();
+            traffic.IsKinematic = true;
+        });
+        Vector3 before = t.Position;
+        traffic!.Velocity = new Vector3(-8f, 0, 0);
+        t.H.RunSeconds(1.5f);
+        traffic.Velocity = Vector3.Zero;
+        t.H.RunSeconds(1f);
+        Assert.True(before.X - t.Position.X > 0.5f, $"moved only {before.X - t.Position.X} m");
+        Assert.True(t.Tilt < 0.5f);
+        Assert.InRange(t.Position.Y, -0.05f, 0.1f);
+    }
+
+    [Fact]
+    public void The_players_arrow_keys_and_space_drive_the_truck()
+    {
+        TestCity t = TestCity.Start(LongStreet.Position, LongStreet.Yaw);
+        t.Car.PlayerControlled = true;
+        Input input = t.H.Runtime.Input;
+        input.SetKey(Key.Up, true);
+        t.H.RunSeconds(2f);
+        Assert.True(t.Car.SpeedKmh > 25f);
+        input.SetKey(Key.Right, true);
+        t.H.RunSeconds(0.5f);
+        float heading = t.Heading;
+        Assert.InRange(heading, 300f, 359f);
+        input.SetKey(Key.Right, false);
+        input.SetKey(Key.Up, false);
+        input.SetKey(Key.Space, true);
+        t.H.RunSeconds(2f);
+        Assert.InRange(t.Car.SpeedKmh, 0f, 1f);
+        Assert.True(t.Truck.Root.Transform.Find("Brake Lights")!.GameObject.ActiveSelf);
+    }
 }
