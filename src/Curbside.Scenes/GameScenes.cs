@@ -5,9 +5,6 @@ namespace Curbside.Scenes;
 /// <summary>Registers every scene of the game with its builder.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene the game opens on.</summary>
-    public const string FirstScene = MainMenuScene.Name;
-
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);

@@ -15,7 +15,7 @@ public static class CharacterSelectionScene
 {
     public const string Name = "CharacterSelection";
 
-    private const float BayZ = -15f;
+    private const float BayZ = -20f;
 
     public static void Build(SceneBuilder builder)
     {
@@ -46,7 +46,7 @@ public static class CharacterSelectionScene
         ShowroomCameraRig rig = rigObject.AddComponent<ShowroomCameraRig>();
         rig.StandView = new CameraView(new Vector3(0, 3.6f, 12.5f), new Vector3(0, 1.6f, 0));
         for (int item = 1; item <= ShowroomModels.TruckCount; item++)
-            rig.ItemViews.Add(new CameraView(new Vector3(BayX(item) + 2.5f, 3.2f, BayZ + 10f), new Vector3(BayX(item), 1.5f, BayZ)));
+            rig.ItemViews.Add(new CameraView(new Vector3(BayX(item) + 3f, 4.2f, BayZ + 13.5f), new Vector3(BayX(item), 2.3f, BayZ)));
 
         GameObject canvas = UiKit.Canvas(scene, "Menu Canvas");
         ShowroomHud hud = ShowroomHud.Build(canvas, showroom, rig);

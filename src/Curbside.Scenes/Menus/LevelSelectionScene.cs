@@ -22,7 +22,7 @@ public static class LevelSelectionScene
         MenuBackdrop.Plaza(scene);
         GameObject stand = MenuBackdrop.Stand(scene, "Stand", new Vector3(0, 0, -6), 3.2f);
         MenuBackdrop.OnStand(ShowroomModels.Truck(scene, "Menu Truck", 3), stand, 20f);
-        MenuBackdrop.Camera(scene, "Menu Camera", new Vector3(0, 9f, 9), new Vector3(0, 0.5f, -6));
+        MenuBackdrop.Camera(scene, "Menu Camera", new Vector3(0, 4.5f, 12), new Vector3(0, 3.5f, -6));
 
         AudioSource click = MenuChrome.ClickSound(scene);
         LevelSelection levels = scene.Create("Level Selection").AddComponent<LevelSelection>();
@@ -43,14 +43,14 @@ public static class LevelSelectionScene
             levels.locks.Add(MenuChrome.IconBadge(button.GameObject, $"Level {n} Lock", "lock", UiKit.BottomRight, new Vector2(-8, -8), 52, Palette.Ketchup));
         }
 
-        var bottom = new Vector2(250, 64);
-        MenuChrome.IconButton(canvas, "Showroom Button", "SHOWROOM", "truck", UiKit.BottomCenter, new Vector2(-405, -28), bottom, Palette.Sky, 26f)
+        var bottom = new Vector2(260, 64);
+        MenuChrome.IconButton(canvas, "Showroom Button", "SHOWROOM", "truck", UiKit.BottomCenter, new Vector2(-414, -28), bottom, Palette.Sky, 24f)
             .Bind(levels, nameof(LevelSelection.toCharacterSelection));
-        MenuChrome.IconButton(canvas, "Cars Button", "CLASSIC CARS", "arrow", UiKit.BottomCenter, new Vector2(-135, -28), bottom, Palette.Sky, 26f)
+        MenuChrome.IconButton(canvas, "Cars Button", "CLASSIC CARS", "arrow", UiKit.BottomCenter, new Vector2(-138, -28), bottom, Palette.Sky, 24f)
             .Bind(levels, nameof(LevelSelection.toVehicleSelection));
-        MenuChrome.IconButton(canvas, "Drive Button", "DRIVE NOW", "play", UiKit.BottomCenter, new Vector2(135, -28), bottom, Palette.Lettuce, 26f)
+        MenuChrome.IconButton(canvas, "Drive Button", "DRIVE NOW", "play", UiKit.BottomCenter, new Vector2(138, -28), bottom, Palette.Lettuce, 24f)
             .Bind(levels, nameof(LevelSelection.toGamePlay));
-        MenuChrome.IconButton(canvas, "Continue Button", "CONTINUE", "play", UiKit.BottomCenter, new Vector2(405, -28), bottom, Palette.Accent, 26f)
+        MenuChrome.IconButton(canvas, "Continue Button", "CONTINUE", "play", UiKit.BottomCenter, new Vector2(414, -28), bottom, Palette.Accent, 24f)
             .Bind(levels, nameof(LevelSelection.LoadScreen));
 
         GameObject locked = MenuChrome.Message(canvas, "Locked Panel", "LEVEL LOCKED", "Finish the levels before it to open this one.", out GameObject lockedCard,

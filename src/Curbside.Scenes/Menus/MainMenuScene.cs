@@ -38,14 +38,14 @@ public static class MainMenuScene
         MenuChrome.IconButton(canvas, "Cars Button", "CLASSIC CARS", "arrow", UiKit.TopLeft, new Vector2(64, 494), column, Palette.Sky)
             .Bind(menu, nameof(MainMenu.toVehicleSelection));
 
-        MenuChrome.IconButton(canvas, "Rate Us Button", "RATE US", "star", UiKit.BottomLeft, new Vector2(64, -36), new Vector2(184, 60), Palette.InkSoft, 24f)
+        MenuChrome.IconButton(canvas, "Rate Us Button", "RATE US", "star", UiKit.BottomLeft, new Vector2(64, -36), new Vector2(170, 60), Palette.InkSoft, 22f)
             .Bind(menu, nameof(MainMenu.RateUs));
-        MenuChrome.IconButton(canvas, "More Apps Button", "MORE GAMES", "play", UiKit.BottomLeft, new Vector2(260, -36), new Vector2(184, 60), Palette.InkSoft, 24f)
+        MenuChrome.IconButton(canvas, "More Apps Button", "MORE GAMES", "play", UiKit.BottomLeft, new Vector2(246, -36), new Vector2(198, 60), Palette.InkSoft, 22f)
             .Bind(menu, nameof(MainMenu.MoreApps));
         Button exit = UiKit.Button(canvas, "Exit Button", "", UiKit.BottomRight, new Vector2(-36, -36), new Vector2(64, 64), Palette.Ketchup, "close");
         exit.OnClick("MainMenu.toggleExitScreen(true)", () => menu.toggleExitScreen(true));
 
-        GameObject exitPanel = MenuChrome.Message(canvas, "Exit Panel", "LEAVING ALREADY?", "The customers will miss you. Quit the game?", out GameObject exitCard);
+        GameObject exitPanel = MenuChrome.Message(canvas, "Exit Panel", "LEAVING ALREADY?", "The customers will miss you.", out GameObject exitCard);
         MenuChrome.CardButton(exitCard, "Exit No Button", "STAY", -126, Palette.Lettuce).Bind(menu, nameof(MainMenu.NoResumePlay));
         MenuChrome.CardButton(exitCard, "Exit Yes Button", "QUIT", 126, Palette.Ketchup).Bind(menu, nameof(MainMenu.YesExit));
         exitPanel.SetActive(false);

@@ -20,7 +20,7 @@ public static class MenuBackdrop
         scene.RenderSettings.AmbientColor = new Rgba(120, 124, 140);
         scene.RenderSettings.FogColor = kind == SkyKind.Sunset ? new Rgba(236, 190, 160) : new Rgba(196, 214, 232);
         scene.RenderSettings.FogDensity = 0.008f;
-        scene.RenderSettings.SunDirection = Vector3.Normalize(new Vector3(-0.5f, -1f, -0.35f));
+        scene.RenderSettings.SunDirection = Vector3.Normalize(new Vector3(-0.35f, -0.7f, -0.62f));
 
         GameObject sun = scene.Create("Sun");
         sun.AddComponent<Light>().Intensity = 1.05f;
@@ -44,7 +44,7 @@ public static class MenuBackdrop
         GameObject root = scene.Create("Plaza");
         root.IsStatic = true;
         Part(root, "Grass", MeshShape.Plane, Rgba.Hex("#6E9F58"), new Vector3(0, -0.02f, 0), new Vector3(400, 1, 400));
-        Box(root, "Paving", Rgba.Hex("#B9B2A4"), new Vector3(0, 0.0f, 0), new Vector3(44, 0.04f, 32));
+        Box(root, "Paving", Rgba.Hex("#8E8A84"), new Vector3(0, 0.0f, 0), new Vector3(44, 0.04f, 32));
         Box(root, "Road", Rgba.Hex("#4A4E57"), new Vector3(0, 0.01f, -22), new Vector3(400, 0.04f, 10));
         for (int i = -10; i <= 10; i++)
             Box(root, $"Lane Mark {i + 11}", Palette.Paper, new Vector3(i * 8f, 0.04f, -22), new Vector3(3.2f, 0.02f, 0.25f));
@@ -96,8 +96,8 @@ public static class MenuBackdrop
         {
             // A fixed, uneven ring: heights and sizes from the index, the same every time.
             float a = i * 2 * MathF.PI / count;
-            float distance = 70 + (i * 37 % 11) * 3f;
-            float height = 10 + (i * 53 % 17) * 2.4f;
+            float distance = 95 + (i * 37 % 11) * 4f;
+            float height = 12 + (i * 53 % 17) * 2.2f;
             float width = 8 + (i * 29 % 5) * 2f;
             var at = new Vector3(MathF.Sin(a) * distance, height / 2, -MathF.Cos(a) * distance);
             GameObject b = Box(parent, $"Building {i + 1}", walls[i % walls.Length], at, new Vector3(width, height, width),

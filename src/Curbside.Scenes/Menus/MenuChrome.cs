@@ -40,7 +40,7 @@ internal static class MenuChrome
         UiKit.Image(button.GameObject, name + " Icon", sprite, UiKit.MiddleLeft, new Vector2(size.Y * 0.3f, 0), new Vector2(icon, icon),
             IsLight(background) ? Palette.Ink : Palette.Paper);
         if (button.Transform.Find(name + " Text")?.GameObject.GetComponent<UiRect>() is { } text)
-            text.Position += new Vector2(icon * 0.5f, 0);
+            text.Position += new Vector2(size.Y * 0.4f, 0);
         return button;
     }
 

@@ -17,9 +17,9 @@ public static class ModeSelectionScene
         Scene scene = builder.Scene;
         MenuBackdrop.Sky(scene, SkyKind.Sunset);
         MenuBackdrop.Plaza(scene);
-        GameObject stand = MenuBackdrop.Stand(scene, "Stand", new Vector3(0, 0, -3), 3.2f);
+        GameObject stand = MenuBackdrop.Stand(scene, "Stand", new Vector3(0, 0, -2), 3.2f);
         MenuBackdrop.OnStand(ShowroomModels.Truck(scene, "Menu Truck", 2), stand, -30f);
-        MenuBackdrop.Camera(scene, "Menu Camera", new Vector3(0, 5.5f, 11), new Vector3(0, 1.2f, -3));
+        MenuBackdrop.Camera(scene, "Menu Camera", new Vector3(0, 3.2f, 9), new Vector3(0, 1.8f, -2));
 
         AudioSource click = MenuChrome.ClickSound(scene);
         ModeSelection modes = scene.Create("Mode Selection").AddComponent<ModeSelection>();
@@ -29,16 +29,16 @@ public static class ModeSelectionScene
         UiKit.Button(canvas, "Refresh Button", "REFRESH", UiKit.TopRight, new Vector2(-24, 24), MenuChrome.TopBarButton, Palette.InkSoft, fontSize: 24)
             .Bind(modes, nameof(ModeSelection.toModeSelection));
 
-        GameObject levelCard = ModeCard(canvas, "Level Mode", "LEVELS", "Ten deliveries against the clock.\nUnlock them one by one.", -250);
-        MenuChrome.IconButton(levelCard, "Level Mode Button", "PLAY LEVELS", "play", UiKit.BottomCenter, new Vector2(0, -32), new Vector2(340, 76), Palette.Accent)
+        GameObject levelCard = ModeCard(canvas, "Level Mode", "LEVELS", "Ten deliveries against\nthe clock.", -330);
+        MenuChrome.IconButton(levelCard, "Level Mode Button", "PLAY LEVELS", "play", UiKit.BottomCenter, new Vector2(0, -32), new Vector2(320, 76), Palette.Accent)
             .Bind(modes, nameof(ModeSelection.toLevelSelection));
 
-        GameObject freeCard = ModeCard(canvas, "Free Mode", "FREE MODE", "Drive the city and deliver\nat your own pace.", 250);
-        MenuChrome.IconButton(freeCard, "Free Mode Showroom Button", "PICK A TRUCK", "truck", UiKit.BottomCenter, new Vector2(0, -122), new Vector2(340, 68), Palette.Sky)
+        GameObject freeCard = ModeCard(canvas, "Free Mode", "FREE MODE", "Drive the city and\ndeliver at your pace.", 330);
+        MenuChrome.IconButton(freeCard, "Free Mode Showroom Button", "PICK A TRUCK", "truck", UiKit.BottomCenter, new Vector2(0, -122), new Vector2(320, 68), Palette.Sky)
             .Bind(modes, nameof(ModeSelection.toVehicleSelection));
-        MenuChrome.IconButton(freeCard, "Free Mode Drive Button", "DRIVE NOW", "play", UiKit.BottomCenter, new Vector2(0, -32), new Vector2(340, 76), Palette.Lettuce)
+        MenuChrome.IconButton(freeCard, "Free Mode Drive Button", "DRIVE NOW", "play", UiKit.BottomCenter, new Vector2(0, -32), new Vector2(320, 76), Palette.Lettuce)
             .Bind(modes, nameof(ModeSelection.toGamePlay));
-        GameObject freeLock = MenuChrome.IconBadge(freeCard, "Free Mode Lock", "lock", UiKit.TopRight, new Vector2(-18, 18), 76, Palette.Ketchup);
+        GameObject freeLock = MenuChrome.IconBadge(freeCard, "Free Mode Lock", "lock", UiKit.TopRight, new Vector2(22, -22), 76, Palette.Ketchup);
 
         MenuChrome.IconButton(canvas, "Continue Button", "QUICK DRIVE", "play", UiKit.BottomCenter, new Vector2(0, -28), new Vector2(300, 64), Palette.InkSoft, 26f)
             .Bind(modes, nameof(ModeSelection.LoadScreen));
@@ -59,10 +59,10 @@ public static class ModeSelectionScene
 
     private static GameObject ModeCard(GameObject canvas, string name, string title, string text, float x)
     {
-        GameObject card = UiKit.Panel(canvas, name + " Card", UiKit.Center, new Vector2(x, 30), new Vector2(440, 400));
-        UiKit.Image(card, name + " Stripe", null, UiKit.TopCenter, Vector2.Zero, new Vector2(440, 10), Palette.Accent).CornerRadius = 5;
-        UiKit.Label(card, name + " Title", title, UiKit.TopCenter, new Vector2(0, 30), new Vector2(400, 56), 46f, Palette.Accent);
-        UiKit.Label(card, name + " Text", text, UiKit.TopCenter, new Vector2(0, 100), new Vector2(400, 80), 24f, Palette.Paper);
+        GameObject card = UiKit.Panel(canvas, name + " Card", UiKit.Center, new Vector2(x, 30), new Vector2(380, 400));
+        UiKit.Image(card, name + " Stripe", null, UiKit.TopCenter, Vector2.Zero, new Vector2(380, 10), Palette.Accent).CornerRadius = 5;
+        UiKit.Label(card, name + " Title", title, UiKit.TopCenter, new Vector2(0, 30), new Vector2(360, 56), 44f, Palette.Accent);
+        UiKit.Label(card, name + " Text", text, UiKit.TopCenter, new Vector2(0, 100), new Vector2(350, 80), 24f, Palette.Paper);
         return card;
     }
 }

@@ -4,7 +4,7 @@ using static Curbside.Scenes.ModelParts;
 
 namespace Curbside.Scenes;
 
-/// <summary>The showroom's hall: a polished floor, the back wall with its light strips and the numbered bays of the line-up.</summary>
+/// <summary>The showroom's hall: a polished floor, the back wall with its lit skirting and the numbered bays of the line-up.</summary>
 internal static class ShowroomHall
 {
     public static void Build(Scene scene, float bayZ)
@@ -15,9 +15,7 @@ internal static class ShowroomHall
         Box(hall, "Back Wall", Palette.InkSoft, new Vector3(0, 6, bayZ - 6), new Vector3(60, 12, 0.5f));
         Box(hall, "Left Wall", Palette.Ink, new Vector3(-30, 6, bayZ + 10), new Vector3(0.5f, 12, 32));
         Box(hall, "Right Wall", Palette.Ink, new Vector3(30, 6, bayZ + 10), new Vector3(0.5f, 12, 32));
-        for (int i = 0; i < 3; i++)
-            Box(hall, $"Light Strip {i + 1}", Palette.Paper, new Vector3(0, 9 + i * 0.9f, bayZ - 5.7f), new Vector3(56, 0.12f, 0.1f), emissive: true);
-        Box(hall, "Sign", Palette.Accent, new Vector3(0, 10.8f, bayZ - 5.6f), new Vector3(14, 1.6f, 0.2f), emissive: true);
+        Box(hall, "Skirting", Palette.Accent, new Vector3(0, 0.5f, bayZ - 5.7f), new Vector3(56, 0.14f, 0.1f), emissive: true);
         for (int item = 1; item <= ShowroomModels.TruckCount; item++)
         {
             float x = (item - 3) * 7f;

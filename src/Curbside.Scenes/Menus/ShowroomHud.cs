@@ -89,8 +89,7 @@ internal sealed class ShowroomHud
     {
         string truck = ShowroomModels.TruckNames[item - 1].ToUpperInvariant();
         string price = CharacterSelection.PriceText(item);
-        GameObject panel = MenuChrome.Message(canvas, name, $"BUY THE {truck}?", $"{price}. It is yours for every drive after.", out GameObject card);
-        UiKit.Image(card, prefix + " Icon", "truck", UiKit.TopCenter, new Vector2(0, 160), new Vector2(56, 56), Palette.Accent);
+        GameObject panel = MenuChrome.Message(canvas, name, $"BUY THE {truck}?", $"{price}. Yours for every drive after.", out GameObject card);
         MenuChrome.CardButton(card, prefix + " Cancel Button", "CANCEL", -126, Palette.InkSoft)
             .OnClick($"CharacterSelection.{toggleName}(false)", () => toggle(false));
         // Close first (which shows the lock mark), then buy (which hides it again, or opens the not-enough panel).
