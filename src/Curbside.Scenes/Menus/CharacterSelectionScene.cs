@@ -22,7 +22,7 @@ public static class CharacterSelectionScene
         Scene scene = builder.Scene;
         MenuBackdrop.Sky(scene, SkyKind.ClearDay);
         ShowroomHall.Build(scene, BayZ);
-        GameObject stand = MenuBackdrop.Stand(scene, "Stand", Vector3.Zero, 3.6f);
+        MenuBackdrop.Stand(scene, "Stand", Vector3.Zero, 3.6f);
         GameObject standPoint = scene.Create("Stand Point");
         standPoint.Transform.Position = new Vector3(0, MenuBackdrop.StandHeight, 0);
         standPoint.Transform.EulerAngles = new Vector3(0, 35f, 0);
@@ -68,7 +68,6 @@ public static class CharacterSelectionScene
         plate.Showroom = showroom;
         plate.Plate = hud.TruckName;
         plate.Names.AddRange(ShowroomModels.TruckNames);
-        _ = stand;
     }
 
     /// <summary>Bays of the line-up, left to right from item 1.</summary>

@@ -84,4 +84,44 @@ public sealed class SceneFlowTests : FrontEndTest
         Go("Back Button");
         Assert.Equal("MainMenu", SceneName);
     }
+
+    public static TheoryData<string, string> SceneChanges => new()
+    {
+        { "MainMenu", "MainMenu.toModeSelection" },
+        { "MainMenu", "MainMenu.toLevelSelection" },
+        { "MainMenu", "MainMenu.toCharacterSelection" },
+        { "MainMenu", "MainMenu.toVehicleSelection" },
+        { "MainMenu", "MainMenu.YesExit" },
+        { "ModeSelection", "ModeSelection.toLevelSelection" },
+        { "ModeSelection", "ModeSelection.toVehicleSelection" },
+        { "ModeSelection", "ModeSelection.toGamePlay" },
+        { "ModeSelection", "ModeSelection.LoadScreen" },
+        { "ModeSelection", "ModeSelection.toModeSelection" },
+        { "ModeSelection", "ModeSelection.toMainMenu" },
+        { "LevelSelection", "LevelSelection.selectLevel(1)" },
+        { "LevelSelection", "LevelSelection.selectLevel(10)" },
+        { "LevelSelection", "LevelSelection.toCharacterSelection" },
+        { "LevelSelection", "LevelSelection.toGamePlay" },
+        { "LevelSelection", "LevelSelection.LoadScreen" },
+        { "LevelSelection", "LevelSelection.toVehicleSelection" },
+        { "LevelSelection", "LevelSelection.toModeSelection" },
+        { "LevelSelection", "LevelSelection.toMainMenu" },
+        { "CharacterSelection", "CharacterSelection.toGamePlay" },
+        { "CharacterSelection", "CharacterSelection.toLevelSelection" },
+        { "CharacterSelection", "CharacterSelection.toModeSelection" },
+        { "CharacterSelection", "CharacterSelection.toMainMenu" },
+        { "VehicleSelection", "VehicleSelection.toLevelSelection" },
+        { "VehicleSelection", "VehicleSelection.toMainMenu" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneChanges))]
+    public void Every_scene_change_of_the_menus_has_a_control(string scene, string operation)
+    {
+        H.Load(scene);
+
+        IEnumerable<string> bound = H.Scene.Objects.SelectMany(o => o.GetComponents<Curbside.Engine.Button>()).SelectMany(b => b.BoundOperations);
+
+        Assert.Contains(operation, bound);
+    }
 }
