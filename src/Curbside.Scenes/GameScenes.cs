@@ -12,5 +12,6 @@ public static class GameScenes
         scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
         scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Build);
         scenes.Register(VehicleSelectionScene.Name, VehicleSelectionScene.Build);
+        scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
     }
 }

@@ -4,9 +4,9 @@ using Curbside.Testing;
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>
-/// The whole game installed on a fresh settings store. Where the drive itself is not registered yet,
-/// a stand-in "GamePlay" is, built over several steps so that an asynchronous load of it reports real
-/// progress.
+/// The whole game installed on a fresh settings store. Where the drive itself is not registered, a
+/// stand-in "GamePlay" is; tests of the loading screen use one built over several steps, so that the
+/// asynchronous load reports real progress.
 /// </summary>
 public abstract class FrontEndTest : IDisposable
 {
@@ -15,19 +15,20 @@ public abstract class FrontEndTest : IDisposable
     protected FrontEndTest()
     {
         G = new GameHarness();
-        if (!H.Runtime.Scenes.IsRegistered("GamePlay"))
-        {
-            H.Register("GamePlay", b =>
-            {
-                b.Scene.Create("Stand-in Drive");
-                for (int i = 0; i < StandInBuildSteps; i++)
-                {
-                    int part = i;
-                    b.Step(() => b.Scene.Create($"Stand-in Part {part}"));
-                }
-            });
-        }
+        if (!H.Runtime.Scenes.IsRegistered("GamePlay")) UseSteppedGamePlay();
     }
+
+    /// <summary>Puts a "GamePlay" in place that is built over <see cref="StandInBuildSteps"/> steps.</summary>
+    protected void UseSteppedGamePlay() =>
+        H.Register("GamePlay", b =>
+        {
+            b.Scene.Create("Stand-in Drive");
+            for (int i = 0; i < StandInBuildSteps; i++)
+            {
+                int part = i;
+                b.Step(() => b.Scene.Create($"Stand-in Part {part}"));
+            }
+        });
 
     protected GameHarness G { get; }
 

@@ -85,6 +85,7 @@ public sealed class ModeSelectionTests : FrontEndTest
     [Fact]
     public void Unlocked_the_drive_route_loads_the_drive_behind_a_slider_that_follows_the_real_progress()
     {
+        UseSteppedGamePlay();
         Store.SetInt(GameConstants.freeModeStatus, 1);
         H.Load("ModeSelection");
         ModeSelection modes = Controller<ModeSelection>();
@@ -104,6 +105,7 @@ public sealed class ModeSelectionTests : FrontEndTest
         }
 
         Assert.Equal("GamePlay", SceneName);
+        Assert.NotNull(H.Runtime.Find("Stand-in Part 5"));
         Assert.True(load.IsDone);
         // The build takes one frame per step: the slider climbs through several values below 0.9.
         List<(float Progress, float Slider, bool Allowed)> climbing = frames.Where(f => !f.Allowed).ToList();

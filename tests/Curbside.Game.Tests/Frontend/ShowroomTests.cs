@@ -167,6 +167,22 @@ public sealed class ShowroomTests : FrontEndTest
         Assert.Equal(1f, H.Time.TimeScale);
     }
 
+    [Fact]
+    public void The_jump_from_a_paused_drive_to_the_showroom_leaves_the_showroom_running()
+    {
+        H.Load("GamePlay");
+        GamePlayManager drive = Controller<GamePlayManager>();
+        drive.pauseGame();
+        Assert.Equal(0f, H.Time.TimeScale);
+
+        drive.toVehicleSelection();
+        H.Step();
+        Assert.Equal("CharacterSelection", SceneName);
+        H.Click("Drive Button");
+
+        WaitForScene("GamePlay", 3f);
+    }
+
     [Theory]
     [InlineData("Levels Button", "LevelSelection", 5)]
     [InlineData("Back Button", "ModeSelection", 9)]
