@@ -14,20 +14,20 @@ internal static partial class GamePlayPanels
         BuildRefuel(canvas, gpm);
 
         (GameObject poor, GameObject poorCard) = Modal(canvas, "notEnoughPanel", "NOT ENOUGH MONEY", "Deliver more food to earn the cash for fuel.", Palette.Ketchup);
-        UiKit.Image(poorCard, "Not Enough Icon", "money", UiKit.Center, new Vector2(0, 10), new Vector2(70, 70), Palette.Ketchup);
+        UiKit.Image(poorCard, "Not Enough Icon", "money", UiKit.Center, new Vector2(0, 36), new Vector2(64, 64), Palette.Ketchup);
         BottomButton(poorCard, "Not Enough OK Button", "OK", Palette.Lettuce, 0, 1)
             .Calls("GamePlayManager.toggleNotEnoughPanel(false)", () => gpm.toggleNotEnoughPanel(false));
         gpm.notEnoughPanel = poor;
 
         (GameObject garage, GameObject garageCard) = Modal(canvas, "vehiclePanel", "GARAGE", "Want to drive a different truck?", Palette.Sky);
-        UiKit.Image(garageCard, "Garage Icon", "truck", UiKit.Center, new Vector2(0, 10), new Vector2(80, 80), Palette.Sky);
+        UiKit.Image(garageCard, "Garage Icon", "truck", UiKit.Center, new Vector2(0, 36), new Vector2(72, 72), Palette.Sky);
         BottomButton(garageCard, "Change Truck Button", "CHANGE TRUCK", Palette.Lettuce, 0, 2).Bind(gpm, nameof(GamePlayManager.toVehicleSelection));
         BottomButton(garageCard, "Garage Close Button", "NOT NOW", Palette.InkSoft, 1, 2)
             .Calls("GamePlayManager.toggleVehiclePanel(false)", () => gpm.toggleVehiclePanel(false));
         gpm.vehiclePanel = garage;
 
         (GameObject bank, GameObject bankCard) = Modal(canvas, "payUpPanel", "BANK", "Pay back the $5,000 loan and the bank gives your factory back.", Palette.Accent);
-        UiKit.Image(bankCard, "Bank Icon", "money", UiKit.Center, new Vector2(0, 10), new Vector2(70, 70), Palette.Accent);
+        UiKit.Image(bankCard, "Bank Icon", "money", UiKit.Center, new Vector2(0, 36), new Vector2(64, 64), Palette.Accent);
         BottomButton(bankCard, "Pay Button", "PAY $5,000", Palette.Lettuce, 0, 2).Bind(gpm, nameof(GamePlayManager.payForFactory));
         BottomButton(bankCard, "Pay Later Button", "LATER", Palette.InkSoft, 1, 2)
             .Calls("GamePlayManager.togglePayUpPanel(false)", () => gpm.togglePayUpPanel(false));

@@ -15,14 +15,14 @@ internal static partial class GamePlayPanels
     /// <summary>Pause, the outcome screens and what comes up over the complete panel.</summary>
     public static void BuildPlay(GameObject canvas, GamePlayManager gpm)
     {
-        (GameObject pause, GameObject pauseCard) = Modal(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 420);
+        (GameObject pause, GameObject pauseCard) = Modal(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 400);
         StackButton(pauseCard, "Resume Button", "RESUME", Palette.Lettuce, 0).Bind(gpm, nameof(GamePlayManager.resumeGame));
         StackButton(pauseCard, "Pause Restart Button", "RESTART", Palette.Sky, 1).Bind(gpm, nameof(GamePlayManager.restartGame));
         StackButton(pauseCard, "Pause Menu Button", "MAIN MENU", Palette.InkSoft, 2).Bind(gpm, nameof(GamePlayManager.toMainMenu));
         gpm.pausePanel = pause;
 
         (GameObject fail, GameObject failCard) = Modal(canvas, "levelFailPanel", "LEVEL FAILED", "The customers are still waiting for their food.", Palette.Ketchup);
-        UiKit.Image(failCard, "Fail Icon", "fuel", UiKit.Center, new Vector2(0, 10), new Vector2(70, 70), Palette.Ketchup);
+        UiKit.Image(failCard, "Fail Icon", "truck", UiKit.Center, new Vector2(0, 36), new Vector2(64, 64), Palette.Ketchup);
         BottomButton(failCard, "Fail Restart Button", "RESTART", Palette.Lettuce, 0, 2).Bind(gpm, nameof(GamePlayManager.restartGameWithAd));
         BottomButton(failCard, "Fail Menu Button", "MAIN MENU", Palette.InkSoft, 1, 2).Bind(gpm, nameof(GamePlayManager.toMainMenuWithAd));
         gpm.levelFailPanel = fail;
@@ -66,7 +66,7 @@ internal static partial class GamePlayPanels
             .Calls("GamePlayManager.toggleUnlockPanel(false)", () => gpm.toggleUnlockPanel(false));
         gpm.unlockPanel = unlock;
 
-        (GameObject tutorial, GameObject tutorialCard) = Modal(canvas, "tutorialPanel", "HOW TO PLAY", "", Palette.Sky, 760, 440);
+        (GameObject tutorial, GameObject tutorialCard) = Modal(canvas, "tutorialPanel", "HOW TO PLAY", "", Palette.Sky, 820, 440);
         string[] lines =
         [
             "Steer with the arrow buttons or the wheel, drive with the pedals.",
@@ -74,7 +74,7 @@ internal static partial class GamePlayPanels
             "Watch your fuel: buy more at a pump with the money you earn.",
         ];
         for (int i = 0; i < lines.Length; i++)
-            UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", lines[i], UiKit.TopCenter, new Vector2(0, 110 + i * 64), new Vector2(680, 56), 25f);
+            UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", lines[i], UiKit.TopCenter, new Vector2(0, 110 + i * 66), new Vector2(740, 60), 25f);
         BottomButton(tutorialCard, "Tutorial OK Button", "GOT IT!", Palette.Lettuce, 0, 1).Bind(gpm, nameof(GamePlayManager.hideTutorial));
         // A fresh install shows the tutorial; the drive's start hides it once it has been dismissed.
         tutorial.SetActive(true);
