@@ -36,6 +36,7 @@ public sealed partial class GamePlayManager : Behaviour
     public GameObject? notEnoughPanel2;
     public GameObject? unlockPanel2;
     public MyScreenFader? screenFader;
+    public LevelManager? lm;
     public Timer? time;
     public DialogScript? dialogScript;
     public Label? rewardText;

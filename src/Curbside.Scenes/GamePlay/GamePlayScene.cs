@@ -55,8 +55,8 @@ public sealed class GamePlayScene
     /// <summary>The countdown; free mode switches its object off.</summary>
     public Timer Timer { get; }
 
-    /// <summary>The registered builder: the HUD and panels around the simple stand-in world.</summary>
-    public static void Build(SceneBuilder builder) => Build(builder, SimpleWorld.Build);
+    /// <summary>The registered builder: the HUD and panels around the city.</summary>
+    public static void Build(SceneBuilder builder) => Build(builder, CityWorld.Build);
 
     /// <summary>Builds the HUD, the panels and the controller, then lets <paramref name="world"/> build the rest.</summary>
     public static GamePlayScene Build(SceneBuilder builder, GamePlayWorld world)

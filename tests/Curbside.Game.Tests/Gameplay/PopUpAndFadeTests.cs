@@ -68,6 +68,8 @@ public sealed class PopUpAndFadeTests
     public void The_longer_pop_up_stays_half_a_second_more()
     {
         using Drive d = Drive.Start();
+        // The level's own opening objective closes first (its pending close would cut this one short).
+        d.H.RunSeconds(4.5f);
         d.Gpm.dialogScript!.scaleUp(Objective);
         d.H.RunSeconds(4.6f);
         Assert.True(d.H.IsShown("Objective PopUp"));

@@ -1,0 +1,146 @@
+using Curbside.Engine;
+using Curbside.Game;
+using Curbside.Scenes.City;
+using Curbside.Scenes.Trucks;
+
+namespace Curbside.Scenes;
+
+/// <summary>
+/// The world of the gameplay scene: the city with its ten level roots and zones, the five trucks with
+/// their serving cut-scenes and guidance arrows, the chase camera, the minimap with its compass, the
+/// on-screen driving controls and the level set-up, all wired to the gameplay controller.
+/// </summary>
+public static class CityWorld
+{
+    private static readonly Lazy<CityLayout> Layout = new(() => CityGenerator.Generate());
+
+    /// <summary>The city every gameplay scene is built from (laid out once per process).</summary>
+    public static CityLayout City => Layout.Value;
+
+    public static void Build(SceneBuilder builder, GamePlayScene built)
+    {
+        Scene scene = builder.Scene;
+        GamePlayManager gpm = built.Manager;
+        BuiltCity city = CityBuilder.Build(scene, City);
+        gpm.traffic = city.Traffic;
+
+        GameObject lmObject = scene.Create("LevelManager");
+        LevelManager lm = lmObject.AddComponent<LevelManager>();
+        lm.gpm = gpm;
+        gpm.lm = lm;
+        lm.levels = [.. city.LevelRoots];
+        lm.startingPoints = [.. city.StartPoints];
+        lm.weather = [.. city.Weather];
+        lm.sky = [.. city.Skies];
+        scene.RenderSettings.Skybox = city.Skies[0];
+
+        WireZones(city, gpm);
+        WireCityProps(city, gpm);
+
+        GameObject camera = scene.Create("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<ChaseCamera>();
+        gpm.mainCam = camera;
+
+        Label distance = UiKit.Label(gpm.mainCanvas!, "Distance Label", "", UiKit.BottomCenter, new(0, -24), new(420, 40), 30f, Palette.Paper);
+        OnScreenDriving controls = DrivingControls.Build(gpm.mainCanvas!);
+
+        GameObject trucksRoot = scene.Create("Food Trucks");
+        foreach (TruckSpec spec in TruckSpec.All)
+        {
+            BuiltTruck truck = TruckBuilder.Build(scene, spec, trucksRoot);
+            WireTruck(truck, gpm, distance, controls);
+            lm.foodTrucks.Add(truck.Root);
+            truck.Root.SetActive(false);
+        }
+
+        MiniMapView.Build(scene, gpm);
+    }
+
+    private static void WireTruck(BuiltTruck truck, GamePlayManager gpm, Label distance, OnScreenDriving controls)
+    {
+        DestinationPoint point = truck.Root.AddComponent<DestinationPoint>();
+        point.gpm = gpm;
+        point.nextDestination = truck.Serving;
+        point.objToHide = truck.HatchClosed;
+        gpm.CustomerCamera.Add(truck.CustomerCamera);
+        truck.Car.onScreen = controls;
+
+        GameObject arrow = GuidanceArrow.Build(truck.Root, truck.Spec.Dims.Height + 2.6f, gpm);
+        arrow.GetComponent<MyLookAt>()!.distTxt = distance;
+        gpm.arrow.Add(arrow);
+
+        Autopilot pilot = truck.Root.AddComponent<Autopilot>();
+        pilot.car = truck.Car;
+        pilot.graph = City.Graph;
+        pilot.findTarget = () => CurrentDelivery(gpm);
+        pilot.Enabled = GamePlayOptions.Autoplay;
+    }
+
+    /// <summary>Where the drive goes next: the zone the guidance arrows point at, or else the nearest delivery zone still waiting.</summary>
+    public static Transform? CurrentDelivery(GamePlayManager gpm)
+    {
+        foreach (GameObject arrow in gpm.arrow)
+            if (arrow.GetComponent<MyLookAt>() is { target: { } t } && t.GameObject.ActiveInHierarchy && t.GameObject.CompareTag("Start"))
+                return t;
+        if (gpm.player is not { } truck) return null;
+        Transform? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (GameObject zone in truck.Runtime.FindAllWithTag("Start"))
+        {
+            float d = System.Numerics.Vector3.DistanceSquared(zone.Transform.Position, truck.Transform.Position);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = zone.Transform;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Every zone gets its behaviour; each delivery zone leads to the next of its level's chain, and the last ends it.</summary>
+    private static void WireZones(BuiltCity city, GamePlayManager gpm)
+    {
+        foreach ((string name, GameObject zone) in city.Zones)
+        {
+            DestinationPoint point = zone.AddComponent<DestinationPoint>();
+            point.gpm = gpm;
+            if (zone.Transform.Find(ZoneBuilder.IconName) is { } icon)
+            {
+                ScalingObject pulse = icon.GameObject.AddComponent<ScalingObject>();
+                pulse.startSize = 2f;
+                pulse.minSize = 1f;
+                pulse.maxSize = 1.6f;
+                pulse.speed = 0.6f;
+            }
+            _ = name;
+        }
+        foreach (LevelSpec level in city.Layout.Levels)
+        {
+            ZoneSpec[] chain = city.Layout.ZonesOf(level.Number).ToArray();
+            for (int i = 0; i < chain.Length; i++)
+            {
+                GameObject zone = city.Zones[chain[i].Name];
+                DestinationPoint point = zone.GetComponent<DestinationPoint>()!;
+                zone.AddComponent<LookAtMe>().gpm = gpm;
+                if (i + 1 < chain.Length) point.nextDestination = city.Zones[chain[i + 1].Name];
+                else point.isLast = true;
+            }
+        }
+    }
+
+    /// <summary>The police station's light bar blinks red and blue.</summary>
+    private static void WireCityProps(BuiltCity city, GamePlayManager gpm)
+    {
+        _ = gpm;
+        GameObject? police = city.Root.Transform.Find(Landmarks.PoliceHeadQuarters)?.GameObject;
+        if (police is null) return;
+        BackLightsEffect blink = police.AddComponent<BackLightsEffect>();
+        foreach (Transform part in police.Transform.Children)
+        {
+            if (part.GameObject.Name.StartsWith(Landmarks.PoliceLampRed, StringComparison.Ordinal)) blink.firstLights.Add(part.GameObject);
+            if (part.GameObject.Name.StartsWith(Landmarks.PoliceLampBlue, StringComparison.Ordinal)) blink.secondLights.Add(part.GameObject);
+        }
+        blink.frequency = 0.4f;
+    }
+}

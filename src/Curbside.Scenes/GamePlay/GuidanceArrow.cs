@@ -1,0 +1,43 @@
+using System.Numerics;
+using Curbside.Engine;
+using Curbside.Game;
+
+namespace Curbside.Scenes;
+
+/// <summary>The guidance arrow above a truck: a glowing arrow that points at the destination, and three chevrons that chase along it.</summary>
+internal static class GuidanceArrow
+{
+    public const string Name = "Guidance Arrow";
+
+    public static GameObject Build(GameObject truck, float height, GamePlayManager gpm)
+    {
+        _ = gpm;
+        GameObject arrow = truck.CreateChild(Name);
+        arrow.Transform.LocalPosition = new Vector3(0, height, 0);
+        arrow.AddComponent<MyLookAt>();
+
+        GameObject model = arrow.CreateChild("Arrow Model");
+        Shape(model, "Arrow Shaft", MeshShape.Box, new Vector3(0, 0, -0.5f), new Vector3(0.35f, 0.2f, 1.6f), Vector3.Zero);
+        Shape(model, "Arrow Head", MeshShape.Cone, new Vector3(0, 0, 0.7f), new Vector3(1.1f, 1.0f, 0.35f), new Vector3(90, 0, 0));
+
+        GameObject chevrons = arrow.CreateChild("Chevrons");
+        DirectionArrowAnim chase = chevrons.AddComponent<DirectionArrowAnim>();
+        for (int i = 0; i < 3; i++)
+            chase.Arrows.Add(Shape(chevrons, $"Chevron {i + 1}", MeshShape.Cone, new Vector3(0, 0.45f, -0.9f + i * 0.75f),
+                new Vector3(0.6f, 0.4f, 0.12f), new Vector3(90, 0, 0), Rgba.Hex("#FFF8E7")));
+        return arrow;
+    }
+
+    private static GameObject Shape(GameObject parent, string name, MeshShape shape, Vector3 at, Vector3 size, Vector3 euler, Rgba? color = null)
+    {
+        GameObject go = parent.CreateChild(name);
+        go.Transform.LocalPosition = at;
+        go.Transform.LocalEulerAngles = euler;
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.Size = size;
+        r.Color = color ?? Palette.Accent;
+        r.Emissive = true;
+        return go;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Curbside.Engine;
+using Curbside.Game;
+
+namespace Curbside.Scenes;
+
+/// <summary>
+/// The real minimap inside the HUD's map frame: the top-down camera's render texture, the truck in the
+/// middle pointing up, the destination marker and the compass letters on the rim.
+/// </summary>
+internal static class MiniMapView
+{
+    public const string Texture = "minimap";
+
+    public static void Build(Scene scene, GamePlayManager gpm)
+    {
+        GameObject frame = gpm.miniMap!;
+        // The frame's stand-in drawing gives way to the real map.
+        foreach (Transform child in frame.Transform.Children.ToArray()) child.GameObject.SetActive(false);
+
+        GameObject cameraObject = scene.Create("Minimap Camera");
+        Camera camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = 70f;
+        camera.TargetTexture = Texture;
+        camera.Depth = -10f;
+        camera.FarClip = 400f;
+        camera.Background = Rgba.Hex("#2F6B3A");
+
+        Image view = UiKit.Image(frame, "Minimap View", "rt:" + Texture, UiKit.Center, Vector2.Zero, new Vector2(192, 192));
+        view.CornerRadius = 96f;
+        UiKit.Image(frame, "Minimap Truck", "arrow", UiKit.Center, Vector2.Zero, new Vector2(26, 26), Palette.Accent);
+        Image marker = UiKit.Image(frame, "Destination Marker", "star", UiKit.Center, Vector2.Zero, new Vector2(26, 26), Palette.Ketchup);
+
+        MiniMap map = frame.AddComponent<MiniMap>();
+        map.mapCamera = camera;
+        map.mapRadius = 96f;
+        map.marker = marker.GameObject.GetComponent<UiRect>();
+        map.destination = () => CityWorld.CurrentDelivery(gpm);
+
+        MiniMapCompass compass = frame.AddComponent<MiniMapCompass>();
+        compass.radius = 84f;
+        compass.north = Letter(frame, "N", Palette.Ketchup);
+        compass.east = Letter(frame, "E", Palette.Paper);
+        compass.south = Letter(frame, "S", Palette.Paper);
+        compass.west = Letter(frame, "W", Palette.Paper);
+    }
+
+    private static UiRect Letter(GameObject frame, string letter, Rgba color) =>
+        UiKit.Label(frame, "Compass " + letter, letter, UiKit.Center, Vector2.Zero, new Vector2(26, 26), 20f, color).GameObject.GetComponent<UiRect>()!;
+}
