@@ -1,0 +1,87 @@
+using System.Numerics;
+using Curbside.Engine;
+using Curbside.Scenes;
+using Curbside.Scenes.City;
+using Timer = Curbside.Game.Timer;
+
+namespace Curbside.Game.Tests.City;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class LevelRunTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void The_autopilot_completes_every_level_in_time_and_on_fuel(int level)
+    {
+        int vehicle = (level - 1) % 5 + 1;
+        using AutoDrive d = AutoDrive.Start(level, vehicle: vehicle);
+        Timer timer = d.Gpm.time!;
+        int stops = CityWorld.City.ZonesOf(level).Count();
+        var objectives = new List<string>();
+        var arrowTargets = new List<string?>();
+        string? lastObjective = null;
+
+        bool done = d.RunUntil(() =>
+        {
+            string text = d.H.Label("dialogText");
+            if (d.H.IsShown("Objective PopUp") && text != lastObjective) objectives.Add(lastObjective = text);
+            string? target = d.Gpm.arrow[vehicle - 1].GetComponent<MyLookAt>()!.target?.GameObject.Name;
+            if (arrowTargets.Count == 0 || arrowTargets[^1] != target) arrowTargets.Add(target);
+            return d.H.Logged("Level Complete");
+        }, Timer.BudgetFor(level));
+
+        Assert.True(done, $"level {level} not complete; truck at {d.Truck.Transform.Position}, {d.Pays.Count} of {stops} served");
+        Assert.True(timer.timeLeft > 1f, "the countdown ran out");
+        Assert.True(d.Gpm.fuelBar!.Value > 1f, "the tank ran dry");
+        Assert.False(d.H.Logged("gameover :"));
+        Assert.Equal(stops, d.Pays.Count);
+        Assert.All(d.Pays, pay => Assert.InRange(pay, 150f, 224f));
+        Assert.Equal(level + 1, d.Game.Store.GetInt(GameConstants.unlockedLevels));
+        Assert.Equal(level + 1, GameConstants.activeLevel);
+        Assert.StartsWith("Money Earned: $ ", d.H.Label("completionText"));
+
+        string[] zones = CityWorld.City.ZonesOf(level).Select(z => z.Name).ToArray();
+        Assert.Equal(zones, arrowTargets.Where(t => t is not null).Distinct());
+        Assert.Equal(LevelManager.Objectives[level - 1], objectives[0]);
+        if (stops > 1) Assert.Equal(DestinationPoint.NextObjectiveText(level), objectives[1]);
+
+        d.H.RunSeconds(3f);
+        Assert.Equal(1, d.H.LogCount("Level Complete"));
+    }
+
+    [Fact]
+    public void Free_mode_runs_three_deliveries_in_a_row_each_from_the_first_start_with_a_fresh_arrangement()
+    {
+        using AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 2, seed: 7);
+        Vector3 start = CityWorld.City.StartOf(1).Position;
+        var arrangements = new List<int> { d.Lm.LastArrangement };
+        for (int run = 1; run <= 3; run++)
+        {
+            Assert.True(d.RunUntil(() => d.H.LogCount("Level Complete") == run, 120f), $"run {run} did not finish");
+            Assert.True(Vector3.Distance(d.Truck.Transform.Position, start) < 1.5f, $"run {run} ended at {d.Truck.Transform.Position}");
+            Assert.Equal(3, d.Lm.levels.Count(l => l.ActiveSelf));
+            Assert.Equal(LevelManager.FreeModeObjective, d.H.Label("dialogText"));
+            arrangements.Add(d.Lm.LastArrangement);
+            // Read the panel a moment, as a player would, then drive on.
+            d.H.RunSeconds(2f);
+            if (d.H.IsShown("rateUsPanel")) d.H.Click("Rate Later Button");
+            d.H.Click("continueBtn");
+        }
+        Assert.Equal(3, d.Pays.Count);
+        Assert.All(d.Pays, pay => Assert.InRange(pay, 150f, 224f));
+        Assert.False(d.Gpm.time!.GameObject.ActiveSelf);
+        Assert.False(d.H.Logged("gameover :"));
+        // Four layouts: the one at the start and one after each run.
+        Assert.Equal(4, arrangements.Count);
+        Assert.All(arrangements, a => Assert.InRange(a, 1, 10));
+    }
+}
