@@ -4,7 +4,7 @@ using Timer = Curbside.Game.Timer;
 
 namespace Curbside.Scenes;
 
-/// <summary>Builds the world of the gameplay scene (the city, the trucks, the cameras) around the HUD.</summary>
+/// <summary>Builds the world of the gameplay scene (the city, the trucks, the cameras) around the HUD; <see cref="CityWorld"/> is the game's.</summary>
 /// <remarks>
 /// A world sets the controller's world references: <c>player</c>, <c>mainCam</c>, <c>traffic</c>,
 /// <c>arrow</c>, <c>CustomerCamera</c>, and the scene's sky. It may queue heavy work with
