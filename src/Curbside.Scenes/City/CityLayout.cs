@@ -41,16 +41,43 @@ public sealed class CityLayout
     /// </summary>
     public bool IsInsideSolid(Vector3 point, float margin = 0f) => SolidAt(point, margin) is not null;
 
+    /// <summary>The solid part a truck would hit at <paramref name="point"/> (grown by <paramref name="margin"/>, at most <see cref="CellSize"/>), if any.</summary>
     public PartSpec? SolidAt(Vector3 point, float margin = 0f)
     {
+        Dictionary<(int, int), List<Obstacle>> cells = LazyInitializer.EnsureInitialized(ref _cells, IndexObstacles);
+        if (!cells.TryGetValue(Cell(point.X, point.Z), out List<Obstacle>? near)) return null;
+        foreach (Obstacle o in near)
+            if (point.X > o.Min.X - margin && point.X < o.Max.X + margin && point.Z > o.Min.Y - margin && point.Z < o.Max.Y + margin)
+                return o.Part;
+        return null;
+    }
+
+    private const float CellSize = 8f;
+    private Dictionary<(int, int), List<Obstacle>>? _cells;
+
+    private readonly record struct Obstacle(PartSpec Part, Vector2 Min, Vector2 Max);
+
+    private static (int, int) Cell(float x, float z) => ((int)MathF.Floor(x / CellSize), (int)MathF.Floor(z / CellSize));
+
+    /// <summary>Every obstacle in each cell it reaches into, grown by a cell so that margins up to a cell find it.</summary>
+    private Dictionary<(int, int), List<Obstacle>> IndexObstacles()
+    {
+        var cells = new Dictionary<(int, int), List<Obstacle>>();
         foreach (PartSpec p in SolidParts)
         {
             float bottom = p.Position.Y - p.Size.Y / 2f, top = p.Position.Y + p.Size.Y / 2f;
             if (bottom > 2.5f || top < 0.1f || p.Hidden) continue;
             (Vector2 min, Vector2 max) = p.Footprint();
-            if (point.X > min.X - margin && point.X < max.X + margin && point.Z > min.Y - margin && point.Z < max.Y + margin)
-                return p;
+            var o = new Obstacle(p, min, max);
+            (int x0, int z0) = Cell(min.X - CellSize, min.Y - CellSize);
+            (int x1, int z1) = Cell(max.X + CellSize, max.Y + CellSize);
+            for (int x = x0; x <= x1; x++)
+                for (int z = z0; z <= z1; z++)
+                {
+                    if (!cells.TryGetValue((x, z), out List<Obstacle>? list)) cells[(x, z)] = list = [];
+                    list.Add(o);
+                }
         }
-        return null;
+        return cells;
     }
 }
