@@ -28,7 +28,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         _log = log;
         SetTraceLogLevel(TraceLogLevel.None);
-        InitAudioDevice();
+        AlsaQuiet.During(InitAudioDevice);
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsAudioDeviceReady())
         {

@@ -13,8 +13,9 @@ namespace Curbside.Desktop.Bench;
 /// </summary>
 public static class RenderBenchmark
 {
-    private const int WarmUpFrames = 60;
-    private const int MeasuredFrames = 600;
+    private const int WarmUpFrames = 30;
+    private const int FramesPerRound = 150;
+    private const int Rounds = 6;
 
     public static int Run(GameHost host)
     {
@@ -26,17 +27,27 @@ public static class RenderBenchmark
 
         host.Log.Info($"bench: {BoxFieldScene.Columns * BoxFieldScene.Rows} static boxes, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, " +
             $"GL \"{window.RendererName}\", {Environment.ProcessorCount} cores");
+        (string Name, bool Batching, float Scale)[] configs =
+            [("batched", true, scale), ("one draw per box", false, scale), ("batched", true, 0.75f), (ClearOnly, false, scale)];
+        var times = configs.Select(_ => new List<double>()).ToArray();
+        var drawCalls = new int[configs.Length];
+        // Rounds take turns so that whatever else the machine does weighs on every configuration alike.
+        for (int round = 0; round < Rounds; round++)
+            for (int c = 0; c < configs.Length; c++)
+            {
+                renderer.Batching = configs[c].Batching;
+                renderer.RenderScale = configs[c].Scale;
+                times[c].AddRange(Measure(host, renderer, configs[c].Name == ClearOnly));
+                drawCalls[c] = renderer.DrawCalls;
+            }
         var results = new List<(string Name, double P50)>();
-        foreach ((string name, bool batching, float renderScale) in new[] { ("batched", true, scale), ("one draw per box", false, scale), ("batched", true, 0.75f) })
+        for (int c = 0; c < configs.Length; c++)
         {
-            renderer.Batching = batching;
-            renderer.RenderScale = renderScale;
-            double[] times = Measure(host, renderer);
-            Array.Sort(times);
-            double p50 = Percentile(times, 0.50), p99 = Percentile(times, 0.99);
-            results.Add((name, p50));
+            double[] sorted = [.. times[c].Order()];
+            double p50 = Percentile(sorted, 0.50), p99 = Percentile(sorted, 0.99);
+            results.Add((configs[c].Name, p50));
             host.Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"bench: {name,-17} render scale {renderScale:0.00}: p50 {p50:0.00} ms, p99 {p99:0.00} ms, {renderer.DrawCalls} world draw calls"));
+                $"bench: {configs[c].Name,-17} render scale {configs[c].Scale:0.00}: p50 {p50:0.00} ms, p99 {p99:0.00} ms, {drawCalls[c]} world draw calls, {sorted.Length} frames"));
         }
         host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"bench: batching is {results[1].P50 / results[0].P50:0.0}x faster at p50"));
         if (host.Options.ScreenshotPath is { } path)
@@ -50,18 +61,28 @@ public static class RenderBenchmark
         return 0;
     }
 
-    private static double[] Measure(GameHost host, FrameRenderer renderer)
+    private const string ClearOnly = "clear + swap only";
+
+    private static double[] Measure(GameHost host, FrameRenderer renderer, bool clearOnly)
     {
-        var times = new double[MeasuredFrames];
+        var times = new double[FramesPerRound];
         var watch = new Stopwatch();
-        for (int i = 0; i < WarmUpFrames + MeasuredFrames; i++)
+        for (int i = 0; i < WarmUpFrames + FramesPerRound; i++)
         {
             host.Runtime.Step();
             watch.Restart();
-            renderer.Draw();
+            if (clearOnly) DrawNothing();
+            else renderer.Draw();
             if (i >= WarmUpFrames) times[i - WarmUpFrames] = watch.Elapsed.TotalMilliseconds;
         }
         return times;
+    }
+
+    private static void DrawNothing()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib_cs.Raylib.EndDrawing();
     }
 
     private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
