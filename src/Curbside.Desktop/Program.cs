@@ -19,7 +19,7 @@ public static class Program
         {
             IAudioBackend audio = options.Headless || options.Bench ? new SilentAudioBackend() : new Audio.RaylibAudioBackend();
             host = GameHost.Create(options, audio);
-            GameScenes.RegisterAll(host.Runtime.Scenes);
+            GameStartup.Install(host.Runtime);
             if (options.Bench) return RenderBenchmark.Run(host);
             string scene = host.PickFirstScene();
             return options.Headless ? HeadlessRunner.Run(host, scene) : WindowRunner.Run(host, scene);

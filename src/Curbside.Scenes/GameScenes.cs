@@ -1,4 +1,5 @@
 using Curbside.Engine;
+using Curbside.Game;
 using Curbside.Scenes.Demo;
 
 namespace Curbside.Scenes;
@@ -14,16 +15,20 @@ public static class GameScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
+        scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
         scenes.Register(DemoScene.Name, DemoScene.Build);
     }
 
     /// <summary>
-    /// Sets the game globals from the command line before the first scene loads. This is the one place
-    /// where the chosen level, mode and vehicle reach the game.
+    /// Sets the game globals from the command line before the first scene loads: the chosen level, mode
+    /// and vehicle reach the game only here. A number that was not given keeps the game's default.
     /// </summary>
     public static void ApplyStartOptions(StartOptions options, Log log)
     {
         Start = options;
+        if (options.Level is int level) GameConstants.activeLevel = level;
+        if (options.Mode is int mode) GameConstants.activeMode = mode;
+        if (options.Vehicle is int vehicle) GameConstants.activeCharacter = vehicle;
         if (options.Level is not null || options.Mode is not null || options.Vehicle is not null || options.Autoplay)
             log.Info($"Start options: {options}");
     }

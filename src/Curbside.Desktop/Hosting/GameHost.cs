@@ -43,13 +43,21 @@ public sealed class GameHost : IDisposable
 
     public static GameHost Create(HostOptions options, IAudioBackend audio)
     {
-        string folder = DataFolderLocator.Resolve(options.DataDir);
+        string folder;
+        try
+        {
+            folder = DataFolder.Prepare(options.DataDir);
+        }
+        catch (DataFolderException e)
+        {
+            throw new HostStartException(e.Message);
+        }
         var log = new Log();
         log.AddSink(new TextWriterLogSink(Console.Out));
         FileLogSink? fileLog = null;
         try
         {
-            fileLog = new FileLogSink(Path.Combine(folder, "log.txt"));
+            fileLog = new FileLogSink(Path.Combine(folder, DataFolder.LogFileName));
             log.AddSink(fileLog);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

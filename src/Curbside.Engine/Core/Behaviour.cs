@@ -15,6 +15,8 @@ namespace Curbside.Engine;
 /// </remarks>
 public abstract class Behaviour : Component
 {
+    private Dictionary<string, Action>? _bound;
+
     internal bool IsStarted { get; set; }
 
     protected internal virtual void Start() { }
@@ -55,7 +57,8 @@ public abstract class Behaviour : Component
     /// <exception cref="ArgumentException">This behaviour has no such operation.</exception>
     public void Invoke(string operation, float delaySeconds)
     {
-        Action action = Runtime.Operations.Bind(this, operation);
+        _bound ??= new(StringComparer.Ordinal);
+        if (!_bound.TryGetValue(operation, out Action? action)) _bound[operation] = action = Runtime.Operations.Bind(this, operation);
         Runtime.Scheduler.Schedule(this, operation, action, delaySeconds);
     }
 

@@ -1,3 +1,5 @@
+#pragma warning disable RS0030 // the one place that wraps System.Random
+
 namespace Curbside.Engine;
 
 /// <summary>Uniform random numbers; injectable so that tests and replays are repeatable.</summary>
@@ -17,9 +19,7 @@ public interface IRandomSource
 /// <summary>A seeded source (xoshiro-based <see cref="System.Random"/> with a fixed seed).</summary>
 public sealed class SeededRandom(int seed) : IRandomSource
 {
-#pragma warning disable RS0030 // this is the one place the seeded source is made
     private readonly System.Random _random = new(seed);
-#pragma warning restore RS0030
 
     public int Seed { get; } = seed;
 

@@ -1,0 +1,153 @@
+namespace Curbside.Engine;
+
+/// <summary>
+/// The settings store kept in a JSON file (normally <c>settings.json</c> in the user's data folder, see
+/// <see cref="DataFolder"/>). Values live in memory; <see cref="MemorySettingsStore.Save"/> writes them all.
+/// </summary>
+/// <remarks>
+/// A save writes a temporary file next to the store, flushes it to the disk and renames it over the
+/// store, so a crash or a kill during a save leaves the file of the previous save whole. A save that
+/// fails is logged and the values stay in memory for the next one.
+/// Loading never stops the game: a missing file is a fresh install; a file that cannot be read is moved
+/// aside as <c>settings.json.broken-N</c> (never over an earlier copy) with a warning, and the game starts
+/// on defaults; single entries that cannot be read are dropped with a warning, the rest are kept, and
+/// the original file is moved aside the same way so that nothing is lost.
+/// </remarks>
+public sealed class FileSettingsStore : MemorySettingsStore
+{
+    /// <summary>Files larger than this are not settings files (a store of a few dozen keys is a few kilobytes).</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    private readonly Log _log;
+
+    /// <summary>Opens the store at <paramref name="path"/>, loading what an earlier run saved.</summary>
+    public FileSettingsStore(string path, Log log)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        FilePath = Path.GetFullPath(path);
+        _log = log;
+        RemoveLeftoverTemporary();
+        Load();
+    }
+
+    /// <summary>The store's file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Where the file was moved because it could not be read, or null when it was not.</summary>
+    public string? SetAsidePath { get; private set; }
+
+    /// <summary>Whether the last save reached the disk (true before the first save).</summary>
+    public bool LastSaveSucceeded { get; private set; } = true;
+
+    private string TemporaryPath => FilePath + ".tmp";
+
+    protected override void Persist()
+    {
+        try
+        {
+            byte[] bytes = SettingsFileFormat.Write(Values);
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(TemporaryPath, FilePath, overwrite: true);
+            LastSaveSucceeded = true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A read-only folder, a full disk, a vanished drive: none of them may stop the game.
+            LastSaveSucceeded = false;
+            _log.Warning($"Could not save the settings to \"{FilePath}\": {e.Message} The values stay in memory and the next save tries again.");
+            TryDelete(TemporaryPath);
+        }
+    }
+
+    private void Load()
+    {
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(FilePath);
+            if (!info.Exists) return;
+            if (info.Length > MaxFileBytes)
+            {
+                SetAside($"it is {info.Length} bytes long, far too large for a settings file");
+                return;
+            }
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file may be fine, but the next save would replace it: moving it aside keeps it.
+            SetAside($"reading it failed ({e.Message})");
+            return;
+        }
+
+        var problems = new List<string>();
+        Dictionary<string, SettingValue> loaded;
+        try
+        {
+            loaded = SettingsFileFormat.Read(bytes, problems);
+        }
+        catch (FormatException e)
+        {
+            SetAside(e.Message);
+            return;
+        }
+        foreach ((string key, SettingValue value) in loaded) Values[key] = value;
+        if (problems.Count > 0)
+            SetAside($"some entries could not be read and were dropped ({string.Join("; ", problems)}); the other {loaded.Count} were kept");
+    }
+
+    private void SetAside(string reason)
+    {
+        string? aside = null;
+        for (int n = 1; aside is null && n < 10_000; n++)
+        {
+            string candidate = $"{FilePath}.broken-{n}";
+            if (File.Exists(candidate)) continue;
+            try
+            {
+                File.Move(FilePath, candidate, overwrite: false);
+                aside = candidate;
+            }
+            catch (IOException) when (File.Exists(candidate))
+            {
+                // Taken meanwhile; try the next number.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log.Warning($"The settings file \"{FilePath}\" could not be read: {reason}. It could not be moved aside either ({e.Message}).");
+                return;
+            }
+        }
+        if (aside is null)
+        {
+            _log.Warning($"The settings file \"{FilePath}\" could not be read: {reason}. No free name was left to move it aside.");
+            return;
+        }
+        SetAsidePath = aside;
+        string starts = Values.Count == 0 ? "The game starts on defaults." : "The game goes on with what could be read.";
+        _log.Warning($"The settings file \"{FilePath}\" could not be read: {reason}. It was moved to \"{aside}\". {starts}");
+    }
+
+    private void RemoveLeftoverTemporary()
+    {
+        // A save that was killed before its rename leaves its temporary file; the store file is still whole.
+        if (File.Exists(TemporaryPath)) TryDelete(TemporaryPath);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing to do: the next save truncates it.
+        }
+    }
+}

@@ -1,3 +1,0 @@
-namespace Curbside.Game;
-
-internal static class AssemblyMarker;

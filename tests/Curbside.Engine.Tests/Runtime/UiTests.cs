@@ -1,0 +1,108 @@
+using System.Numerics;
+using Curbside.Engine;
+using Curbside.Testing;
+
+namespace Curbside.Engine.Tests.Runtime;
+
+public class UiTests
+{
+    private sealed class Counter : Behaviour
+    {
+        public int Clicks;
+        public void press() => Clicks++;
+    }
+
+    private static (Harness h, Counter counter) Menu()
+    {
+        var h = new Harness();
+        h.Register("S", b =>
+        {
+            GameObject canvas = b.Scene.Create("Canvas");
+            canvas.AddComponent<Canvas>();
+            Counter counter = canvas.AddComponent<Counter>();
+            GameObject play = canvas.CreateChild("Play");
+            play.AddComponent<UiRect>().At(1, 1, -40, -40, 200, 80);   // bottom right corner
+            play.AddComponent<Image>();
+            play.AddComponent<Button>().Bind(counter, nameof(Counter.press));
+            GameObject cover = canvas.CreateChild("Cover");
+            cover.AddComponent<UiRect>().Fill();
+            cover.AddComponent<Image>();
+            cover.SetActive(false);
+        });
+        h.Load("S");
+        return (h, h.Get<Counter>("Canvas"));
+    }
+
+    [Fact]
+    public void Anchors_place_a_widget_against_the_canvas_and_follow_its_width()
+    {
+        (Harness h, _) = Menu();
+        h.Runtime.Ui.Layout();
+        Assert.Equal(new Rect(1040, 600, 200, 80), h.Get<UiRect>("Play").Screen);
+        h.Runtime.Ui.FitWindow(1920, 800);   // a wider window: 1728 reference units wide
+        h.Runtime.Ui.Layout();
+        Assert.Equal(1728 - 240, h.Get<UiRect>("Play").Screen.X, 3);
+    }
+
+    [Fact]
+    public void A_mouse_press_and_release_over_a_button_runs_its_operation_once()
+    {
+        (Harness h, Counter c) = Menu();
+        h.MouseClick("Play");
+        Assert.Equal(1, c.Clicks);
+    }
+
+    [Fact]
+    public void A_press_that_is_released_elsewhere_does_not_click()
+    {
+        (Harness h, Counter c) = Menu();
+        h.Runtime.Ui.Layout();
+        h.Runtime.Input.SetPointer(h.Get<UiRect>("Play").Screen.Center);
+        h.Runtime.Input.SetPointerButton(0, true);
+        h.Step();
+        h.Runtime.Input.SetPointer(new Vector2(10, 10));
+        h.Runtime.Input.SetPointerButton(0, false);
+        h.Step();
+        Assert.Equal(0, c.Clicks);
+    }
+
+    [Fact]
+    public void A_covered_or_disabled_button_takes_no_click()
+    {
+        (Harness h, Counter c) = Menu();
+        h.Object("Cover").SetActive(true);
+        Assert.False(h.CanClick("Play"));
+        Assert.Throws<InvalidOperationException>(() => h.Click("Play"));
+        h.Object("Cover").SetActive(false);
+        h.Get<Button>("Play").Interactable = false;
+        Assert.Throws<InvalidOperationException>(() => h.MouseClick("Play"));
+        h.Runtime.Input.SetPointer(h.Get<UiRect>("Play").Screen.Center);
+        h.Runtime.Input.SetPointerButton(0, true);
+        h.Step();
+        h.Runtime.Input.SetPointerButton(0, false);
+        h.Step();
+        Assert.Equal(0, c.Clicks);
+    }
+
+    [Fact]
+    public void A_test_click_takes_the_same_path_as_the_mouse()
+    {
+        (Harness h, Counter c) = Menu();
+        h.Click("Play");
+        h.DoubleClickInOneFrame("Play");
+        Assert.Equal(3, c.Clicks);
+    }
+
+    [Fact]
+    public void A_slider_keeps_whole_numbers_inside_its_range_and_reports_changes()
+    {
+        var slider = new Slider { MinValue = 0, MaxValue = 150, WholeNumbers = true };
+        var seen = new List<float>();
+        slider.ValueChanged += seen.Add;
+        slider.Value = 49.6f;
+        slider.Value = 500f;
+        slider.Value = float.NaN;
+        slider.Value = 0f;
+        Assert.Equal([50f, 150f, 0f], seen);
+    }
+}
