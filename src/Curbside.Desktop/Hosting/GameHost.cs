@@ -46,7 +46,7 @@ public sealed class GameHost : IDisposable
         string folder;
         try
         {
-            folder = DataFolder.Prepare(options.DataDir);
+            folder = Engine.DataFolder.Prepare(options.DataDir);
         }
         catch (DataFolderException e)
         {
@@ -57,7 +57,7 @@ public sealed class GameHost : IDisposable
         FileLogSink? fileLog = null;
         try
         {
-            fileLog = new FileLogSink(Path.Combine(folder, DataFolder.LogFileName));
+            fileLog = new FileLogSink(Path.Combine(folder, Engine.DataFolder.LogFileName));
             log.AddSink(fileLog);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

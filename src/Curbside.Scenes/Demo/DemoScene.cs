@@ -32,7 +32,7 @@ public static class DemoScene
         rs.AmbientColor = new Rgba(120, 128, 145);
         rs.FogColor = new Rgba(196, 214, 232);
         rs.FogDensity = 0.0075f;
-        Sun(scene, new Vector3(-0.45f, -0.75f, 0.5f), new Rgba(255, 242, 220));
+        Sun(scene, new Vector3(-0.45f, -0.75f, 0.5f), new Rgba(255, 242, 220)).AddComponent<DemoSky>();
 
         BuildWorld(scene);
         BuildCameras(scene);
