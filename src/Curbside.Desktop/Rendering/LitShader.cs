@@ -12,6 +12,8 @@ namespace Curbside.Desktop.Rendering;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    // The light is worked out per vertex (flat faces have one normal, so it is exact for boxes and cheap
+    // on software GL, where the cost is per pixel); the fog depends on distance and stays per pixel.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -20,14 +22,21 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float emissive;
         out vec3 fragPosition;
-        out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 base = vertexColor.rgb * colDiffuse.rgb;
+            float ndl = max(dot(n, -lightDir), 0.0);
+            vec3 lit = base * (ambient * (0.8 + 0.3 * n.y) + lightColor * ndl);
+            fragColor = vec4(mix(lit, base, emissive), vertexColor.a * colDiffuse.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -35,12 +44,7 @@ public sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPos;
@@ -48,15 +52,9 @@ public sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 base = fragColor.rgb * colDiffuse.rgb;
-            vec3 n = normalize(fragNormal);
-            float ndl = max(dot(n, -lightDir), 0.0);
-            float sky = 0.8 + 0.3 * n.y;
-            vec3 lit = base * (ambient * sky + lightColor * ndl);
-            lit = mix(lit, base, emissive);
             float d = length(viewPos - fragPosition) * fogDensity;
             float fog = (1.0 - exp(-d * d)) * (1.0 - 0.6 * emissive);
-            finalColor = vec4(mix(lit, fogColor, fog), fragColor.a * colDiffuse.a);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
 
