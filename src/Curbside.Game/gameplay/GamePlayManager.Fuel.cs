@@ -32,10 +32,9 @@ public sealed partial class GamePlayManager
         updateCheck = false;
         if (refuelSlider is null) return;
         refuelSlider.MinValue = 0f;
-        refuelSlider.MaxValue = TankCapacity - (fuelBar?.Value ?? TankCapacity);
         // A narrower range pulls a larger earlier choice down to the new maximum (and reprices it), so a
         // second visit can never buy more than the tank holds.
-        refuelSlider.Value = refuelSlider.Value;
+        refuelSlider.MaxValue = TankCapacity - (fuelBar?.Value ?? TankCapacity);
     }
 
     /// <summary>The refuel slider moved: "Total Cost Of Fuel: $ " and the whole-dollar price.</summary>
