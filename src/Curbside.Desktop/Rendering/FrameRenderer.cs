@@ -25,6 +25,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiRenderer _ui;
     private Scene? _batchedScene;
     private bool _batching = true;
+    private readonly List<Camera> _cameras = [];
     private RenderTexture2D? _view;
 
     public FrameRenderer(Runtime runtime, Log log, float renderScale)
@@ -63,9 +64,9 @@ public sealed class FrameRenderer : IDisposable
         PrepareBatches();
         int width = GetScreenWidth(), height = GetScreenHeight();
         Camera? main = null;
-        foreach (Camera camera in _runtime.FindAll<Camera>())
+        SceneQuery.Collect(_runtime, _cameras);
+        foreach (Camera camera in _cameras)
         {
-            if (!camera.IsActiveAndEnabled) continue;
             if (camera.TargetTexture is { Length: > 0 } name) DrawIntoTexture(camera, name);
             else if (main is null || camera.Depth >= main.Depth) main = camera;
         }

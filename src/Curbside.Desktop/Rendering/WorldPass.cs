@@ -13,6 +13,8 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
 {
     private readonly List<(float Distance, StaticBatcher.Chunk Chunk)> _visibleChunks = [];
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _seeThrough = [];
+    private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<Light> _lights = [];
 
     /// <summary>Draw calls made in the last pass (for the benchmark).</summary>
     public int DrawCalls { get; private set; }
@@ -46,8 +48,17 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         }
 
         _seeThrough.Clear();
-        DrawRenderers(runtime.Scenes.Active, view);
-        DrawRenderers(runtime.Scenes.Persistent, view);
+        SceneQuery.Collect(runtime, _renderers);
+        foreach (MeshRenderer r in _renderers)
+        {
+            if (batcher.IsBatched(r)) continue;
+            Matrix4x4 world = StaticBatcher.ShapeMatrix(r);
+            if (meshes.GeometryOf(r) is not { } geometry || !view.Sees(world.Translation, geometry.Radius * MaxScale(world))) continue;
+            if (r.Color.A < 255)
+                _seeThrough.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));
+            else
+                DrawOne(r, world);
+        }
 
         if (drawSky && settings.Skybox is { } material && !view.Orthographic)
             sky.Draw(material, settings, -lightDir);
@@ -60,26 +71,6 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
 
         EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000);
-    }
-
-    private void DrawRenderers(Scene scene, View view)
-    {
-        IReadOnlyList<GameObject> objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            GameObject go = objects[i];
-            if (!go.ActiveInHierarchy) continue;
-            foreach (Component c in go.Components)
-            {
-                if (c is not MeshRenderer r || !r.IsActiveAndEnabled || batcher.IsBatched(r)) continue;
-                Matrix4x4 world = StaticBatcher.ShapeMatrix(r);
-                if (meshes.GeometryOf(r) is not { } geometry || !view.Sees(world.Translation, geometry.Radius * MaxScale(world))) continue;
-                if (r.Color.A < 255)
-                    _seeThrough.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));
-                else
-                    DrawOne(r, world);
-            }
-        }
     }
 
     private void DrawOne(MeshRenderer r, Matrix4x4 world)
@@ -99,11 +90,10 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         return MathF.Max(sx, MathF.Max(sy, sz));
     }
 
-    private static (Vector3 Direction, Vector3 Color) FindLight(Runtime runtime, RenderSettings settings)
+    private (Vector3 Direction, Vector3 Color) FindLight(Runtime runtime, RenderSettings settings)
     {
-        foreach (Light light in runtime.FindAll<Light>())
-            if (light.IsActiveAndEnabled)
-                return (light.Transform.Forward, LitShader.ToVector(light.Color) * light.Intensity);
+        SceneQuery.Collect(runtime, _lights);
+        if (_lights.Count > 0) return (_lights[0].Transform.Forward, LitShader.ToVector(_lights[0].Color) * _lights[0].Intensity);
         return (settings.SunDirection, new Vector3(0.9f));
     }
 }
