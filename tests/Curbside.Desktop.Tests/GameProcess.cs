@@ -18,7 +18,10 @@ public static class GameProcess
         .Single(a => a.Key == "CurbsideDll").Value!;
 
     /// <summary>Starts the game; <paramref name="display"/> null runs it with no DISPLAY at all.</summary>
-    public static Process Start(string? display, params string[] args)
+    public static Process Start(string? display, params string[] args) => Start(display, NullAlsa.ConfigPath, args);
+
+    /// <summary>Starts the game with the ALSA configuration at <paramref name="alsaConfig"/>.</summary>
+    public static Process Start(string? display, string alsaConfig, string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -31,13 +34,19 @@ public static class GameProcess
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
-        start.Environment["ALSA_CONFIG_PATH"] = NullAlsa.ConfigPath;
+        start.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
         return Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
     }
 
     public static GameRun Run(string? display, params string[] args)
     {
         using Process p = Start(display, args);
+        return Finish(p);
+    }
+
+    public static GameRun RunWithAlsa(string? display, string alsaConfig, params string[] args)
+    {
+        using Process p = Start(display, alsaConfig, args);
         return Finish(p);
     }
 

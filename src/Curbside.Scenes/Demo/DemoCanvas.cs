@@ -9,6 +9,8 @@ public static class DemoCanvas
 {
     public const string MinimapTexture = "minimap";
     public const string HelloButton = "HelloButton";
+    public const string VolumeSlider = "VolumeSlider";
+    public const string VolumeLine = "Music volume";
     public static readonly Rgba HelloColor = new(238, 128, 36);
     public static readonly Rgba PanelColor = new(18, 26, 40, 210);
 
@@ -25,7 +27,13 @@ public static class DemoCanvas
         Text(panel.GameObject, "Subtitle", "Deliver hot food across the city before the clock runs out.", 21, Ink, r => r.At(0.5f, 0, 0, 74, 360, 60));
 
         Image hello = Panel(panel.GameObject, HelloButton, HelloColor, 16, r => r.At(0.5f, 1, 0, -22, 250, 60));
-        hello.GameObject.AddComponent<Button>().OnClick("DemoScene.sayHello", () => log.Info(DemoScene.ClickedLine));
+        AudioSource till = hello.GameObject.AddComponent<AudioSource>();
+        till.Clip = "till";
+        hello.GameObject.AddComponent<Button>().OnClick("DemoScene.sayHello", () =>
+        {
+            till.Play();
+            log.Info(DemoScene.ClickedLine);
+        });
         Text(hello.GameObject, "HelloLabel", "Say hello", 28, Rgba.White, r => r.Fill());
 
         Image bar = Panel(root, "IconBar", PanelColor, 18, r => r.At(1, 0, -24, 24, 384, 72));
@@ -45,9 +53,16 @@ public static class DemoCanvas
         gauge.Value = 0.7f;
 
         Text(root, "VolumeLabel", "Volume", 22, Ink, r => r.At(0, 1, 24, -76, 100, 30)).Align = TextAlign.Left;
-        Slider volume = Widget(root, "VolumeSlider", r => r.At(0, 1, 124, -76, 230, 30)).AddComponent<Slider>();
-        volume.Value = 0.6f;
+        Slider volume = Widget(root, VolumeSlider, r => r.At(0, 1, 124, -76, 230, 30)).AddComponent<Slider>();
+        volume.MaxValue = 100;
+        volume.WholeNumbers = true;
+        volume.Value = 60;
         volume.FillColor = new Rgba(90, 180, 250);
+        volume.ValueChanged += v =>
+        {
+            if (scene.Find(DemoScene.MusicName)?.GetComponent<AudioSource>() is { } music) music.Volume = v / 100f;
+            log.Info(FormattableString.Invariant($"{VolumeLine} {v:0}"));
+        };
 
         Image locked = Panel(root, "LockedButton", new Rgba(90, 170, 90), 16, r => r.At(0.5f, 1, 0, -24, 240, 60));
         locked.GameObject.AddComponent<Button>().Interactable = false;

@@ -15,6 +15,8 @@ public static class DemoScene
 
     public const string ClickedLine = "Demo button clicked";
 
+    public const string MusicName = "Music";
+
     /// <summary>The red crate the main camera looks at, and its colour.</summary>
     public const string CrateName = "RedCrate";
     public static readonly Rgba CrateColor = new(220, 40, 35);
@@ -72,6 +74,13 @@ public static class DemoScene
         GameObject spinner = Shape(scene, "Spinner", MeshShape.Box, new Vector3(-2.8f, 1.2f, 9), new Vector3(1.2f, 1.2f, 1.2f), new Rgba(40, 190, 180), isStatic: false);
         spinner.Transform.LocalEulerAngles = new Vector3(0, 30, 0);
         spinner.AddComponent<Spinner>();
+        AudioSource hum = spinner.AddComponent<AudioSource>();
+        (hum.Clip, hum.Loop, hum.Volume, hum.PlayOnAwake) = ("engine", true, 0.15f, true);
+
+        GameObject music = scene.Create(MusicName);
+        music.Tag = "Music";
+        AudioSource track = music.AddComponent<AudioSource>();
+        (track.Clip, track.Loop, track.Volume, track.PlayOnAwake) = ("music", true, 0.6f, true);
     }
 
     private static void BuildCameras(Scene scene)
