@@ -70,7 +70,7 @@ public sealed class MouseTests(WindowSession session) : IDisposable
         }
     }
 
-    private static bool WaitForLine(BlockingCollection<string> lines, string text, TimeSpan limit)
+    internal static bool WaitForLine(BlockingCollection<string> lines, string text, TimeSpan limit)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < limit)
@@ -89,11 +89,13 @@ public sealed class MouseTests(WindowSession session) : IDisposable
         return new Rect(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
     }
 
-    private string XDoTool(params string[] args)
+    private string XDoTool(params string[] args) => XDo(session.Display.Name, args);
+
+    internal static string XDo(string display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = session.Display.Name;
+        start.Environment["DISPLAY"] = display;
         using Process p = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start (install xdotool).");
         string output = p.StandardOutput.ReadToEnd();
         if (!p.WaitForExit(20_000)) p.Kill();

@@ -91,8 +91,16 @@ public sealed class WindowSession : IDisposable
     public WindowSession()
     {
         Display = new XDisplay();
-        _demoFrame = new Lazy<DemoFrame>(() => new DemoFrame(Display));
+        _demoFrame = new Lazy<DemoFrame>(() =>
+        {
+            ParkPointer();
+            return new DemoFrame(Display);
+        });
     }
+
+    /// <summary>Moves the pointer to the display's top-left corner, off every widget, so that a frame shows
+    /// no hovered button whatever an earlier test left under the pointer.</summary>
+    public void ParkPointer() => MouseTests.XDo(Display.Name, "mousemove", "0", "0");
 
     public XDisplay Display { get; }
 

@@ -53,17 +53,19 @@ public sealed class GameHost : IDisposable
             throw new HostStartException(e.Message);
         }
         var log = new Log();
-        log.AddSink(new TextWriterLogSink(Console.Out));
         FileLogSink? fileLog = null;
+        string? fileProblem = null;
         try
         {
             fileLog = new FileLogSink(Path.Combine(folder, Engine.DataFolder.LogFileName));
-            log.AddSink(fileLog);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"The log file cannot be written in \"{folder}\": {e.Message}");
+            fileProblem = e.Message;
         }
+        log.AddSink(new ConsoleLogSink(Console.Out, fileLog is not null));
+        if (fileLog is not null) log.AddSink(fileLog);
+        else log.Warning($"The log file cannot be written in \"{folder}\": {fileProblem}");
         return new GameHost(options, folder, log, fileLog, audio);
     }
 
