@@ -74,7 +74,6 @@ public static class HostCommandLine
         {
             DataDir = result.GetValue(dataDir),
             Scene = sceneName ?? GameScenes.MainMenu,
-            SceneGiven = sceneName is not null,
             Start = new StartOptions
             {
                 Level = result.GetValue(level),

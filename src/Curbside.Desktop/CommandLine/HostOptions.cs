@@ -9,9 +9,6 @@ public sealed record HostOptions
 
     public string Scene { get; init; } = GameScenes.MainMenu;
 
-    /// <summary>Whether <c>--scene</c> was given (the default scene may fall back to the demo).</summary>
-    public bool SceneGiven { get; init; }
-
     public StartOptions Start { get; init; } = new();
 
     public int Seed { get; init; } = 1;
