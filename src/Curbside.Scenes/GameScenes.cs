@@ -15,6 +15,11 @@ public static class GameScenes
 
     public static void RegisterAll(SceneManager scenes)
     {
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        scenes.Register(ModeSelectionScene.Name, ModeSelectionScene.Build);
+        scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
+        scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Build);
+        scenes.Register(VehicleSelectionScene.Name, VehicleSelectionScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
         scenes.Register(DemoScene.Name, DemoScene.Build);
     }

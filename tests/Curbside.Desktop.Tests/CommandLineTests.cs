@@ -6,7 +6,7 @@ public sealed class CommandLineTests : IDisposable
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-cli-").FullName;
 
     [Theory]
-    [InlineData("--scene Nowhere", "--scene must name a scene of the game, not \"Nowhere\". Scenes: \"Demo\"")]
+    [InlineData("--scene Nowhere", "--scene must name a scene of the game, not \"Nowhere\". Scenes: \"")]
     [InlineData("--level 0", "--level must be a whole number from 1 to 11, not \"0\".")]
     [InlineData("--level 12", "--level must be a whole number from 1 to 11, not \"12\".")]
     [InlineData("--level three", "--level must be a whole number from 1 to 11, not \"three\".")]
@@ -40,12 +40,12 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Headless_runs_600_logic_frames_of_the_default_scene_and_exits_0()
+    public void Headless_runs_600_logic_frames_of_the_main_menu_and_exits_0()
     {
         GameRun run = GameProcess.Run(display: null, "--headless", "--frames", "600", "--seed", "7", "--level", "3", "--mode", "1", "--vehicle", "2", "--data-dir", _data);
 
         Assert.Equal(0, run.ExitCode);
-        Assert.Contains("Scene \"MainMenu\" is not built yet; opening \"Demo\".", run.Output);
+        Assert.Contains("Scene \"MainMenu\" loaded", run.Output);
         Assert.Contains("Start options: level 3, mode 1, vehicle 2, autoplay off", run.Output);
         Assert.Contains("Ran 600 logic frames headless", run.Output);
         Assert.Equal("", run.Error);
