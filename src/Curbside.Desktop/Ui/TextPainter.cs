@@ -9,8 +9,9 @@ namespace Curbside.Desktop.Ui;
 /// with a dark outline that keeps them readable over the 3D view.</summary>
 public sealed class TextPainter(FontSet fonts)
 {
-    private static readonly Vector2[] OutlineDirections =
-        [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
+    // Thin outlines need 8 copies of the text around it; thick ones (large titles) 16 to stay round.
+    private static readonly Vector2[] OutlineDirections = Ring(8);
+    private static readonly Vector2[] ThickOutlineDirections = Ring(16);
 
     private readonly List<string> _lines = [];
 
@@ -35,12 +36,15 @@ public sealed class TextPainter(FontSet fonts)
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             if (outline)
-                foreach (Vector2 d in OutlineDirections)
+                foreach (Vector2 d in thickness > 3f ? ThickOutlineDirections : OutlineDirections)
                     DrawTextEx(font, line, at + d * thickness, pixelSize, spacing, shadow);
             DrawTextEx(font, line, at, pixelSize, spacing, color);
             y += lineHeight;
         }
     }
+
+    private static Vector2[] Ring(int n) =>
+        [.. Enumerable.Range(0, n).Select(i => new Vector2(MathF.Cos(i * 2 * MathF.PI / n), MathF.Sin(i * 2 * MathF.PI / n)))];
 
     private void Wrap(Font font, string text, float size, float spacing, float width)
     {

@@ -78,7 +78,6 @@ public static class DemoScene
         (hum.Clip, hum.Loop, hum.Volume, hum.PlayOnAwake) = ("engine", true, 0.15f, true);
 
         GameObject music = scene.Create(MusicName);
-        music.Tag = "Music";
         AudioSource track = music.AddComponent<AudioSource>();
         (track.Clip, track.Loop, track.Volume, track.PlayOnAwake) = ("music", true, 0.6f, true);
     }
