@@ -84,6 +84,7 @@ public sealed partial class PhysicsWorld
     private void Sync()
     {
         if (IsDisposed) return;
+        MoveAdoptedToTheirWorld();
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider c = _colliders[i];
@@ -110,6 +111,25 @@ public sealed partial class PhysicsWorld
             rb.Body!.Position = t.Position;
             rb.Body.Orientation = t.Rotation;
             rb.Body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Objects kept across scene loads change scene: their physics goes with them.</summary>
+    private void MoveAdoptedToTheirWorld()
+    {
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+        {
+            Rigidbody rb = _bodies[i];
+            if (rb.GameObject.Scene == Scene) continue;
+            Unregister(rb);
+            if (!rb.GameObject.Scene.IsUnloaded) rb.GameObject.Scene.Physics.Register(rb);
+        }
+        for (int i = _colliders.Count - 1; i >= 0; i--)
+        {
+            Collider c = _colliders[i];
+            if (c.GameObject.Scene == Scene) continue;
+            Unregister(c);
+            if (!c.GameObject.Scene.IsUnloaded) c.GameObject.Scene.Physics.Register(c);
         }
     }
 

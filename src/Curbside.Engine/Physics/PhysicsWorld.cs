@@ -91,6 +91,7 @@ public sealed partial class PhysicsWorld : IDisposable
     public void Dispose()
     {
         if (IsDisposed) return;
+        MoveAdoptedToTheirWorld();
         IsDisposed = true;
         foreach (Rigidbody rb in _bodies)
         {
@@ -147,6 +148,17 @@ public sealed partial class PhysicsWorld : IDisposable
             if (t.Position != position) t.Position = position;
             if (t.Rotation != rotation) t.Rotation = rotation;
             rb.WrittenVersion = t.Version;
+            if (!body.IsActive && IsMoving(body)) body.SetActivationState(true);
         }
+    }
+
+    /// <summary>
+    /// Jitter drops a wake-up (an impulse, a new velocity) that arrives in the step its island was due to
+    /// fall asleep, leaving a sleeping body with a speed; such a body is woken for the next step.
+    /// </summary>
+    private static bool IsMoving(Jitter2.Dynamics.RigidBody body)
+    {
+        (float angular, float linear) = body.MotionType == Jitter2.Dynamics.MotionType.Kinematic ? (0f, 0f) : body.DeactivationThreshold;
+        return body.Velocity.LengthSquared() > linear * linear || body.AngularVelocity.LengthSquared() > angular * angular;
     }
 }
