@@ -226,14 +226,23 @@ public sealed partial class PhysicsWorld
         rb.MassDirty = false;
         RigidBody body = rb.Body!;
         JSymmetricMatrix inertia = JSymmetricMatrix.Zero;
-        float volume = 0f;
+        float volume = 0f, thinnest = float.PositiveInfinity, reach = 0f;
+        JQuaternion identity = JQuaternion.Identity;
+        JVector origin = JVector.Zero;
         foreach (RigidBodyShape s in body.Shapes)
         {
             if (s is ColliderShape { IsTrigger: true }) continue;
             s.CalculateMassInertia(out JSymmetricMatrix si, out _, out float sm);
             inertia += si;
             volume += sm;
+            s.CalculateBoundingBox(identity, origin, out JBoundingBox box);
+            JVector half = (box.Max - box.Min) * 0.5f;
+            thinnest = MathF.Min(thinnest, MathF.Min(half.X, MathF.Min(half.Y, half.Z)));
+            Vector3 low = box.Min, high = box.Max;
+            reach = MathF.Max(reach, Vector3.Max(Vector3.Abs(low), Vector3.Abs(high)).Length());
         }
+        rb.ThinnestHalf = float.IsFinite(thinnest) ? thinnest : 0.5f;
+        rb.Reach = reach > 0f ? reach : 0.5f;
         if (volume > 0f && inertia.Determinant() > 0f)
             inertia *= rb.Mass / volume;
         else

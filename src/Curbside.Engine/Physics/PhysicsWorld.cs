@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly World _world;
     private readonly List<Rigidbody> _bodies = [];
+    private readonly Func<Rigidbody, Exception, bool> _onHookFault;
     private bool _inStep;
 
     internal PhysicsWorld(Scene scene)
@@ -34,6 +35,7 @@ public sealed partial class PhysicsWorld : IDisposable
         };
         _world.PreStep += OnPreStep;
         _rayFilter = AcceptForRay;
+        _onHookFault = (rb, e) => HandlerFailed(rb, nameof(Rigidbody.PreStep), e);
     }
 
     public Scene Scene { get; }
@@ -123,16 +125,11 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody rb = _bodies[i];
-            if (rb.HasPreStepWork) rb.RunPreStep(dt, ReportHookFault);
+            if (rb.HasPreStepWork) rb.RunPreStep(dt, _onHookFault);
+            rb.UpdateCcd(dt);
         }
     }
 
-    private void ReportHookFault(Rigidbody rb, Exception e)
-    {
-        Runtime runtime = Scene.Runtime;
-        runtime.Log.Error($"{rb}.PreStep failed: {e.GetType().Name}: {e.Message}", e);
-        if (runtime.RethrowFaults) throw new InvalidOperationException($"{rb}.PreStep failed.", e);
-    }
 
     /// <summary>Writes every moved body's pose into its transform and stops kinematic bodies at their targets.</summary>
     private void WriteBack()

@@ -89,7 +89,7 @@ public sealed partial class Rigidbody
     internal bool HasMoveTargets => _moveTarget.HasValue || _rotateTarget.HasValue;
 
     /// <summary>The step's start for this body: hooks, then forces as impulses, then kinematic moves as velocities.</summary>
-    internal void RunPreStep(float dt, Action<Rigidbody, Exception> onFault)
+    internal void RunPreStep(float dt, Func<Rigidbody, Exception, bool> onFault)
     {
         if (PreStep is { } hooks)
         {
@@ -99,7 +99,7 @@ public sealed partial class Rigidbody
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                onFault(this, e);
+                if (onFault(this, e)) throw;
             }
         }
         RigidBody? body = Body;

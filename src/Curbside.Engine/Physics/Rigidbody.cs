@@ -116,14 +116,18 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Continuous collision detection: a fast body does not pass through thin walls.</summary>
+    /// <summary>
+    /// Continuous collision detection: a fast body does not pass through thin walls. It costs time, so it
+    /// engages only in steps where the body travels (or its rim turns) more than a quarter of its thinnest
+    /// size; slower motion cannot tunnel.
+    /// </summary>
     public bool EnableCcd
     {
         get => _enableCcd;
         set
         {
             _enableCcd = value;
-            if (Body is not null) Body.EnableCcd = value;
+            if (Body is not null && !value) Body.EnableCcd = false;
         }
     }
 
@@ -221,6 +225,12 @@ public sealed partial class Rigidbody : Component
 
     internal Vector3 PositionBeforeStep { get; set; }
 
+    /// <summary>Half the thinnest size of the solid shape, in metres (set with the mass).</summary>
+    internal float ThinnestHalf { get; set; } = 0.5f;
+
+    /// <summary>Distance from the body's origin to the farthest point of its solid shape.</summary>
+    internal float Reach { get; set; } = 0.5f;
+
     protected internal override void OnEnable()
     {
         if (GameObject.Scene.IsUnloaded) return;
@@ -241,7 +251,7 @@ public sealed partial class Rigidbody : Component
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
         body.AllowedMotion = AllowedMotion(_rotationLock);
-        body.EnableCcd = _enableCcd;
+        body.EnableCcd = false;
         body.Friction = _friction;
         body.Restitution = _restitution;
         body.DeactivationTime = _canSleep ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
@@ -256,6 +266,14 @@ public sealed partial class Rigidbody : Component
     {
         _velocity = body.Velocity;
         _angularVelocity = body.AngularVelocity;
+    }
+
+    /// <summary>Engages Jitter's continuous collision detection for a step only when the motion could tunnel.</summary>
+    internal void UpdateCcd(float dt)
+    {
+        if (!_enableCcd || Body is not { } body) return;
+        float travel = (body.Velocity.Length() + body.AngularVelocity.Length() * Reach) * dt;
+        body.EnableCcd = travel > 0.5f * ThinnestHalf;
     }
 
     /// <summary>Jitter damps per step; turn the per-second drag into the factor for a step of <paramref name="dt"/>.</summary>
