@@ -110,7 +110,7 @@ public sealed partial class PhysicsWorld
             rb.WrittenVersion = t.Version;
             rb.Body!.Position = t.Position;
             rb.Body.Orientation = t.Rotation;
-            rb.Body.SetActivationState(true);
+            rb.Wake();
         }
     }
 

@@ -60,7 +60,7 @@ public sealed partial class Rigidbody : Component
             Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             Body.Velocity = JVector.Zero;
             Body.AngularVelocity = JVector.Zero;
-            Body.SetActivationState(true);
+            Wake();
         }
     }
 
@@ -175,7 +175,7 @@ public sealed partial class Rigidbody : Component
             _velocity = value;
             if (Body is null) return;
             Body.Velocity = value;
-            Body.SetActivationState(true);
+            Wake();
         }
     }
 
@@ -188,7 +188,7 @@ public sealed partial class Rigidbody : Component
             _angularVelocity = value;
             if (Body is null) return;
             Body.AngularVelocity = value;
-            Body.SetActivationState(true);
+            Wake();
         }
     }
 
@@ -244,7 +244,7 @@ public sealed partial class Rigidbody : Component
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - Position);
 
     /// <summary>Wakes a sleeping body.</summary>
-    public void WakeUp() => Body?.SetActivationState(true);
+    public void WakeUp() => Wake();
 
     internal void ApplySettings(RigidBody body)
     {
@@ -266,6 +266,20 @@ public sealed partial class Rigidbody : Component
     {
         _velocity = body.Velocity;
         _angularVelocity = body.AngularVelocity;
+    }
+
+    /// <summary>Set when the body was asked to wake and has not been seen awake after a step yet.</summary>
+    internal bool WakePending { get; set; }
+
+    /// <summary>
+    /// Asks Jitter to wake the body at the next step. Jitter drops such a request when it arrives in the
+    /// step the body was due to fall asleep, so the world repeats it until the body is seen awake.
+    /// </summary>
+    internal void Wake()
+    {
+        if (Body is null) return;
+        Body.SetActivationState(true);
+        WakePending = true;
     }
 
     /// <summary>Engages Jitter's continuous collision detection for a step only when the motion could tunnel.</summary>

@@ -87,8 +87,12 @@ public class RigidbodyTests
         if (rotationLock == RotationLock.Frozen) Assert.Equal(Quaternion.Identity, truck.Transform.Rotation);
     }
 
-    [Fact]
-    public void An_impulse_moves_a_resting_body_however_close_it_is_to_falling_asleep()
+    [Theory]
+    [InlineData("impulse")]
+    [InlineData("push")]
+    [InlineData("release")]
+    [InlineData("teleport")]
+    public void A_body_at_rest_wakes_up_however_close_it_is_to_falling_asleep(string action)
     {
         // Jitter loses a wake-up that arrives in the step a body is due to fall asleep (about 1 s at rest).
         for (int frames = 50; frames < 80; frames++)
@@ -96,15 +100,24 @@ public class RigidbodyTests
             Harness h = Load(s =>
             {
                 Build.Ground(s);
-                Build.Box(s, "crate", new Vector3(0f, 0.5f, 0f));
+                Rigidbody rb = Build.Box(s, "crate", new Vector3(0f, action == "release" ? 5f : 0.5f, 0f));
+                rb.IsKinematic = action == "release";
             });
             var crate = h.Get<Rigidbody>("crate");
             h.Step(frames);
 
-            crate.AddImpulse(new Vector3(3f, 0f, 0f));
-            h.Step(10);
+            switch (action)
+            {
+                case "impulse": crate.AddImpulse(new Vector3(3f, 0f, 0f)); break;
+                case "push": crate.AddForce(new Vector3(180f, 0f, 0f)); break;
+                case "release": crate.IsKinematic = false; break;
+                default: crate.Transform.Position = new Vector3(0f, 5f, 0f); break;
+            }
+            h.Step(12);
 
-            Assert.True(crate.Transform.Position.X > 0.2f, $"after {frames} frames at rest the crate stayed at {crate.Transform.Position}");
+            Vector3 p = crate.Transform.Position;
+            bool moved = action is "impulse" or "push" ? p.X > 0.2f : p.Y < 4.9f;
+            Assert.True(moved, $"{action} after {frames} frames at rest left the crate at {p}");
         }
     }
 
