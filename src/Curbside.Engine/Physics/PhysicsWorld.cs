@@ -14,6 +14,13 @@ namespace Curbside.Engine;
 /// code are carried over → each body's <see cref="Rigidbody.PreStep"/> hooks, forces and kinematic moves
 /// → the simulation → poses written into the transforms → trigger and collision reports, exits before
 /// enters, each in registration order of the colliders.
+/// <para>
+/// Reports: one per pair of colliders (a truck of two colliders touching a wall reports twice). A trigger
+/// overlap reports to the behaviours on both colliders' objects and, when a collider belongs to a body on
+/// another object, on that body's object too; a pair of two static colliders never reports. Only running
+/// (active, enabled, started) behaviours get reports. A trigger must be deeper than a body travels in one
+/// step (0.6 m at 35 m/s) to be sure to see it.
+/// </para>
 /// </remarks>
 public sealed partial class PhysicsWorld : IDisposable
 {
@@ -38,6 +45,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _onHookFault = (rb, e) => HandlerFailed(rb, nameof(Rigidbody.PreStep), e);
     }
 
+    /// <summary>The scene whose physics this is.</summary>
     public Scene Scene { get; }
 
     /// <summary>Acceleration of gravity in m/s², (0, −9.81, 0) unless changed.</summary>
@@ -65,6 +73,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>Set when the scene ended; a disposed world does nothing and its queries find nothing.</summary>
     public bool IsDisposed { get; private set; }
 
     /// <summary>Bodies taking part, in the order they joined.</summary>
@@ -104,6 +113,7 @@ public sealed partial class PhysicsWorld : IDisposable
         DeliverReports();
     }
 
+    /// <summary>Ends the world with its scene: every body and collider lets go of it, no report is sent.</summary>
     public void Dispose()
     {
         if (IsDisposed) return;

@@ -64,6 +64,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether gravity pulls the body (true unless changed).</summary>
     public bool UseGravity
     {
         get => _useGravity;
@@ -166,6 +167,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    /// <summary>Linear velocity in m/s, world space. On a kinematic body it moves the body (and pushes what it meets).</summary>
     public Vector3 Velocity
     {
         get => Body is null ? _velocity : Body.Velocity;
@@ -179,6 +181,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    /// <summary>Angular velocity in rad/s about world axes; locked axes (<see cref="RotationLock"/>) stay 0.</summary>
     public Vector3 AngularVelocity
     {
         get => Body is null ? _angularVelocity : Body.AngularVelocity;
@@ -195,6 +198,7 @@ public sealed partial class Rigidbody : Component
     /// <summary>World position of the body (its centre of mass is its origin).</summary>
     public Vector3 Position => Body is null ? Transform.Position : Body.Position;
 
+    /// <summary>World rotation of the body.</summary>
     public Quaternion Rotation => Body is null ? Transform.Rotation : Body.Orientation;
 
     /// <summary>At rest and skipped by the simulation until something touches or moves it.</summary>

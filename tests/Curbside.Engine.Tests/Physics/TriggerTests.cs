@@ -219,4 +219,48 @@ public class TriggerTests
         Assert.Equal(["enter b", "exit b"], h.Get<ContactLog>("a").Lines);
         Assert.Equal(["enter a", "exit a"], h.Get<ContactLog>("b").Lines);
     }
+
+    [Fact]
+    public void A_sensor_on_a_moving_body_passes_into_a_wall_without_slowing_the_body()
+    {
+        Harness h = Load(s =>
+        {
+            Build.StaticBox(s, "wall", new Vector3(0f, 1f, 10f), new Vector3(10f, 4f, 1f));
+            Rigidbody car = Build.Drifter(s, "car", new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 4f));
+            car.GameObject.AddComponent<ContactLog>();
+            GameObject sensor = car.GameObject.CreateChild("sensor");
+            sensor.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+            sensor.AddComponent(new BoxCollider { Size = new Vector3(2f, 2f, 4f), IsTrigger = true });
+        });
+        var car = h.Get<Rigidbody>("car");
+
+        // After 1.5 s the sensor reaches 1 m into the wall; the car's own box is still 3 m short of it.
+        h.RunSeconds(1.5f);
+
+        Assert.Equal(["enter wall"], h.Get<ContactLog>("car").Lines);
+        Assert.Equal(4f, car.Velocity.Z, 4);
+        Assert.Equal(0f, car.AngularVelocity.Length(), 4);
+    }
+
+    [Fact]
+    public void A_large_trigger_on_a_body_does_not_change_how_it_turns()
+    {
+        static Vector3 SpinAfterShove(bool withSensor)
+        {
+            Harness h = Load(s =>
+            {
+                Rigidbody car = Build.Drifter(s, "car", Vector3.Zero, Vector3.Zero);
+                if (!withSensor) return;
+                GameObject sensor = car.GameObject.CreateChild("sensor");
+                sensor.Transform.LocalPosition = new Vector3(0f, 0f, 6f);
+                sensor.AddComponent(new BoxCollider { Size = new Vector3(8f), IsTrigger = true });
+            });
+            var car = h.Get<Rigidbody>("car");
+            car.AddImpulseAtPosition(Vector3.UnitX, car.Position + new Vector3(0f, 0f, 0.5f));
+            return car.AngularVelocity;
+        }
+
+        Assert.Equal(SpinAfterShove(withSensor: false), SpinAfterShove(withSensor: true));
+        Assert.True(SpinAfterShove(withSensor: false).Length() > 0.5f);
+    }
 }
