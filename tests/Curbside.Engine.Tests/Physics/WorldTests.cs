@@ -206,4 +206,23 @@ public class WorldTests
 
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void A_body_kept_across_a_scene_load_goes_on_moving_in_the_kept_objects_world()
+    {
+        var h = new Harness();
+        h.Register("T", b => Build.Drifter(b.Scene, "probe", Vector3.Zero, new Vector3(3f, 0f, 0f)));
+        h.Register("Next", b => Build.Ground(b.Scene));
+        h.Load("T");
+        var probe = h.Get<Rigidbody>("probe");
+        h.Runtime.Scenes.KeepAcrossLoads(probe.GameObject);
+
+        h.Runtime.Scenes.LoadScene("Next");
+        h.Step();
+        float x = probe.Transform.Position.X;
+        h.RunSeconds(1f);
+
+        Assert.Same(h.Runtime.Scenes.Persistent.Physics, probe.World);
+        Assert.Equal(x + 3f, probe.Transform.Position.X, 2);
+    }
 }
