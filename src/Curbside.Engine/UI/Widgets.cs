@@ -87,12 +87,28 @@ public sealed class Button : Component
 public sealed class Slider : Component
 {
     private float _value;
+    private float _min;
+    private float _max = 1f;
+    private bool _wholeNumbers;
 
-    public float MinValue { get; set; }
+    /// <summary>Moving the range pulls the value inside it (and reports the change).</summary>
+    public float MinValue
+    {
+        get => _min;
+        set { _min = value; Value = _value; }
+    }
 
-    public float MaxValue { get; set; } = 1f;
+    public float MaxValue
+    {
+        get => _max;
+        set { _max = value; Value = _value; }
+    }
 
-    public bool WholeNumbers { get; set; }
+    public bool WholeNumbers
+    {
+        get => _wholeNumbers;
+        set { _wholeNumbers = value; Value = _value; }
+    }
 
     public bool Interactable { get; set; } = true;
 

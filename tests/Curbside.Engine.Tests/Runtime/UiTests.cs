@@ -105,4 +105,15 @@ public class UiTests
         slider.Value = 0f;
         Assert.Equal([50f, 150f, 0f], seen);
     }
+
+    [Fact]
+    public void Narrowing_a_slider_s_range_pulls_its_value_inside_and_reports_it()
+    {
+        var slider = new Slider { MinValue = 0, MaxValue = 150, WholeNumbers = true, Value = 120 };
+        var seen = new List<float>();
+        slider.ValueChanged += seen.Add;
+        slider.MaxValue = 40;
+        Assert.Equal(40f, slider.Value);
+        Assert.Equal([40f], seen);
+    }
 }

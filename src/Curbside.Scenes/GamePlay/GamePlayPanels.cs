@@ -1,0 +1,92 @@
+using System.Numerics;
+using Curbside.Engine;
+using Curbside.Game;
+using static Curbside.Scenes.PanelKit;
+
+namespace Curbside.Scenes;
+
+/// <summary>
+/// The gameplay scene's modal panels, each hidden at the start and named after the controller's field
+/// that shows it. Later panels draw above earlier ones: the rating prompt and the free-mode notice
+/// come up over the complete panel, the loading overlay over everything.
+/// </summary>
+internal static partial class GamePlayPanels
+{
+    /// <summary>Pause, the outcome screens and what comes up over the complete panel.</summary>
+    public static void BuildPlay(GameObject canvas, GamePlayManager gpm)
+    {
+        (GameObject pause, GameObject pauseCard) = Modal(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 400);
+        StackButton(pauseCard, "Resume Button", "RESUME", Palette.Lettuce, 0).Bind(gpm, nameof(GamePlayManager.resumeGame));
+        StackButton(pauseCard, "Pause Restart Button", "RESTART", Palette.Sky, 1).Bind(gpm, nameof(GamePlayManager.restartGame));
+        StackButton(pauseCard, "Pause Menu Button", "MAIN MENU", Palette.InkSoft, 2).Bind(gpm, nameof(GamePlayManager.toMainMenu));
+        gpm.pausePanel = pause;
+
+        (GameObject fail, GameObject failCard) = Modal(canvas, "levelFailPanel", "LEVEL FAILED", "The customers are still waiting for their food.", Palette.Ketchup);
+        UiKit.Image(failCard, "Fail Icon", "truck", UiKit.Center, new Vector2(0, 36), new Vector2(64, 64), Palette.Ketchup);
+        BottomButton(failCard, "Fail Restart Button", "RESTART", Palette.Lettuce, 0, 2).Bind(gpm, nameof(GamePlayManager.restartGameWithAd));
+        BottomButton(failCard, "Fail Menu Button", "MAIN MENU", Palette.InkSoft, 1, 2).Bind(gpm, nameof(GamePlayManager.toMainMenuWithAd));
+        gpm.levelFailPanel = fail;
+
+        (GameObject wrecked, GameObject wreckedCard) = Modal(canvas, "wreckedPanel", "WRECKED!", "Your truck took one hit too many.", Palette.Ketchup);
+        BottomButton(wreckedCard, "Wrecked Restart Button", "RESTART", Palette.Lettuce, 0, 2).Bind(gpm, nameof(GamePlayManager.restartGame));
+        BottomButton(wreckedCard, "Wrecked Close Button", "CLOSE", Palette.InkSoft, 1, 2)
+            .Calls("GamePlayManager.toggleWreckedPanel(false)", () => gpm.toggleWreckedPanel(false));
+        gpm.wreckedPanel = wrecked;
+
+        (GameObject complete, GameObject completeCard) = Modal(canvas, "levelCompletePanel", "LEVEL COMPLETE", "", Palette.Lettuce, 640, 400);
+        Stars(completeCard, "Complete Star", 3, 100, 64f);
+        gpm.completionText = UiKit.Label(completeCard, "completionText", "All deliveries done!", UiKit.TopCenter, new Vector2(0, 186),
+            new Vector2(560, 56), 34f, Palette.Accent);
+        Button next = BottomButton(completeCard, "continueBtn", "CONTINUE", Palette.Lettuce, 0, 2);
+        next.Calls("GamePlayManager.toggleComplatePanel(false)", () => gpm.toggleComplatePanel(false));
+        gpm.continueBtn = next.GameObject;
+        BottomButton(completeCard, "Complete Menu Button", "MAIN MENU", Palette.InkSoft, 1, 2).Bind(gpm, nameof(GamePlayManager.toMainMenuWithAd));
+        gpm.levelCompletePanel = complete;
+    }
+
+    /// <summary>Notices shown over the drive: free mode unlocked, the rating prompt, the unlock panel, the tutorial and loading.</summary>
+    public static void BuildNotices(GameObject canvas, GamePlayManager gpm)
+    {
+        (GameObject free, GameObject freeCard) = Modal(canvas, "unlockPanel2", "FREE MODE UNLOCKED!",
+            "Drive anywhere in the city and feed whoever is hungry.", Palette.Accent);
+        Stars(freeCard, "Free Mode Star", 1, 190, 70f);
+        // Nothing in the controller hides this notice: its button switches the panel off directly.
+        BottomButton(freeCard, "Free Mode OK Button", "GREAT!", Palette.Lettuce, 0, 1).Calls("unlockPanel2.SetActive(false)", () => free.SetActive(false));
+        gpm.unlockPanel2 = free;
+
+        (GameObject rate, GameObject rateCard) = Modal(canvas, "rateUsPanel", "ENJOYING CURBSIDE?", "Tell us with a rating in the store.", Palette.Accent);
+        Stars(rateCard, "Rate Star", 5, 180, 52f);
+        BottomButton(rateCard, "Rate Button", "RATE US", Palette.Lettuce, 0, 2).Bind(gpm, nameof(GamePlayManager.RateUs));
+        BottomButton(rateCard, "Rate Later Button", "LATER", Palette.InkSoft, 1, 2)
+            .Calls("GamePlayManager.toggleRatePanel(false)", () => gpm.toggleRatePanel(false));
+        gpm.rateUsPanel = rate;
+
+        (GameObject unlock, GameObject unlockCard) = Modal(canvas, "unlockPanel", "UNLOCKED!", "Keep delivering to open up more of the city.", Palette.Accent);
+        BottomButton(unlockCard, "Unlock Close Button", "OK", Palette.Lettuce, 0, 1)
+            .Calls("GamePlayManager.toggleUnlockPanel(false)", () => gpm.toggleUnlockPanel(false));
+        gpm.unlockPanel = unlock;
+
+        (GameObject tutorial, GameObject tutorialCard) = Modal(canvas, "tutorialPanel", "HOW TO PLAY", "", Palette.Sky, 820, 440);
+        string[] lines =
+        [
+            "Steer with the arrow buttons or the wheel, drive with the pedals.",
+            "Follow the arrow to the customers and stop in the glowing zone.",
+            "Watch your fuel: buy more at a pump with the money you earn.",
+        ];
+        for (int i = 0; i < lines.Length; i++)
+            UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", lines[i], UiKit.TopCenter, new Vector2(0, 110 + i * 66), new Vector2(740, 60), 25f);
+        BottomButton(tutorialCard, "Tutorial OK Button", "GOT IT!", Palette.Lettuce, 0, 1).Bind(gpm, nameof(GamePlayManager.hideTutorial));
+        // A fresh install shows the tutorial; the drive's start hides it once it has been dismissed.
+        tutorial.SetActive(true);
+        gpm.tutorialPanel = tutorial;
+
+        GameObject loading = UiKit.Overlay(canvas, "loadingPanel", Palette.Ink);
+        UiKit.Image(loading, "Loading Truck", "truck", UiKit.Center, new Vector2(0, -40), new Vector2(96, 96), Palette.Accent);
+        UiKit.Label(loading, "Loading Label", "LOADING...", UiKit.Center, new Vector2(0, 50), new Vector2(400, 60), 40f, Palette.Paper);
+        loading.SetActive(false);
+        gpm.loadingPanel = loading;
+    }
+
+    private static Button StackButton(GameObject card, string name, string caption, Rgba color, int row) =>
+        UiKit.Button(card, name, caption, UiKit.TopCenter, new Vector2(0, 120 + row * 88), new Vector2(300, ButtonHeight), color);
+}

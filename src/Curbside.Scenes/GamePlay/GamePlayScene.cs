@@ -1,0 +1,106 @@
+using Curbside.Engine;
+using Curbside.Game;
+using Timer = Curbside.Game.Timer;
+
+namespace Curbside.Scenes;
+
+/// <summary>Builds the world of the gameplay scene (the city, the trucks, the cameras) around the HUD.</summary>
+/// <remarks>
+/// A world sets the controller's world references: <c>player</c>, <c>mainCam</c>, <c>traffic</c>,
+/// <c>arrow</c>, <c>CustomerCamera</c>, and the scene's sky. It may queue heavy work with
+/// <see cref="SceneBuilder.Step"/> so that an asynchronous load reports real progress.
+/// </remarks>
+public delegate void GamePlayWorld(SceneBuilder builder, GamePlayScene scene);
+
+/// <summary>
+/// The "GamePlay" scene: the controller with its sounds, the HUD, every panel, the objective pop-up
+/// and the fader, wired as a scene file would wire them, around a world. The built references are
+/// handed to the world so that level set-up and the zones can be wired to the same objects.
+/// </summary>
+public sealed class GamePlayScene
+{
+    public const string Name = "GamePlay";
+
+    private GamePlayScene(Scene scene, GamePlayManager manager, GameObject hud, GameObject panels, GameObject miniMap,
+        MyScreenFader fader, DialogScript dialog, Timer timer)
+    {
+        Scene = scene;
+        Manager = manager;
+        Hud = hud;
+        Panels = panels;
+        MiniMap = miniMap;
+        Fader = fader;
+        Dialog = dialog;
+        Timer = timer;
+    }
+
+    public Scene Scene { get; }
+
+    /// <summary>The controller; every panel, label and slider of the HUD is reachable through its fields.</summary>
+    public GamePlayManager Manager { get; }
+
+    /// <summary>The HUD root (the controller's <c>mainCanvas</c>), hidden while serving.</summary>
+    public GameObject Hud { get; }
+
+    /// <summary>The canvas that holds the modal panels, drawn above the HUD.</summary>
+    public GameObject Panels { get; }
+
+    /// <summary>The minimap's object in the HUD corner; a world may put the real map inside it.</summary>
+    public GameObject MiniMap { get; }
+
+    public MyScreenFader Fader { get; }
+
+    public DialogScript Dialog { get; }
+
+    /// <summary>The countdown; free mode switches its object off.</summary>
+    public Timer Timer { get; }
+
+    /// <summary>The registered builder: the HUD and panels around the simple stand-in world.</summary>
+    public static void Build(SceneBuilder builder) => Build(builder, SimpleWorld.Build);
+
+    /// <summary>Builds the HUD, the panels and the controller, then lets <paramref name="world"/> build the rest.</summary>
+    public static GamePlayScene Build(SceneBuilder builder, GamePlayWorld world)
+    {
+        Scene scene = builder.Scene;
+        GameObject managerObject = scene.Create("GamePlayManager");
+        GamePlayManager gpm = managerObject.AddComponent<GamePlayManager>();
+        gpm.BtnSound = Sound(managerObject, "Button Sound", "click");
+        gpm.cashSound = Sound(managerObject, "Cash Sound", "till");
+
+        GamePlayHud.Build(scene, gpm);
+        GameObject panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
+        GamePlayPanels.BuildPlay(panels, gpm);
+        GamePlayPanels.BuildShop(panels, gpm);
+        GamePlayPanels.BuildNotices(panels, gpm);
+        MyScreenFader fader = BuildFader(scene);
+        gpm.screenFader = fader;
+
+        var built = new GamePlayScene(scene, gpm, gpm.mainCanvas!, panels, gpm.miniMap!, fader, gpm.dialogScript!, gpm.time!);
+        world(builder, built);
+        return built;
+    }
+
+    private static MyScreenFader BuildFader(Scene scene)
+    {
+        GameObject canvas = UiKit.Canvas(scene, "Fader Canvas", sortOrder: 100);
+        GameObject faderObject = canvas.CreateChild("screenFader");
+        faderObject.AddComponent<UiRect>().Fill();
+        faderObject.AddComponent<Animator>();
+        faderObject.AddComponent<FadeAnimation>();
+        MyScreenFader fader = faderObject.AddComponent<MyScreenFader>();
+
+        // The overlay must stay the fader's first child.
+        GameObject overlay = faderObject.CreateChild("Fade Overlay");
+        overlay.AddComponent<UiRect>().Fill().Alpha = 0f;
+        overlay.AddComponent<Image>().Color = Rgba.Hex("#05060A");
+        overlay.SetActive(false);
+        return fader;
+    }
+
+    private static AudioSource Sound(GameObject parent, string name, string clip)
+    {
+        AudioSource source = parent.CreateChild(name).AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}

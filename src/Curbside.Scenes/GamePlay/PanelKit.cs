@@ -1,0 +1,59 @@
+using System.Numerics;
+using Curbside.Engine;
+
+namespace Curbside.Scenes;
+
+/// <summary>The gameplay scene's modal panels: a dimmed full-screen layer with a card, a title and a message.</summary>
+internal static class PanelKit
+{
+    public const float CardWidth = 600f;
+    public const float CardHeight = 380f;
+    public const float ButtonWidth = 220f;
+    public const float ButtonHeight = 64f;
+
+    /// <summary>
+    /// A hidden modal panel named <paramref name="name"/> (the object the controller shows and hides),
+    /// with its card. The card has a coloured band along its top, the title and the message.
+    /// </summary>
+    public static (GameObject Panel, GameObject Card) Modal(GameObject canvas, string name, string title, string message,
+        Rgba accent, float width = CardWidth, float height = CardHeight)
+    {
+        GameObject panel = UiKit.Overlay(canvas, name);
+        GameObject card = UiKit.Card(panel, name + " Card", width, height);
+        GameObject band = UiKit.Panel(card, name + " Band", UiKit.TopCenter, Vector2.Zero, new Vector2(width, 10), accent, radius: 5);
+        band.GetComponent<Image>()!.BlocksPointer = false;
+        UiKit.Label(card, name + " Title", title, UiKit.TopCenter, new Vector2(0, 34), new Vector2(width - 60, 56), 44f, accent);
+        if (message.Length > 0)
+            UiKit.Label(card, name + " Message", message, UiKit.TopCenter, new Vector2(0, 104), new Vector2(width - 80, 80), 25f, Palette.Paper);
+        panel.SetActive(false);
+        return (panel, card);
+    }
+
+    /// <summary>A button along the bottom of a card, <paramref name="slot"/> of <paramref name="slots"/> from the left.</summary>
+    public static Button BottomButton(GameObject card, string name, string caption, Rgba color, int slot, int slots, float cardWidth = CardWidth)
+    {
+        float gap = 24f;
+        float total = slots * ButtonWidth + (slots - 1) * gap;
+        float x = -total / 2f + ButtonWidth / 2f + slot * (ButtonWidth + gap);
+        return UiKit.Button(card, name, caption, UiKit.BottomCenter, new Vector2(x, -30), new Vector2(ButtonWidth, ButtonHeight), color);
+    }
+
+    /// <summary>A round close button in the card's top-right corner.</summary>
+    public static Button CloseButton(GameObject card, string name) =>
+        UiKit.Button(card, name, "", UiKit.TopRight, new Vector2(-16, 16), new Vector2(52, 52), Palette.Ketchup, sprite: "close");
+
+    /// <summary>A row of star icons centred on the card.</summary>
+    public static void Stars(GameObject card, string name, int count, float y, float size = 54f)
+    {
+        float gap = 10f;
+        float total = count * size + (count - 1) * gap;
+        for (int i = 0; i < count; i++)
+        {
+            float x = -total / 2f + size / 2f + i * (size + gap);
+            UiKit.Image(card, $"{name} {i + 1}", "star", UiKit.TopCenter, new Vector2(x, y), new Vector2(size, size), Palette.Accent);
+        }
+    }
+
+    /// <summary>Binds an operation that takes an argument, as a scene file stores a call with its value.</summary>
+    public static Button Calls(this Button button, string operation, Action call) => button.OnClick(operation, call);
+}

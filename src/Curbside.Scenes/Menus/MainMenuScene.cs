@@ -1,0 +1,64 @@
+using System.Numerics;
+using Curbside.Engine;
+using Curbside.Game;
+
+namespace Curbside.Scenes;
+
+/// <summary>
+/// "MainMenu": the title over a food truck turning on a stand in a city plaza, the way into every
+/// menu, the store links, the exit question and the loading overlay of the timed way into the modes.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    public static void Build(SceneBuilder builder)
+    {
+        Scene scene = builder.Scene;
+        MenuBackdrop.Sky(scene, SkyKind.ClearDay);
+        MenuBackdrop.Plaza(scene);
+        GameObject stand = MenuBackdrop.Stand(scene, "Stand", new Vector3(3.2f, 0, 0), 3.6f);
+        MenuBackdrop.OnStand(ShowroomModels.Truck(scene, "Menu Truck", 1), stand, 35f);
+        MenuBackdrop.Camera(scene, "Menu Camera", new Vector3(-2.2f, 3.4f, 12.5f), new Vector3(0.6f, 1.7f, 0));
+
+        AudioSource click = MenuChrome.ClickSound(scene);
+        MainMenu menu = scene.Create("Main Menu").AddComponent<MainMenu>();
+        GameObject canvas = UiKit.Canvas(scene, "Menu Canvas");
+
+        UiKit.Label(canvas, "Title", "CURBSIDE", UiKit.TopLeft, new Vector2(60, 48), new Vector2(600, 100), 96f, Palette.Accent, TextAlign.Left);
+        UiKit.Label(canvas, "Subtitle", "FOOD TRUCK DELIVERY", UiKit.TopLeft, new Vector2(66, 148), new Vector2(600, 36), 30f, Palette.Paper, TextAlign.Left);
+
+        var column = new Vector2(380, 68);
+        MenuChrome.IconButton(canvas, "Play Button", "PLAY", "play", UiKit.TopLeft, new Vector2(64, 214), new Vector2(380, 92), Palette.Accent, 42f)
+            .Bind(menu, nameof(MainMenu.toModeSelection));
+        MenuChrome.IconButton(canvas, "Levels Button", "LEVELS", "star", UiKit.TopLeft, new Vector2(64, 326), column, Palette.Sky)
+            .Bind(menu, nameof(MainMenu.toLevelSelection));
+        MenuChrome.IconButton(canvas, "Showroom Button", "SHOWROOM", "truck", UiKit.TopLeft, new Vector2(64, 410), column, Palette.Sky)
+            .Bind(menu, nameof(MainMenu.toCharacterSelection));
+        MenuChrome.IconButton(canvas, "Cars Button", "CLASSIC CARS", "arrow", UiKit.TopLeft, new Vector2(64, 494), column, Palette.Sky)
+            .Bind(menu, nameof(MainMenu.toVehicleSelection));
+
+        MenuChrome.IconButton(canvas, "Rate Us Button", "RATE US", "star", UiKit.BottomLeft, new Vector2(64, -36), new Vector2(170, 60), Palette.InkSoft, 22f)
+            .Bind(menu, nameof(MainMenu.RateUs));
+        MenuChrome.IconButton(canvas, "More Apps Button", "MORE GAMES", "play", UiKit.BottomLeft, new Vector2(246, -36), new Vector2(198, 60), Palette.InkSoft, 22f)
+            .Bind(menu, nameof(MainMenu.MoreApps));
+        Button exit = UiKit.Button(canvas, "Exit Button", "", UiKit.BottomRight, new Vector2(-36, -36), new Vector2(64, 64), Palette.Ketchup, "close");
+        exit.OnClick("MainMenu.toggleExitScreen(true)", () => menu.toggleExitScreen(true));
+
+        GameObject exitPanel = MenuChrome.Message(canvas, "Exit Panel", "LEAVING ALREADY?", "The customers will miss you.", out GameObject exitCard);
+        MenuChrome.CardButton(exitCard, "Exit No Button", "STAY", -126, Palette.Lettuce).Bind(menu, nameof(MainMenu.NoResumePlay));
+        MenuChrome.CardButton(exitCard, "Exit Yes Button", "QUIT", 126, Palette.Ketchup).Bind(menu, nameof(MainMenu.YesExit));
+        exitPanel.SetActive(false);
+
+        GameObject loading = MenuChrome.Loading(canvas, out _, withSlider: false, "Tip: deliver fast, the clock is ticking in level mode.");
+
+        // The privacy question lives on this object; until it is built, only a saved acceptance is honoured.
+        GameObject privacyPanel = UiKit.Overlay(canvas, "Privacy Panel");
+        privacyPanel.SetActive(false);
+        scene.Create("Privacy").AddComponent<SavedConsent>().privacyPanel = privacyPanel;
+
+        menu.btnSound = click;
+        menu.exitPanel = exitPanel;
+        menu.loading = loading;
+    }
+}

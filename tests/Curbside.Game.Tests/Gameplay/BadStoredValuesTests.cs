@@ -1,0 +1,75 @@
+using Curbside.Engine;
+
+namespace Curbside.Game.Tests.Gameplay;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class BadStoredValuesTests
+{
+    [Theory]
+    [InlineData(12.5f, "$ 12")]
+    [InlineData(13.5f, "$ 14")]
+    [InlineData(0.37f, "$ 0")]
+    [InlineData(1234567f, "$ 1234567")]
+    [InlineData(-12.5f, "$ -12")]
+    [InlineData(-0.3f, "$ 0")]
+    [InlineData(float.NaN, "$ 0")]
+    [InlineData(float.PositiveInfinity, "$ 0")]
+    public void The_money_label_shows_whole_dollars_and_leaves_the_stored_amount_alone(float stored, string label)
+    {
+        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, stored));
+        d.H.RunSeconds(2f);
+
+        Assert.Equal(label, d.H.Label("playerCurrency"));
+        Assert.Equal(stored, d.Store.GetFloat(GameConstants.currency));
+        Assert.Equal(0, d.Store.SaveCount);
+    }
+
+    [Theory]
+    [InlineData(999f)]
+    [InlineData(-5f)]
+    [InlineData(float.NaN)]
+    public void Any_stored_fuel_gives_a_full_tank(float stored)
+    {
+        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.fuel, stored));
+        d.Settle();
+
+        Assert.InRange(d.FuelBar.Value, 149.9f, 150f);
+        Assert.False(GameConstants.isLevelFail);
+    }
+
+    [Fact]
+    public void Fuel_stored_with_the_wrong_type_still_gives_a_full_tank()
+    {
+        using Drive d = Drive.Start(before: s => s.SetInt(GameConstants.fuel, 40));
+        d.Settle();
+        Assert.InRange(d.FuelBar.Value, 149.9f, 150f);
+    }
+
+    [Theory]
+    [InlineData(-3, 2)]
+    [InlineData(999, 999)]
+    public void Odd_unlocked_levels_leave_the_hud_sane_and_are_only_rewritten_by_a_level_advance(int stored, int afterCompletion)
+    {
+        using Drive d = Drive.Start(before: s => s.SetInt(GameConstants.unlockedLevels, stored));
+        d.H.RunSeconds(2f);
+
+        Assert.Equal("1:28", d.H.Label("Countdown Label"));
+        Assert.Equal("$ 0", d.H.Label("playerCurrency"));
+        Assert.Equal(stored, d.Store.GetInt(GameConstants.unlockedLevels));
+        Assert.Equal(0, d.Store.SaveCount);
+
+        d.Gpm.LevelComplete();
+        Assert.Equal(afterCompletion, d.Store.GetInt(GameConstants.unlockedLevels));
+        Assert.Equal(2, GameConstants.activeLevel);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-7)]
+    public void A_level_number_outside_the_table_gets_the_longest_countdown(int level)
+    {
+        using Drive d = Drive.Start(level);
+        Assert.Equal("4:59", d.H.Label("Countdown Label"));
+        Assert.DoesNotContain(d.H.LogLines, l => l.Level == LogLevel.Error);
+    }
+}
