@@ -1,10 +1,44 @@
+using Curbside.Desktop.Bench;
+using Curbside.Desktop.CommandLine;
+using Curbside.Desktop.Hosting;
+using Curbside.Desktop.Window;
+using Curbside.Engine;
+using Curbside.Scenes;
+
 namespace Curbside.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Curbside: the desktop host is not built yet.");
-        return 0;
+        HostOptions? options = HostCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
+        if (options is null) return exitCode;
+
+        GameHost? host = null;
+        try
+        {
+            IAudioBackend audio = options.Headless || options.Bench ? new SilentAudioBackend() : new Audio.RaylibAudioBackend();
+            host = GameHost.Create(options, audio);
+            GameStartup.Install(host.Runtime);
+            if (options.Bench) return RenderBenchmark.Run(host);
+            string scene = host.PickFirstScene();
+            return options.Headless ? HeadlessRunner.Run(host, scene) : WindowRunner.Run(host, scene);
+        }
+        catch (HostStartException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return e.ExitCode;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The player gets one line; the details go to the log file.
+            host?.RecordFault(e);
+            Console.Error.WriteLine($"Curbside stopped after an unexpected error: {e.Message} (details in log.txt)");
+            return 1;
+        }
+        finally
+        {
+            host?.Dispose();
+        }
     }
 }

@@ -111,7 +111,15 @@ internal sealed class ContactPairs(bool isTrigger)
         foreach (PairKey key in _ended) Forget(key);
     }
 
-    public void Clear() => _pairs.Clear();
+    public void Clear()
+    {
+        foreach (State s in _pairs.Values)
+        {
+            s.A.PairCount--;
+            s.B.PairCount--;
+        }
+        _pairs.Clear();
+    }
 
     private void Forget(PairKey key)
     {

@@ -84,6 +84,7 @@ public sealed partial class PhysicsWorld
     private void Sync()
     {
         if (IsDisposed) return;
+        MoveAdoptedToTheirWorld();
         for (int i = 0; i < _colliders.Count; i++)
         {
             Collider c = _colliders[i];
@@ -109,7 +110,26 @@ public sealed partial class PhysicsWorld
             rb.WrittenVersion = t.Version;
             rb.Body!.Position = t.Position;
             rb.Body.Orientation = t.Rotation;
-            rb.Body.SetActivationState(true);
+            rb.Wake();
+        }
+    }
+
+    /// <summary>Objects kept across scene loads change scene: their physics goes with them.</summary>
+    private void MoveAdoptedToTheirWorld()
+    {
+        for (int i = _bodies.Count - 1; i >= 0; i--)
+        {
+            Rigidbody rb = _bodies[i];
+            if (rb.GameObject.Scene == Scene) continue;
+            Unregister(rb);
+            if (!rb.GameObject.Scene.IsUnloaded) rb.GameObject.Scene.Physics.Register(rb);
+        }
+        for (int i = _colliders.Count - 1; i >= 0; i--)
+        {
+            Collider c = _colliders[i];
+            if (c.GameObject.Scene == Scene) continue;
+            Unregister(c);
+            if (!c.GameObject.Scene.IsUnloaded) c.GameObject.Scene.Physics.Register(c);
         }
     }
 
@@ -179,46 +199,6 @@ public sealed partial class PhysicsWorld
     {
         host.Position = c.Transform.Position;
         host.Orientation = c.Transform.Rotation;
-    }
-
-    /// <summary>
-    /// Size scale, offset and rotation of a collider's shape in its host's frame: the rigidbody's, or
-    /// (for a static collider) its own object's unscaled frame.
-    /// </summary>
-    private static (Vector3 Scale, Vector3 Offset, Quaternion Rotation) Placement(Collider c, Rigidbody? rb)
-    {
-        Transform t = c.Transform;
-        Vector3 lossy = t.LossyScale;
-        var scale = new Vector3(MathF.Abs(lossy.X), MathF.Abs(lossy.Y), MathF.Abs(lossy.Z));
-        if (rb is null || rb.Transform == t)
-            return (scale, Vector3.Transform(c.Center * lossy, Quaternion.Identity), Quaternion.Identity);
-        Transform bodyT = rb.Transform;
-        Quaternion inverse = Quaternion.Inverse(bodyT.Rotation);
-        Vector3 centreWorld = t.TransformPoint(c.Center);
-        Vector3 offset = Vector3.Transform(centreWorld - bodyT.Position, inverse);
-        Quaternion rotation = Quaternion.Normalize(inverse * t.Rotation);
-        return (scale, offset, rotation);
-    }
-
-    /// <summary>Mass and inertia from the solid shapes only, so that a large trigger on a truck changes nothing.</summary>
-    private static void UpdateMass(Rigidbody rb)
-    {
-        rb.MassDirty = false;
-        RigidBody body = rb.Body!;
-        JSymmetricMatrix inertia = JSymmetricMatrix.Zero;
-        float volume = 0f;
-        foreach (RigidBodyShape s in body.Shapes)
-        {
-            if (s is ColliderShape { IsTrigger: true }) continue;
-            s.CalculateMassInertia(out JSymmetricMatrix si, out _, out float sm);
-            inertia += si;
-            volume += sm;
-        }
-        if (volume > 0f && inertia.Determinant() > 0f)
-            inertia *= rb.Mass / volume;
-        else
-            inertia = JSymmetricMatrix.Identity * (0.4f * rb.Mass * 0.25f);
-        body.SetMassInertia(inertia, rb.Mass, false);
     }
 
     private static bool IsSelfOrAncestor(Transform ancestor, Transform t)

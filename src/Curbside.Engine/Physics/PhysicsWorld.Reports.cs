@@ -24,6 +24,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Behaviour> _receivers = [];
     private int _stepIndex;
 
+    /// <summary>Reports delivered since the world was made, by kind (diagnostics).</summary>
+    internal int[] ReportCounts { get; } = new int[4];
+
     private void FindContacts()
     {
         for (int i = 0; i < _bodies.Count; i++)
@@ -140,6 +143,7 @@ public sealed partial class PhysicsWorld
             for (int i = 0; i < _reports.Count && !IsDisposed; i++)
             {
                 Report r = _reports[i];
+                ReportCounts[(int)r.Kind]++;
                 switch (r.Kind)
                 {
                     case ReportKind.TriggerEnter when _triggerPairs.TryEnter(r.A, r.B):
@@ -173,22 +177,42 @@ public sealed partial class PhysicsWorld
 
     private void SendTrigger(Collider self, Rigidbody? body, Collider other, bool enter)
     {
-        Runtime runtime = Scene.Runtime;
         foreach (Behaviour b in Receivers(self, body))
         {
-            if (enter) runtime.Guard(b, nameof(Behaviour.OnTriggerEnter), () => b.OnTriggerEnter(other));
-            else runtime.Guard(b, nameof(Behaviour.OnTriggerExit), () => b.OnTriggerExit(other));
+            try
+            {
+                if (enter) b.OnTriggerEnter(other);
+                else b.OnTriggerExit(other);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                if (HandlerFailed(b, enter ? nameof(Behaviour.OnTriggerEnter) : nameof(Behaviour.OnTriggerExit), e)) throw;
+            }
         }
     }
 
     private void SendCollision(Collider self, Rigidbody? body, Collision collision, bool enter)
     {
-        Runtime runtime = Scene.Runtime;
         foreach (Behaviour b in Receivers(self, body))
         {
-            if (enter) runtime.Guard(b, nameof(Behaviour.OnCollisionEnter), () => b.OnCollisionEnter(collision));
-            else runtime.Guard(b, nameof(Behaviour.OnCollisionExit), () => b.OnCollisionExit(collision));
+            try
+            {
+                if (enter) b.OnCollisionEnter(collision);
+                else b.OnCollisionExit(collision);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                if (HandlerFailed(b, enter ? nameof(Behaviour.OnCollisionEnter) : nameof(Behaviour.OnCollisionExit), e)) throw;
+            }
         }
+    }
+
+    /// <summary>A fault in a handler is logged like any behaviour's and the other reports go on; true when tests want it thrown.</summary>
+    private bool HandlerFailed(Component owner, string operation, Exception e)
+    {
+        Runtime runtime = Scene.Runtime;
+        runtime.Log.Error($"{owner}.{operation} failed: {e.GetType().Name}: {e.Message}", e);
+        return runtime.RethrowFaults;
     }
 
     /// <summary>The running behaviours on the collider's object and, when it is another one, on its body's object.</summary>

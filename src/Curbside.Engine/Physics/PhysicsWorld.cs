@@ -14,11 +14,19 @@ namespace Curbside.Engine;
 /// code are carried over → each body's <see cref="Rigidbody.PreStep"/> hooks, forces and kinematic moves
 /// → the simulation → poses written into the transforms → trigger and collision reports, exits before
 /// enters, each in registration order of the colliders.
+/// <para>
+/// Reports: one per pair of colliders (a truck of two colliders touching a wall reports twice). A trigger
+/// overlap reports to the behaviours on both colliders' objects and, when a collider belongs to a body on
+/// another object, on that body's object too; a pair of two static colliders never reports. Only running
+/// (active, enabled, started) behaviours get reports. A trigger must be deeper than a body travels in one
+/// step (0.6 m at 35 m/s) to be sure to see it.
+/// </para>
 /// </remarks>
 public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly World _world;
     private readonly List<Rigidbody> _bodies = [];
+    private readonly Func<Rigidbody, Exception, bool> _onHookFault;
     private bool _inStep;
 
     internal PhysicsWorld(Scene scene)
@@ -34,8 +42,10 @@ public sealed partial class PhysicsWorld : IDisposable
         };
         _world.PreStep += OnPreStep;
         _rayFilter = AcceptForRay;
+        _onHookFault = (rb, e) => HandlerFailed(rb, nameof(Rigidbody.PreStep), e);
     }
 
+    /// <summary>The scene whose physics this is.</summary>
     public Scene Scene { get; }
 
     /// <summary>Acceleration of gravity in m/s², (0, −9.81, 0) unless changed.</summary>
@@ -49,6 +59,21 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// Sub-steps per step, 1 or more (2 unless changed): more make contacts stiffer and stacks steadier
+    /// at a cost of about 0.15 ms each in a city-sized scene.
+    /// </summary>
+    public int Substeps
+    {
+        get => _world.SubstepCount;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(Substeps), value, "Substeps must be 1 or more.");
+            _world.SubstepCount = value;
+        }
+    }
+
+    /// <summary>Set when the scene ended; a disposed world does nothing and its queries find nothing.</summary>
     public bool IsDisposed { get; private set; }
 
     /// <summary>Bodies taking part, in the order they joined.</summary>
@@ -88,9 +113,11 @@ public sealed partial class PhysicsWorld : IDisposable
         DeliverReports();
     }
 
+    /// <summary>Ends the world with its scene: every body and collider lets go of it, no report is sent.</summary>
     public void Dispose()
     {
         if (IsDisposed) return;
+        MoveAdoptedToTheirWorld();
         IsDisposed = true;
         foreach (Rigidbody rb in _bodies)
         {
@@ -122,16 +149,11 @@ public sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < _bodies.Count; i++)
         {
             Rigidbody rb = _bodies[i];
-            if (rb.HasPreStepWork) rb.RunPreStep(dt, ReportHookFault);
+            if (rb.HasPreStepWork) rb.RunPreStep(dt, _onHookFault);
+            rb.UpdateCcd(dt);
         }
     }
 
-    private void ReportHookFault(Rigidbody rb, Exception e)
-    {
-        Runtime runtime = Scene.Runtime;
-        runtime.Log.Error($"{rb}.PreStep failed: {e.GetType().Name}: {e.Message}", e);
-        if (runtime.RethrowFaults) throw new InvalidOperationException($"{rb}.PreStep failed.", e);
-    }
 
     /// <summary>Writes every moved body's pose into its transform and stops kinematic bodies at their targets.</summary>
     private void WriteBack()
@@ -147,6 +169,18 @@ public sealed partial class PhysicsWorld : IDisposable
             if (t.Position != position) t.Position = position;
             if (t.Rotation != rotation) t.Rotation = rotation;
             rb.WrittenVersion = t.Version;
+            if (body.IsActive) rb.WakePending = false;
+            else if (rb.WakePending || IsMoving(body)) rb.Wake();
         }
+    }
+
+    /// <summary>
+    /// A sleeping body with a speed had its wake-up dropped (see <see cref="Rigidbody.Wake"/>) by a
+    /// change that did not go through the rigidbody.
+    /// </summary>
+    private static bool IsMoving(Jitter2.Dynamics.RigidBody body)
+    {
+        (float angular, float linear) = body.MotionType == Jitter2.Dynamics.MotionType.Kinematic ? (0f, 0f) : body.DeactivationThreshold;
+        return body.Velocity.LengthSquared() > linear * linear || body.AngularVelocity.LengthSquared() > angular * angular;
     }
 }

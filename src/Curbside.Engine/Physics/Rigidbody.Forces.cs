@@ -49,6 +49,7 @@ public sealed partial class Rigidbody
         }
         JVector j = impulse;
         Body.ApplyImpulse(j, true);
+        Wake();
     }
 
     /// <summary>An impulse in newton-seconds at a world point: it changes the velocity and the spin at once.</summary>
@@ -64,6 +65,7 @@ public sealed partial class Rigidbody
         }
         JVector j = impulse, p = worldPoint;
         Body.ApplyImpulse(j, p, true);
+        Wake();
     }
 
     /// <summary>
@@ -89,7 +91,7 @@ public sealed partial class Rigidbody
     internal bool HasMoveTargets => _moveTarget.HasValue || _rotateTarget.HasValue;
 
     /// <summary>The step's start for this body: hooks, then forces as impulses, then kinematic moves as velocities.</summary>
-    internal void RunPreStep(float dt, Action<Rigidbody, Exception> onFault)
+    internal void RunPreStep(float dt, Func<Rigidbody, Exception, bool> onFault)
     {
         if (PreStep is { } hooks)
         {
@@ -99,7 +101,7 @@ public sealed partial class Rigidbody
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                onFault(this, e);
+                if (onFault(this, e)) throw;
             }
         }
         RigidBody? body = Body;
@@ -116,10 +118,11 @@ public sealed partial class Rigidbody
                 JVector angular = JVector.Transform(_torque * dt, body.Data.InverseInertiaWorld);
                 body.AngularVelocity += angular;
             }
+            if ((_force != Vector3.Zero || _torque != Vector3.Zero) && !body.IsActive) Wake();
             // A dynamic body's move is a teleport, done before the step.
             if (_moveTarget is { } p) body.Position = p;
             if (_rotateTarget is { } q) body.Orientation = q;
-            if (HasMoveTargets) body.SetActivationState(true);
+            if (HasMoveTargets) Wake();
             _moveTarget = null;
             _rotateTarget = null;
         }

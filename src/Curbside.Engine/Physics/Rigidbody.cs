@@ -60,10 +60,11 @@ public sealed partial class Rigidbody : Component
             Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             Body.Velocity = JVector.Zero;
             Body.AngularVelocity = JVector.Zero;
-            Body.SetActivationState(true);
+            Wake();
         }
     }
 
+    /// <summary>Whether gravity pulls the body (true unless changed).</summary>
     public bool UseGravity
     {
         get => _useGravity;
@@ -116,14 +117,18 @@ public sealed partial class Rigidbody : Component
         }
     }
 
-    /// <summary>Continuous collision detection: a fast body does not pass through thin walls.</summary>
+    /// <summary>
+    /// Continuous collision detection: a fast body does not pass through thin walls. It costs time, so it
+    /// engages only in steps where the body travels (or its rim turns) more than a quarter of its thinnest
+    /// size; slower motion cannot tunnel.
+    /// </summary>
     public bool EnableCcd
     {
         get => _enableCcd;
         set
         {
             _enableCcd = value;
-            if (Body is not null) Body.EnableCcd = value;
+            if (Body is not null && !value) Body.EnableCcd = false;
         }
     }
 
@@ -162,6 +167,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    /// <summary>Linear velocity in m/s, world space. On a kinematic body it moves the body (and pushes what it meets).</summary>
     public Vector3 Velocity
     {
         get => Body is null ? _velocity : Body.Velocity;
@@ -171,10 +177,11 @@ public sealed partial class Rigidbody : Component
             _velocity = value;
             if (Body is null) return;
             Body.Velocity = value;
-            Body.SetActivationState(true);
+            Wake();
         }
     }
 
+    /// <summary>Angular velocity in rad/s about world axes; locked axes (<see cref="RotationLock"/>) stay 0.</summary>
     public Vector3 AngularVelocity
     {
         get => Body is null ? _angularVelocity : Body.AngularVelocity;
@@ -184,13 +191,14 @@ public sealed partial class Rigidbody : Component
             _angularVelocity = value;
             if (Body is null) return;
             Body.AngularVelocity = value;
-            Body.SetActivationState(true);
+            Wake();
         }
     }
 
     /// <summary>World position of the body (its centre of mass is its origin).</summary>
     public Vector3 Position => Body is null ? Transform.Position : Body.Position;
 
+    /// <summary>World rotation of the body.</summary>
     public Quaternion Rotation => Body is null ? Transform.Rotation : Body.Orientation;
 
     /// <summary>At rest and skipped by the simulation until something touches or moves it.</summary>
@@ -206,21 +214,6 @@ public sealed partial class Rigidbody : Component
     /// </summary>
     public event Action<float>? PreStep;
 
-    internal RigidBody? Body { get; set; }
-
-    internal bool MassDirty { get; set; }
-
-    internal int WrittenVersion { get; set; }
-
-    /// <summary>The step length the Jitter damping was set for; negative forces a new setting.</summary>
-    internal float DampingStep { get; set; } = -1f;
-
-    internal Vector3 VelocityBeforeStep { get; set; }
-
-    internal Vector3 AngularVelocityBeforeStep { get; set; }
-
-    internal Vector3 PositionBeforeStep { get; set; }
-
     protected internal override void OnEnable()
     {
         if (GameObject.Scene.IsUnloaded) return;
@@ -234,42 +227,5 @@ public sealed partial class Rigidbody : Component
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - Position);
 
     /// <summary>Wakes a sleeping body.</summary>
-    public void WakeUp() => Body?.SetActivationState(true);
-
-    internal void ApplySettings(RigidBody body)
-    {
-        body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        body.AffectedByGravity = _useGravity;
-        body.AllowedMotion = AllowedMotion(_rotationLock);
-        body.EnableCcd = _enableCcd;
-        body.Friction = _friction;
-        body.Restitution = _restitution;
-        body.DeactivationTime = _canSleep ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
-        body.Velocity = _velocity;
-        body.AngularVelocity = _angularVelocity;
-        body.Tag = this;
-        DampingStep = -1f;
-    }
-
-    /// <summary>Keeps the velocities when the body leaves the world, so that it resumes with them.</summary>
-    internal void KeepState(RigidBody body)
-    {
-        _velocity = body.Velocity;
-        _angularVelocity = body.AngularVelocity;
-    }
-
-    /// <summary>Jitter damps per step; turn the per-second drag into the factor for a step of <paramref name="dt"/>.</summary>
-    internal void UpdateDamping(float dt)
-    {
-        if (Body is null || DampingStep == dt) return;
-        DampingStep = dt;
-        Body.Damping = (1f - MathF.Exp(-_drag * dt), 1f - MathF.Exp(-_angularDrag * dt));
-    }
-
-    private static MotionAxes AllowedMotion(RotationLock rotationLock) => rotationLock switch
-    {
-        RotationLock.YawOnly => MotionAxes.Linear | MotionAxes.AngularY,
-        RotationLock.Frozen => MotionAxes.Linear,
-        _ => MotionAxes.All,
-    };
+    public void WakeUp() => Wake();
 }

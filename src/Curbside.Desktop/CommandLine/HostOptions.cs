@@ -1,0 +1,31 @@
+using Curbside.Scenes;
+
+namespace Curbside.Desktop.CommandLine;
+
+/// <summary>Everything the command line decided for this run.</summary>
+public sealed record HostOptions
+{
+    public string? DataDir { get; init; }
+
+    public string Scene { get; init; } = GameScenes.MainMenu;
+
+    public StartOptions Start { get; init; } = new();
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Quit after this many logic frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Fast { get; init; }
+
+    public bool Headless { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Bench { get; init; }
+
+    /// <summary>The 3D view's size as a fraction of the window's; null picks by the GPU (0.75 on software GL).</summary>
+    public float? RenderScale { get; init; }
+}

@@ -1,0 +1,87 @@
+using Curbside.Desktop.CommandLine;
+using Curbside.Desktop.Platform;
+using Curbside.Engine;
+using Curbside.Scenes;
+
+namespace Curbside.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game: the data folder, the log (standard output and log.txt), the settings store and
+/// the runtime, ready for the scenes to be registered and for one of the runners to drive it.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly FileLogSink? _fileLog;
+
+    private GameHost(HostOptions options, string dataFolder, Log log, FileLogSink? fileLog, IAudioBackend audio)
+    {
+        Options = options;
+        DataFolder = dataFolder;
+        Log = log;
+        _fileLog = fileLog;
+        Audio = audio;
+        Runtime = new Runtime(new RuntimeServices
+        {
+            Log = log,
+            Settings = HostSettings.Open(dataFolder, log),
+            Random = new SeededRandom(options.Seed),
+            PlatformBackend = new DesktopPlatformBackend(log),
+            AudioBackend = audio,
+        });
+    }
+
+    public HostOptions Options { get; }
+
+    public string DataFolder { get; }
+
+    public Log Log { get; }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>The audio the runtime plays through.</summary>
+    public IAudioBackend Audio { get; }
+
+    public static GameHost Create(HostOptions options, IAudioBackend audio)
+    {
+        string folder;
+        try
+        {
+            folder = Engine.DataFolder.Prepare(options.DataDir);
+        }
+        catch (DataFolderException e)
+        {
+            throw new HostStartException(e.Message);
+        }
+        var log = new Log();
+        FileLogSink? fileLog = null;
+        string? fileProblem = null;
+        try
+        {
+            fileLog = new FileLogSink(Path.Combine(folder, Engine.DataFolder.LogFileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fileProblem = e.Message;
+        }
+        log.AddSink(new ConsoleLogSink(Console.Out, fileLog is not null));
+        if (fileLog is not null) log.AddSink(fileLog);
+        else log.Warning($"The log file cannot be written in \"{folder}\": {fileProblem}");
+        return new GameHost(options, folder, log, fileLog, audio);
+    }
+
+    /// <summary>The first scene's name, checked against the registered scenes (before any window opens).</summary>
+    public string PickFirstScene() => ScenePicker.Resolve(Options.Scene, Runtime.Scenes, Log);
+
+    /// <summary>Applies the start options and loads the first scene.</summary>
+    public void Start(string scene)
+    {
+        GameScenes.ApplyStartOptions(Options.Start, Log);
+        Runtime.Scenes.LoadNow(scene);
+    }
+
+    /// <summary>Writes an unexpected failure with its details to log.txt only (the console gets one line).</summary>
+    public void RecordFault(Exception e) =>
+        _fileLog?.Write(new LogLine(LogLevel.Error, $"Curbside stopped after an unexpected error.\n{e}"));
+
+    public void Dispose() => _fileLog?.Dispose();
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Input = Curbside.Engine.Input;
+using Key = Curbside.Engine.Key;
+
+namespace Curbside.Desktop.InputMapping;
+
+/// <summary>
+/// Feeds the window's keyboard, mouse and first gamepad into the engine's input before logic frames run.
+/// The pointer is in UI reference units. "Mouse X"/"Mouse Y" are the mouse movement in reference units
+/// ÷ 10 (Y up), "Mouse ScrollWheel" is 0.1 a notch; movement between logic frames is summed so none is
+/// lost. The left stick steers ("Horizontal"); the right trigger minus the left trigger, plus the stick
+/// pushed up, drives ("Vertical"). Gamepad A is Enter, B is Escape (back), X is Space, Start is P.
+/// </summary>
+public sealed class InputMapper
+{
+    private const float StickDeadZone = 0.15f;
+
+    private static readonly (Key Key, KeyboardKey[] Keys)[] KeyMap =
+    [
+        (Key.W, [KeyboardKey.W]), (Key.A, [KeyboardKey.A]), (Key.S, [KeyboardKey.S]), (Key.D, [KeyboardKey.D]),
+        (Key.Q, [KeyboardKey.Q]), (Key.E, [KeyboardKey.E]), (Key.R, [KeyboardKey.R]), (Key.F, [KeyboardKey.F]),
+        (Key.P, [KeyboardKey.P]), (Key.M, [KeyboardKey.M]), (Key.C, [KeyboardKey.C]), (Key.H, [KeyboardKey.H]),
+        (Key.T, [KeyboardKey.T]),
+        (Key.Up, [KeyboardKey.Up]), (Key.Down, [KeyboardKey.Down]), (Key.Left, [KeyboardKey.Left]), (Key.Right, [KeyboardKey.Right]),
+        (Key.Space, [KeyboardKey.Space]), (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]), (Key.Escape, [KeyboardKey.Escape]),
+        (Key.Backspace, [KeyboardKey.Backspace]), (Key.Tab, [KeyboardKey.Tab]),
+        (Key.LeftShift, [KeyboardKey.LeftShift]), (Key.RightShift, [KeyboardKey.RightShift]), (Key.LeftControl, [KeyboardKey.LeftControl]),
+        (Key.F1, [KeyboardKey.F1]), (Key.F2, [KeyboardKey.F2]), (Key.F3, [KeyboardKey.F3]), (Key.F5, [KeyboardKey.F5]),
+        (Key.F11, [KeyboardKey.F11]), (Key.F12, [KeyboardKey.F12]),
+        (Key.Digit1, [KeyboardKey.One, KeyboardKey.Kp1]), (Key.Digit2, [KeyboardKey.Two, KeyboardKey.Kp2]),
+        (Key.Digit3, [KeyboardKey.Three, KeyboardKey.Kp3]), (Key.Digit4, [KeyboardKey.Four, KeyboardKey.Kp4]),
+        (Key.Digit5, [KeyboardKey.Five, KeyboardKey.Kp5]),
+    ];
+
+    private static readonly (Key Key, GamepadButton Button)[] PadMap =
+    [
+        (Key.Enter, GamepadButton.RightFaceDown), (Key.Escape, GamepadButton.RightFaceRight),
+        (Key.Space, GamepadButton.RightFaceLeft), (Key.P, GamepadButton.MiddleRight),
+    ];
+
+    private Vector2 _mouseMoved;
+    private float _wheel;
+    private bool _focused = true;
+
+    /// <summary>Reads the devices every drawn frame, so movement and wheel turns add up until a logic frame takes them.</summary>
+    public void Poll()
+    {
+        _mouseMoved += GetMouseDelta();
+        _wheel += GetMouseWheelMove();
+    }
+
+    /// <summary>Sets the engine's input for the logic frames about to run. <paramref name="uiScale"/> is pixels per reference unit.</summary>
+    public void Feed(Input input, float uiScale)
+    {
+        bool focused = IsWindowFocused();
+        if (!focused)
+        {
+            if (_focused) input.ReleaseAll();
+            _focused = false;
+            _mouseMoved = Vector2.Zero;
+            _wheel = 0;
+            return;
+        }
+        _focused = true;
+
+        bool pad = IsGamepadAvailable(0);
+        foreach ((Key key, KeyboardKey[] keys) in KeyMap)
+        {
+            bool down = false;
+            foreach (KeyboardKey k in keys) down |= IsKeyDown(k);
+            if (pad) foreach ((Key padKey, GamepadButton b) in PadMap) down |= padKey == key && IsGamepadButtonDown(0, b);
+            input.SetKey(key, down);
+        }
+
+        input.SetPointer(GetMousePosition() / uiScale);
+        input.SetPointerButton(0, IsMouseButtonDown(MouseButton.Left));
+        input.SetPointerButton(1, IsMouseButtonDown(MouseButton.Right));
+        input.SetPointerButton(2, IsMouseButtonDown(MouseButton.Middle));
+        input.SetAxis(Input.MouseX, _mouseMoved.X / uiScale / 10f);
+        input.SetAxis(Input.MouseY, -_mouseMoved.Y / uiScale / 10f);
+        input.SetAxis(Input.MouseScrollWheel, _wheel * 0.1f);
+        _mouseMoved = Vector2.Zero;
+        _wheel = 0;
+
+        float steer = 0, drive = 0;
+        if (pad)
+        {
+            steer = DeadZone(GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+            float throttle = Trigger(GetGamepadAxisMovement(0, GamepadAxis.RightTrigger));
+            float brake = Trigger(GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger));
+            drive = Math.Clamp(throttle - brake - DeadZone(GetGamepadAxisMovement(0, GamepadAxis.LeftY)), -1f, 1f);
+        }
+        input.SetAxis(Input.Horizontal, steer);
+        input.SetAxis(Input.Vertical, drive);
+    }
+
+    private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : (v - MathF.CopySign(StickDeadZone, v)) / (1f - StickDeadZone);
+
+    // Triggers rest at −1 and are fully pulled at 1.
+    private static float Trigger(float v) => Math.Clamp((v + 1f) / 2f, 0f, 1f) is var t && t < 0.05f ? 0f : t;
+}

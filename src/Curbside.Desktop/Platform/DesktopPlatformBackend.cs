@@ -1,0 +1,50 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using Curbside.Engine;
+
+namespace Curbside.Desktop.Platform;
+
+/// <summary>Opens addresses in the user's browser and answers network reachability.</summary>
+public sealed class DesktopPlatformBackend(Log log) : IPlatformBackend
+{
+    public bool IsNetworkReachable
+    {
+        get
+        {
+            try
+            {
+                return NetworkInterface.GetIsNetworkAvailable();
+            }
+            catch (NetworkInformationException)
+            {
+                return false;
+            }
+        }
+    }
+
+    /// <summary>The engine hands only absolute http and https addresses; the address is one argument of the
+    /// opener, never part of a shell command line.</summary>
+    public void OpenUrl(Uri url)
+    {
+        ProcessStartInfo start;
+        if (OperatingSystem.IsWindows())
+        {
+            start = new ProcessStartInfo(url.AbsoluteUri) { UseShellExecute = true };
+        }
+        else
+        {
+            start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(url.AbsoluteUri);
+        }
+        try
+        {
+            using Process? process = Process.Start(start);
+            log.Info($"Opened {url.AbsoluteUri}");
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            log.Warning($"Could not open {url.AbsoluteUri}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Curbside.Engine;
+using Raylib_cs;
+
+namespace Curbside.Desktop.Rendering;
+
+/// <summary>
+/// Merges the static, opaque mesh renderers of a scene into a few meshes when the scene loads, one set per
+/// square chunk of the ground (so that chunks out of view or beyond the fog are not drawn). A chunk is
+/// built again when one of its objects is switched off or on, destroyed, or moved.
+/// </summary>
+public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
+{
+    /// <summary>The side of a chunk, in metres.</summary>
+    public const float ChunkSize = 40f;
+
+    private readonly List<Chunk> _chunks = [];
+    private readonly HashSet<MeshRenderer> _batched = new(ReferenceEqualityComparer.Instance);
+
+    public IReadOnlyList<Chunk> Chunks => _chunks;
+
+    public int DrawCallCount => _chunks.Sum(c => c.Parts.Count);
+
+    /// <summary>Whether the renderer is drawn by a batch (and must not be drawn on its own).</summary>
+    public bool IsBatched(MeshRenderer r) => _batched.Contains(r);
+
+    public void Build(Scene scene)
+    {
+        Clear();
+        var groups = new Dictionary<(int X, int Z, bool Emissive), List<MeshRenderer>>();
+        foreach (GameObject go in scene.Objects)
+        {
+            if (!go.IsStatic) continue;
+            foreach (MeshRenderer r in go.GetComponents<MeshRenderer>())
+            {
+                if (r.Color.A < 255 || meshes.GeometryOf(r) is null) continue;
+                Vector3 p = ShapeMatrix(r).Translation;
+                var key = ((int)MathF.Floor(p.X / ChunkSize), (int)MathF.Floor(p.Z / ChunkSize), r.Emissive);
+                if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
+                list.Add(r);
+            }
+        }
+        foreach (var ((_, _, emissive), members) in groups)
+        {
+            var chunk = new Chunk(members, emissive);
+            chunk.Rebuild(meshes);
+            _chunks.Add(chunk);
+            foreach (MeshRenderer r in members) _batched.Add(r);
+        }
+    }
+
+    /// <summary>Rebuilds the chunks whose objects changed since they were built.</summary>
+    public void Refresh()
+    {
+        foreach (Chunk c in _chunks)
+            if (c.HasChanged()) c.Rebuild(meshes);
+    }
+
+    public void Clear()
+    {
+        foreach (Chunk c in _chunks) c.Unload();
+        _chunks.Clear();
+        _batched.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    /// <summary>The renderer's shape placed in the world: its size and offset inside the object, then the object.</summary>
+    public static Matrix4x4 ShapeMatrix(MeshRenderer r) =>
+        Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
+
+    /// <summary>One square of merged geometry (in parts of at most 65,535 vertices).</summary>
+    public sealed class Chunk(List<MeshRenderer> members, bool emissive)
+    {
+        private readonly (bool Shown, int Version)[] _state = new (bool, int)[members.Count];
+
+        public bool Emissive { get; } = emissive;
+
+        public List<Mesh> Parts { get; } = [];
+
+        public Vector3 Min { get; private set; }
+
+        public Vector3 Max { get; private set; }
+
+        public Vector3 Centre => (Min + Max) / 2f;
+
+        public bool HasChanged()
+        {
+            for (int i = 0; i < members.Count; i++)
+                if (Shown(members[i]) != _state[i].Shown || members[i].Transform.Version != _state[i].Version) return true;
+            return false;
+        }
+
+        public void Rebuild(MeshLibrary meshes)
+        {
+            Unload();
+            var part = new Geometry();
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            for (int i = 0; i < members.Count; i++)
+            {
+                MeshRenderer r = members[i];
+                bool shown = Shown(r);
+                _state[i] = (shown, r.Transform.Version);
+                if (!shown || meshes.GeometryOf(r) is not { } source) continue;
+                if (part.VertexCount + source.VertexCount > GpuMesh.MaxVertices && part.VertexCount > 0)
+                {
+                    Parts.Add(GpuMesh.Upload(part));
+                    part = new Geometry();
+                }
+                if (source.VertexCount > GpuMesh.MaxVertices) continue;
+                int first = part.VertexCount;
+                part.Append(source, ShapeMatrix(r), r.Color);
+                for (int v = first; v < part.VertexCount; v++)
+                {
+                    min = Vector3.Min(min, part.Positions[v]);
+                    max = Vector3.Max(max, part.Positions[v]);
+                }
+            }
+            if (part.VertexCount > 0) Parts.Add(GpuMesh.Upload(part));
+            (Min, Max) = Parts.Count > 0 ? (min, max) : (Vector3.Zero, Vector3.Zero);
+        }
+
+        public void Unload()
+        {
+            foreach (Mesh m in Parts) Raylib.UnloadMesh(m);
+            Parts.Clear();
+        }
+
+        private static bool Shown(MeshRenderer r) => !r.IsDestroyed && r.IsActiveAndEnabled;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Curbside.Engine;
+using Raylib_cs;
+
+namespace Curbside.Desktop.Rendering;
+
+/// <summary>What one camera sees: raylib's camera, the culling frustum and how far to draw.</summary>
+public sealed class View
+{
+    public View(Camera camera, float aspect, RenderSettings settings)
+    {
+        Curbside.Engine.Transform t = camera.Transform;
+        Position = t.Position;
+        Vector3 forward = t.Forward, up = t.Up;
+        Near = Math.Max(0.01f, camera.NearClip);
+        Far = Math.Max(Near + 1f, camera.FarClip);
+        float fovY = Math.Clamp(camera.FieldOfView, 1f, 170f);
+        Orthographic = camera.Orthographic;
+        Raylib = new Camera3D
+        {
+            Position = Position,
+            Target = Position + forward,
+            Up = up,
+            FovY = Orthographic ? camera.OrthographicSize * 2f : fovY,
+            Projection = Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        Matrix4x4 view = Matrix4x4.CreateLookAt(Position, Position + forward, up);
+        Matrix4x4 projection = Orthographic
+            ? Matrix4x4.CreateOrthographic(camera.OrthographicSize * 2f * aspect, camera.OrthographicSize * 2f, Near, Far)
+            : Matrix4x4.CreatePerspectiveFieldOfView(fovY * MathF.PI / 180f, aspect, Near, Far);
+        Frustum = new Frustum(view * projection);
+
+        // Past this distance the fog has hidden everything (exp(-(d·density)²) below 0.5 %).
+        float fogEnd = settings.FogDensity > 0 ? 2.3f / settings.FogDensity : float.PositiveInfinity;
+        DrawDistance = Math.Min(Far, fogEnd);
+    }
+
+    public Vector3 Position { get; }
+
+    public Camera3D Raylib { get; }
+
+    public Frustum Frustum { get; }
+
+    public bool Orthographic { get; }
+
+    public float Near { get; }
+
+    public float Far { get; }
+
+    public float DrawDistance { get; }
+
+    public bool Sees(Vector3 centre, float radius) =>
+        (Orthographic || Vector3.Distance(centre, Position) - radius <= DrawDistance) && Frustum.Sees(centre, radius);
+
+    public bool Sees(Vector3 min, Vector3 max)
+    {
+        if (!Orthographic)
+        {
+            Vector3 nearest = Vector3.Clamp(Position, min, max);
+            if (Vector3.Distance(nearest, Position) > DrawDistance) return false;
+        }
+        return Frustum.Sees(min, max);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Curbside.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Curbside.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world as one camera sees it: static batches near to far, then the other opaque renderers,
+/// then the sky where nothing covers it, then see-through renderers far to near.
+/// </summary>
+public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes, StaticBatcher batcher)
+{
+    private readonly List<(float Distance, StaticBatcher.Chunk Chunk)> _visibleChunks = [];
+    private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _seeThrough = [];
+    private readonly List<MeshRenderer> _renderers = [];
+    private readonly List<Light> _lights = [];
+
+    /// <summary>Draw calls made in the last pass (for the benchmark).</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(Runtime runtime, View view, bool drawSky)
+    {
+        Scene scene = runtime.Scenes.Active;
+        RenderSettings settings = scene.RenderSettings;
+        (Vector3 lightDir, Vector3 lightColor) = FindLight(runtime, settings);
+        var viewSettings = view.Orthographic ? new RenderSettings { AmbientColor = settings.AmbientColor, FogDensity = 0 } : settings;
+        lit.SetScene(lightDir, lightColor, viewSettings, view.Position);
+        DrawCalls = 0;
+
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        BeginMode3D(view.Raylib);
+
+        _visibleChunks.Clear();
+        foreach (StaticBatcher.Chunk c in batcher.Chunks)
+            if (c.Parts.Count > 0 && view.Sees(c.Min, c.Max))
+                _visibleChunks.Add((Vector3.DistanceSquared(Vector3.Clamp(view.Position, c.Min, c.Max), view.Position), c));
+        _visibleChunks.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        lit.SetTint(Rgba.White);
+        foreach ((_, StaticBatcher.Chunk chunk) in _visibleChunks)
+        {
+            lit.SetEmissive(chunk.Emissive);
+            foreach (Mesh part in chunk.Parts)
+            {
+                DrawMesh(part, lit.Material, Matrix4x4.Identity);
+                DrawCalls++;
+            }
+        }
+
+        _seeThrough.Clear();
+        SceneQuery.Collect(runtime, _renderers);
+        foreach (MeshRenderer r in _renderers)
+        {
+            if (batcher.IsBatched(r)) continue;
+            Matrix4x4 world = StaticBatcher.ShapeMatrix(r);
+            if (meshes.GeometryOf(r) is not { } geometry || !view.Sees(world.Translation, geometry.Radius * MaxScale(world))) continue;
+            if (r.Color.A < 255)
+                _seeThrough.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));
+            else
+                DrawOne(r, world);
+        }
+
+        if (drawSky && settings.Skybox is { } material && !view.Orthographic)
+            sky.Draw(material, settings, -lightDir);
+
+        if (_seeThrough.Count > 0)
+        {
+            _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+            foreach ((_, MeshRenderer r, Matrix4x4 world) in _seeThrough) DrawOne(r, world);
+        }
+
+        EndMode3D();
+        Rlgl.SetClipPlanes(0.01, 1000);
+    }
+
+    private void DrawOne(MeshRenderer r, Matrix4x4 world)
+    {
+        if (meshes.MeshOf(r) is not { } mesh) return;
+        lit.SetEmissive(r.Emissive);
+        lit.SetTint(r.Color);
+        DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(world));
+        DrawCalls++;
+    }
+
+    private static float MaxScale(Matrix4x4 m)
+    {
+        float sx = new Vector3(m.M11, m.M12, m.M13).Length();
+        float sy = new Vector3(m.M21, m.M22, m.M23).Length();
+        float sz = new Vector3(m.M31, m.M32, m.M33).Length();
+        return MathF.Max(sx, MathF.Max(sy, sz));
+    }
+
+    private (Vector3 Direction, Vector3 Color) FindLight(Runtime runtime, RenderSettings settings)
+    {
+        SceneQuery.Collect(runtime, _lights);
+        if (_lights.Count > 0) return (_lights[0].Transform.Forward, LitShader.ToVector(_lights[0].Color) * _lights[0].Intensity);
+        return (settings.SunDirection, new Vector3(0.9f));
+    }
+}

@@ -1,0 +1,94 @@
+using System.Runtime.InteropServices;
+using Curbside.Desktop.Hosting;
+using Curbside.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Curbside.Desktop.Window;
+
+/// <summary>
+/// The native window: resizable, 1280×720, titled "Curbside". Multisampling only where a real GPU
+/// draws: on software GL it doubles the frame cost, so the window is opened without it and reopened
+/// with it once the renderer string says a GPU is there.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string NoDisplayMessage = "Curbside needs a display; run it under a desktop session or xvfb-run";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>A target frame rate that follows the monitor's refresh rate (at least 60).</summary>
+    public const int MatchMonitor = -1;
+
+    private GameWindow(string renderer, bool multisampled)
+    {
+        RendererName = renderer;
+        Multisampled = multisampled;
+    }
+
+    /// <summary>The GL renderer string ("llvmpipe (LLVM 19.1.7, 256 bits)").</summary>
+    public string RendererName { get; }
+
+    public bool IsSoftwareGl => IsSoftware(RendererName);
+
+    public bool Multisampled { get; }
+
+    public static GameWindow Open(Log log, bool fullscreen, bool allowMultisampling = true, int targetFps = 60)
+    {
+        if (!DisplayProbe.IsAvailable()) throw new HostStartException(NoDisplayMessage);
+
+        SetTraceLogLevel(TraceLogLevel.None);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(DefaultWidth, DefaultHeight, "Curbside");
+        if (!IsWindowReady()) throw new HostStartException(NoDisplayMessage);
+
+        string renderer = GlInfo.Renderer();
+        bool msaa = false;
+        if (allowMultisampling && !IsSoftware(renderer) && renderer.Length > 0)
+        {
+            CloseWindow();
+            SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+            InitWindow(DefaultWidth, DefaultHeight, "Curbside");
+            if (!IsWindowReady()) throw new HostStartException(NoDisplayMessage);
+            msaa = true;
+        }
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetWindowMinSize(320, 180);
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(targetFps == MatchMonitor ? Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())) : targetFps);
+        if (fullscreen) ToggleBorderlessWindowed();
+        log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()}, GL renderer \"{renderer}\"{(msaa ? ", 4x multisampling" : "")}");
+        return new GameWindow(renderer, msaa);
+    }
+
+    public void Dispose() => CloseWindow();
+
+    private static bool IsSoftware(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("software", StringComparison.OrdinalIgnoreCase) || renderer.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Reads GL_RENDERER from the GL library the window's context lives in.</summary>
+    private static class GlInfo
+    {
+        private const uint GlRenderer = 0x1F01;
+
+        public static string Renderer()
+        {
+            string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+                : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+                : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
+            foreach (string name in names)
+            {
+                if (!NativeLibrary.TryLoad(name, out IntPtr lib)) continue;
+                if (!NativeLibrary.TryGetExport(lib, "glGetString", out IntPtr fn)) continue;
+                unsafe
+                {
+                    var getString = (delegate* unmanaged<uint, IntPtr>)fn;
+                    IntPtr text = getString(GlRenderer);
+                    if (text != IntPtr.Zero) return Marshal.PtrToStringUTF8(text) ?? "";
+                }
+            }
+            return "";
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using Curbside.Desktop.Audio;
+using Curbside.Desktop.Hosting;
+using Curbside.Desktop.InputMapping;
+using Curbside.Desktop.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Curbside.Desktop.Window;
+
+/// <summary>
+/// The windowed run: logic frames at a fixed 60 per second of real time (or back to back with
+/// <c>--fast</c>), one draw per loop, the game's logic paused while the window is minimised, input
+/// released when the window loses focus. F11 switches full screen.
+/// </summary>
+public static class WindowRunner
+{
+    public static int Run(GameHost host, string scene)
+    {
+        var options = host.Options;
+        var runtime = host.Runtime;
+        using GameWindow window = GameWindow.Open(host.Log, options.Fullscreen, targetFps: options.Fast ? 0 : GameWindow.MatchMonitor);
+        var audio = host.Audio as RaylibAudioBackend;
+        audio?.Open(host.Log);
+        try
+        {
+            using var renderer = new FrameRenderer(runtime, host.Log, options.RenderScale ?? (window.IsSoftwareGl ? 0.75f : 1f));
+            host.Start(scene);
+            return Loop(host, renderer, audio);
+        }
+        finally
+        {
+            audio?.Dispose();
+        }
+    }
+
+    private static int Loop(GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio)
+    {
+        var options = host.Options;
+        var runtime = host.Runtime;
+        var input = new InputMapper();
+        var clock = new FrameClock();
+        var watch = Stopwatch.StartNew();
+        long firstFrame = runtime.Time.FrameCount;
+        bool screenshotWritten = options.ScreenshotPath is null;
+        bool ok = true;
+        while (true)
+        {
+            if (WindowShouldClose() || runtime.QuitRequested)
+            {
+                // Closing the window still writes the screenshot asked for, of one last frame.
+                if (!screenshotWritten) ok &= renderer.Draw(options.ScreenshotPath);
+                break;
+            }
+            double elapsed = watch.Elapsed.TotalSeconds;
+            watch.Restart();
+            if (IsWindowMinimized())
+            {
+                clock.Reset();
+                BeginDrawing();
+                EndDrawing();
+                WaitTime(0.02);
+                continue;
+            }
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+
+            input.Poll();
+            int steps = options.Fast ? 1 : clock.Advance(elapsed);
+            if (options.Frames is int limit) steps = (int)Math.Min(steps, limit - (runtime.Time.FrameCount - firstFrame));
+            if (steps > 0)
+            {
+                input.Feed(runtime.Input, runtime.Ui.FitWindow(GetScreenWidth(), GetScreenHeight()));
+                for (int i = 0; i < steps && !runtime.QuitRequested; i++) runtime.Step();
+            }
+            audio?.Update();
+
+            bool last = runtime.QuitRequested || (options.Frames is int n && runtime.Time.FrameCount - firstFrame >= n);
+            string? shot = last ? options.ScreenshotPath : null;
+            ok &= renderer.Draw(shot);
+            screenshotWritten |= shot is not null;
+            if (last) break;
+        }
+        runtime.NotifyQuit();
+        return ok ? 0 : 1;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Curbside.Scenes;
+
+/// <summary>
+/// What the command line asks the game to start with (<c>--level</c>, <c>--mode</c>, <c>--vehicle</c>,
+/// <c>--autoplay</c>), applied by <see cref="GameScenes.ApplyStartOptions"/> before the first scene loads.
+/// A null number leaves the game's own default.
+/// </summary>
+public sealed record StartOptions
+{
+    public const int FirstLevel = 1;
+    public const int LastLevel = 11;
+    public const int LevelMode = 1;
+    public const int FreeMode = 2;
+    public const int FirstVehicle = 1;
+    public const int LastVehicle = 5;
+
+    public int? Level { get; init; }
+
+    /// <summary>1 level mode, 2 free mode.</summary>
+    public int? Mode { get; init; }
+
+    public int? Vehicle { get; init; }
+
+    /// <summary>The autopilot drives the player's truck.</summary>
+    public bool Autoplay { get; init; }
+
+    public override string ToString() =>
+        $"level {Level?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "default"}, " +
+        $"mode {Mode?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "default"}, " +
+        $"vehicle {Vehicle?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "default"}, " +
+        $"autoplay {(Autoplay ? "on" : "off")}";
+}

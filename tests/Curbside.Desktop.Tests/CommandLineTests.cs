@@ -1,0 +1,66 @@
+namespace Curbside.Desktop.Tests;
+
+/// <summary>The command line, started as the real executable. None of these needs a display.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("curbside-cli-").FullName;
+
+    [Theory]
+    [InlineData("--scene Nowhere", "--scene must name a scene of the game, not \"Nowhere\". Scenes: \"")]
+    [InlineData("--level 0", "--level must be a whole number from 1 to 11, not \"0\".")]
+    [InlineData("--level 12", "--level must be a whole number from 1 to 11, not \"12\".")]
+    [InlineData("--level three", "--level must be a whole number from 1 to 11, not \"three\".")]
+    [InlineData("--mode 3", "--mode must be 1 or 2, not \"3\".")]
+    [InlineData("--vehicle 9", "--vehicle must be a whole number from 1 to 5, not \"9\".")]
+    [InlineData("--vehicle 0", "--vehicle must be a whole number from 1 to 5, not \"0\".")]
+    [InlineData("--frames 0", "--frames must be a whole number of at least 1, not \"0\".")]
+    [InlineData("--seed x", "--seed must be a whole number, not \"x\".")]
+    [InlineData("--render-scale 2", "--render-scale must be a number from 0.25 to 1, not \"2\".")]
+    [InlineData("--speed 3", "Unrecognized command or argument '--speed'")]
+    [InlineData("--headless --screenshot shot.png", "--screenshot needs a window; it cannot be used with --headless.")]
+    public void Bad_input_gets_a_clear_message_and_exit_code_2(string args, string message)
+    {
+        GameRun run = GameProcess.Run(display: null, [.. args.Split(' '), "--data-dir", _data]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Error);
+        Assert.DoesNotContain("   at ", run.All);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_2(bool deadDisplay)
+    {
+        GameRun run = GameProcess.Run(deadDisplay ? XDisplay.Dead() : null, "--frames", "5", "--data-dir", _data);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("Curbside needs a display; run it under a desktop session or xvfb-run", run.Error.Trim());
+        Assert.DoesNotContain("   at ", run.All);
+    }
+
+    [Fact]
+    public void Headless_runs_600_logic_frames_of_the_main_menu_and_exits_0()
+    {
+        GameRun run = GameProcess.Run(display: null, "--headless", "--frames", "600", "--seed", "7", "--level", "3", "--mode", "1", "--vehicle", "2", "--data-dir", _data);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Scene \"MainMenu\" loaded", run.Output);
+        Assert.Contains("Start options: level 3, mode 1, vehicle 2, autoplay off", run.Output);
+        Assert.Contains("Ran 600 logic frames headless", run.Output);
+        Assert.Equal("", run.Error);
+        Assert.Contains("Ran 600 logic frames headless", File.ReadAllText(Path.Combine(_data, "log.txt")));
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        GameRun run = GameProcess.Run(display: null, "--help");
+
+        Assert.Equal(0, run.ExitCode);
+        foreach (string option in new[] { "--data-dir", "--scene", "--level", "--mode", "--vehicle", "--seed", "--frames", "--screenshot", "--fast", "--headless", "--fullscreen", "--autoplay", "--bench" })
+            Assert.Contains(option, run.Output);
+    }
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+}

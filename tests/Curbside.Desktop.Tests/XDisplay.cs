@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+
+namespace Curbside.Desktop.Tests;
+
+/// <summary>
+/// An X display for the window tests: the one in DISPLAY when it answers, otherwise an Xvfb started here
+/// on a free display number and stopped when the tests are done.
+/// </summary>
+public sealed class XDisplay : IDisposable
+{
+    private readonly Process? _xvfb;
+
+    public XDisplay()
+    {
+        string? current = Environment.GetEnvironmentVariable("DISPLAY");
+        if (current is { Length: > 0 } && Answers(current))
+        {
+            Name = current;
+            return;
+        }
+        for (int n = 90; n < 190; n++)
+        {
+            if (IsTaken(n)) continue;
+            var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (string a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            Process xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+            xvfb.ErrorDataReceived += (_, _) => { };
+            xvfb.OutputDataReceived += (_, _) => { };
+            xvfb.BeginErrorReadLine();
+            xvfb.BeginOutputReadLine();
+            var deadline = Stopwatch.StartNew();
+            while (deadline.Elapsed < TimeSpan.FromSeconds(15) && !xvfb.HasExited && !Answers($":{n}")) Thread.Sleep(50);
+            if (!xvfb.HasExited && Answers($":{n}"))
+            {
+                _xvfb = xvfb;
+                Name = $":{n}";
+                return;
+            }
+            if (!xvfb.HasExited) xvfb.Kill();
+            xvfb.Dispose();
+        }
+        throw new InvalidOperationException("No X display: DISPLAY does not answer and Xvfb could not be started (install xvfb).");
+    }
+
+    /// <summary>The DISPLAY value to hand the game.</summary>
+    public string Name { get; }
+
+    /// <summary>A display number nothing listens on.</summary>
+    public static string Dead()
+    {
+        for (int n = 400; n < 500; n++)
+            if (!IsTaken(n)) return $":{n}";
+        throw new InvalidOperationException("Every display number from 400 to 499 is taken.");
+    }
+
+    private static bool IsTaken(int n) => File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}");
+
+    private static bool Answers(string display)
+    {
+        string number = display.TrimStart(':').Split('.')[0];
+        if (!display.StartsWith(':') || !int.TryParse(number, out _)) return true;
+        string socketPath = $"/tmp/.X11-unix/X{number}";
+        if (!File.Exists(socketPath)) return false;
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_xvfb is null) return;
+        if (!_xvfb.HasExited) _xvfb.Kill();
+        _xvfb.WaitForExit(5000);
+        _xvfb.Dispose();
+    }
+}
+
+/// <summary>What the window tests share: one display, and one run of the demo scene whose frame several tests read.</summary>
+public sealed class WindowSession : IDisposable
+{
+    private readonly Lazy<DemoFrame> _demoFrame;
+
+    public WindowSession()
+    {
+        Display = new XDisplay();
+        _demoFrame = new Lazy<DemoFrame>(() =>
+        {
+            ParkPointer();
+            return new DemoFrame(Display);
+        });
+    }
+
+    /// <summary>Moves the pointer to the display's top-left corner, off every widget, so that a frame shows
+    /// no hovered button whatever an earlier test left under the pointer.</summary>
+    public void ParkPointer() => MouseTests.XDo(Display.Name, "mousemove", "0", "0");
+
+    public XDisplay Display { get; }
+
+    public DemoFrame DemoFrame => _demoFrame.Value;
+
+    public void Dispose()
+    {
+        if (_demoFrame.IsValueCreated) _demoFrame.Value.Dispose();
+        Display.Dispose();
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowSession>
+{
+    public const string Name = "window";
+}
