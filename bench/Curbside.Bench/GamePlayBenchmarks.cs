@@ -36,8 +36,8 @@ public class GamePlayBenchmarks
     {
         // The city's layout is made once per process; the first build pays for it, as the game's does.
         _ = CityWorld.City;
-        GamePlayOptions.Autoplay = true;
         _driving = NewRuntime(10);
+        GameScenes.ApplyStartOptions(new StartOptions { Autoplay = true }, _driving.Log);
         _driving.Scenes.LoadNow(GamePlayScene.Name);
         for (int i = 0; i < 600; i++) _driving.Step();
     }

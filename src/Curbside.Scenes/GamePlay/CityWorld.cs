@@ -74,7 +74,7 @@ public static class CityWorld
         pilot.car = truck.Car;
         pilot.graph = City.Graph;
         pilot.findTarget = () => CurrentDelivery(gpm);
-        pilot.Enabled = GamePlayOptions.Autoplay;
+        pilot.Enabled = GameScenes.Start.Autoplay;
     }
 
     /// <summary>Where the drive goes next: the zone the guidance arrows point at, or else the nearest delivery zone still waiting.</summary>

@@ -35,7 +35,7 @@ internal sealed class AutoDrive : IDisposable
         VehicleControlSettings.UseSteeringWheel = false;
         d.Game.Store.SetInt(GameConstants.startCheck, 1);
         d.Game.Store.SetInt(GameConstants.unlockedLevels, Math.Max(1, level));
-        GamePlayOptions.Autoplay = autoplay;
+        GameScenes.ApplyStartOptions(new StartOptions { Autoplay = autoplay }, d.H.Runtime.Log);
         d.H.Load("GamePlay");
         return d;
     }
@@ -63,7 +63,7 @@ internal sealed class AutoDrive : IDisposable
 
     public void Dispose()
     {
-        GamePlayOptions.Autoplay = false;
+        GameScenes.ApplyStartOptions(new StartOptions(), H.Runtime.Log);
         Game.Dispose();
     }
 }
