@@ -31,6 +31,11 @@ public sealed record CarHandling
 
     public static readonly CarHandling LargeTruck = new()
     {
-        Acceleration = 5.6f, Braking = 14f, Wheelbase = 4.4f, SteerAngle = 32f, Mass = 3600f, Grip = 9f,
+        Acceleration = 5.6f,
+        Braking = 14f,
+        Wheelbase = 4.4f,
+        SteerAngle = 32f,
+        Mass = 3600f,
+        Grip = 9f,
     };
 }

@@ -95,8 +95,14 @@ public sealed class CityLayoutTests
             CityColors.Hazard, Solid: true);
         var broken = new CityLayout
         {
-            Seed = City.Seed, Groups = [.. City.Groups, new GroupSpec("Roadworks", [blocker])], Places = City.Places,
-            ServiceZones = City.ServiceZones, DeliveryZones = City.DeliveryZones, Levels = City.Levels, Graph = City.Graph, Paths = City.Paths,
+            Seed = City.Seed,
+            Groups = [.. City.Groups, new GroupSpec("Roadworks", [blocker])],
+            Places = City.Places,
+            ServiceZones = City.ServiceZones,
+            DeliveryZones = City.DeliveryZones,
+            Levels = City.Levels,
+            Graph = City.Graph,
+            Paths = City.Paths,
         };
         Assert.Contains(CityValidator.Check(broken), p => p.Contains("\"Skip\" stands in the road", StringComparison.Ordinal));
     }
