@@ -102,7 +102,8 @@ internal sealed class Lifecycle(Runtime runtime)
 
     private void Bring(Component c)
     {
-        if (c.IsDestroyed || c.IsLive) return;
+        // An earlier component's set-up may have switched the object off or destroyed it.
+        if (c.IsDestroyed || c.IsLive || !c.GameObject.ActiveInHierarchy) return;
         if (!c.IsAwake)
         {
             c.IsAwake = true;

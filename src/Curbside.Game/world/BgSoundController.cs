@@ -16,6 +16,8 @@ public sealed class BgSoundController : Behaviour
     {
         if (Instance is { } kept && kept != this && kept.Runtime == Runtime)
         {
+            // Off at once, so this copy never starts its music and is never found by its tag.
+            GameObject.SetActive(false);
             Destroy(GameObject);
             return;
         }

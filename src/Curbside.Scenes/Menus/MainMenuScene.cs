@@ -15,6 +15,7 @@ public static class MainMenuScene
     public static void Build(SceneBuilder builder)
     {
         Scene scene = builder.Scene;
+        BackgroundMusic(scene);
         MenuBackdrop.Sky(scene, SkyKind.ClearDay);
         MenuBackdrop.Plaza(scene);
         GameObject stand = MenuBackdrop.Stand(scene, "Stand", new Vector3(3.2f, 0, 0), 3.6f);
@@ -60,5 +61,18 @@ public static class MainMenuScene
         menu.btnSound = click;
         menu.exitPanel = exitPanel;
         menu.loading = loading;
+    }
+
+    /// <summary>The music that starts with the first main menu and plays on through every scene.</summary>
+    private static void BackgroundMusic(Scene scene)
+    {
+        GameObject music = scene.Create("Music");
+        music.Tag = "Music";
+        music.AddComponent<BgSoundController>();
+        AudioSource source = music.AddComponent<AudioSource>();
+        source.Clip = "music";
+        source.Loop = true;
+        source.Volume = 0.6f;
+        source.PlayOnAwake = true;
     }
 }

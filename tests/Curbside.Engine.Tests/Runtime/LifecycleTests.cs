@@ -127,3 +127,34 @@ public class LifecycleTests
         protected internal override void Update() => throw new InvalidOperationException("boom");
     }
 }
+
+public class SetUpThatSwitchesOffTests
+{
+    private sealed class SwitchOff : Behaviour
+    {
+        protected internal override void Awake() => GameObject.SetActive(false);
+    }
+
+    private sealed class Later : Behaviour
+    {
+        public bool Awoken;
+        protected internal override void Awake() => Awoken = true;
+    }
+
+    [Fact]
+    public void A_set_up_that_switches_its_object_off_keeps_the_next_components_from_starting()
+    {
+        var h = new Harness();
+        h.Register("S", b =>
+        {
+            GameObject go = b.Scene.Create("dup");
+            go.AddComponent<SwitchOff>();
+            go.AddComponent<Later>();
+        });
+        h.Load("S");
+        Assert.False(h.Get<Later>("dup").Awoken);
+        h.Object("dup").SetActive(true);
+        h.Step();
+        Assert.True(h.Get<Later>("dup").Awoken);
+    }
+}
