@@ -19,6 +19,7 @@ public sealed class GameHarness : IDisposable
         Store = settings ?? new MemorySettingsStore();
         H = new Harness(seed, Store);
         GameStartup.Install(H.Runtime);
+        GameScenes.ApplyStartOptions(new StartOptions(), H.Runtime.Log);
         ServiceCalls.Made += Calls.Add;
     }
 

@@ -75,6 +75,9 @@ public sealed class GamePlayScene
         MyScreenFader fader = BuildFader(scene);
         gpm.screenFader = fader;
 
+        // The autopilot shows the game off: nobody is there to read the how-to-play card.
+        if (GameScenes.Start.Autoplay) gpm.tutorialPanel?.SetActive(false);
+
         var built = new GamePlayScene(scene, gpm, gpm.mainCanvas!, panels, gpm.miniMap!, fader, gpm.dialogScript!, gpm.time!);
         world(builder, built);
         return built;

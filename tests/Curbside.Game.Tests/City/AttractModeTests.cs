@@ -1,0 +1,27 @@
+using Curbside.Scenes;
+
+namespace Curbside.Game.Tests.City;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class AttractModeTests
+{
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void On_a_fresh_install_the_how_to_play_card_shows_unless_the_autopilot_drives(bool autoplay, bool cardShown)
+    {
+        using var game = new GameHarness();
+        GameScenes.ApplyStartOptions(new StartOptions { Autoplay = autoplay }, game.H.Runtime.Log);
+        try
+        {
+            game.H.Load("GamePlay");
+            game.H.RunSeconds(1f);
+            Assert.Equal(cardShown, game.H.IsShown("tutorialPanel"));
+            Assert.False(game.Store.HasKey(GameConstants.startCheck));
+        }
+        finally
+        {
+            GameScenes.ApplyStartOptions(new StartOptions(), game.H.Runtime.Log);
+        }
+    }
+}
