@@ -44,7 +44,28 @@ internal static partial class GamePlayPanels
         gpm.levelCompletePanel = complete;
     }
 
-    /// <summary>Notices shown over the drive: free mode unlocked, the rating prompt, the unlock panel, the tutorial and loading.</summary>
+    /// <summary>
+    /// The how-to-play card. It is built first, so that every other panel (a failure while the card is
+    /// still up, say) draws over it.
+    /// </summary>
+    public static void BuildTutorial(GameObject canvas, GamePlayManager gpm)
+    {
+        (GameObject tutorial, GameObject tutorialCard) = Modal(canvas, "tutorialPanel", "HOW TO PLAY", "", Palette.Sky, 820, 440);
+        string[] lines =
+        [
+            "Steer with the arrow buttons or the wheel, drive with the pedals.",
+            "Follow the arrow to the customers and stop in the glowing zone.",
+            "Watch your fuel: buy more at a pump with the money you earn.",
+        ];
+        for (int i = 0; i < lines.Length; i++)
+            UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", lines[i], UiKit.TopCenter, new Vector2(0, 110 + i * 66), new Vector2(740, 60), 25f);
+        BottomButton(tutorialCard, "Tutorial OK Button", "GOT IT!", Palette.Lettuce, 0, 1).Bind(gpm, nameof(GamePlayManager.hideTutorial));
+        // A fresh install shows the tutorial; the drive's start hides it once it has been dismissed.
+        tutorial.SetActive(true);
+        gpm.tutorialPanel = tutorial;
+    }
+
+    /// <summary>Notices shown over the drive: free mode unlocked, the rating prompt, the unlock panel and loading.</summary>
     public static void BuildNotices(GameObject canvas, GamePlayManager gpm)
     {
         (GameObject free, GameObject freeCard) = Modal(canvas, "unlockPanel2", "FREE MODE UNLOCKED!",
@@ -65,20 +86,6 @@ internal static partial class GamePlayPanels
         BottomButton(unlockCard, "Unlock Close Button", "OK", Palette.Lettuce, 0, 1)
             .Calls("GamePlayManager.toggleUnlockPanel(false)", () => gpm.toggleUnlockPanel(false));
         gpm.unlockPanel = unlock;
-
-        (GameObject tutorial, GameObject tutorialCard) = Modal(canvas, "tutorialPanel", "HOW TO PLAY", "", Palette.Sky, 820, 440);
-        string[] lines =
-        [
-            "Steer with the arrow buttons or the wheel, drive with the pedals.",
-            "Follow the arrow to the customers and stop in the glowing zone.",
-            "Watch your fuel: buy more at a pump with the money you earn.",
-        ];
-        for (int i = 0; i < lines.Length; i++)
-            UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", lines[i], UiKit.TopCenter, new Vector2(0, 110 + i * 66), new Vector2(740, 60), 25f);
-        BottomButton(tutorialCard, "Tutorial OK Button", "GOT IT!", Palette.Lettuce, 0, 1).Bind(gpm, nameof(GamePlayManager.hideTutorial));
-        // A fresh install shows the tutorial; the drive's start hides it once it has been dismissed.
-        tutorial.SetActive(true);
-        gpm.tutorialPanel = tutorial;
 
         GameObject loading = UiKit.Overlay(canvas, "loadingPanel", Palette.Ink);
         UiKit.Image(loading, "Loading Truck", "truck", UiKit.Center, new Vector2(0, -40), new Vector2(96, 96), Palette.Accent);

@@ -69,6 +69,7 @@ public sealed class GamePlayScene
 
         GamePlayHud.Build(scene, gpm);
         GameObject panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
+        GamePlayPanels.BuildTutorial(panels, gpm);
         GamePlayPanels.BuildPlay(panels, gpm);
         GamePlayPanels.BuildShop(panels, gpm);
         GamePlayPanels.BuildNotices(panels, gpm);

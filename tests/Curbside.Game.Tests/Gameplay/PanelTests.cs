@@ -45,6 +45,18 @@ public sealed class PanelTests
     }
 
     [Fact]
+    public void A_failure_while_the_how_to_play_card_is_up_shows_its_panel_over_the_card()
+    {
+        using Drive d = Drive.Start(tutorialSeen: false);
+        d.Settle();
+        Assert.True(d.H.IsShown("tutorialPanel"));
+        GameConstants.isLevelFail = true;
+        d.H.RunSeconds(1.5f);
+        Assert.True(d.H.CanClick("Fail Restart Button"));
+        Assert.True(d.H.CanClick("Fail Menu Button"));
+    }
+
+    [Fact]
     public void Declining_the_refill_offer_goes_back_to_the_fail_panel()
     {
         using Drive d = Drive.Start();
