@@ -17,44 +17,57 @@ public static class CityWorld
     /// <summary>The city every gameplay scene is built from (laid out once per process).</summary>
     public static CityLayout City => Layout.Value;
 
+    /// <summary>
+    /// Builds the world in steps (the city, its wiring, each truck, the minimap), so that the loading
+    /// screen's asynchronous load moves forward as the scene really builds.
+    /// </summary>
     public static void Build(SceneBuilder builder, GamePlayScene built)
     {
         Scene scene = builder.Scene;
         GamePlayManager gpm = built.Manager;
-        BuiltCity city = CityBuilder.Build(scene, City);
-        gpm.traffic = city.Traffic;
+        BuiltCity? city = null;
+        LevelManager? lm = null;
+        Label? distance = null;
+        OnScreenDriving? controls = null;
+        GameObject? trucksRoot = null;
 
-        GameObject lmObject = scene.Create("LevelManager");
-        LevelManager lm = lmObject.AddComponent<LevelManager>();
-        lm.gpm = gpm;
-        gpm.lm = lm;
-        lm.levels = [.. city.LevelRoots];
-        lm.startingPoints = [.. city.StartPoints];
-        lm.weather = [.. city.Weather];
-        lm.sky = [.. city.Skies];
-        scene.RenderSettings.Skybox = city.Skies[0];
+        builder.Step(() => city = CityBuilder.Build(scene, City));
+        builder.Step(() =>
+        {
+            gpm.traffic = city!.Traffic;
+            GameObject lmObject = scene.Create("LevelManager");
+            lm = lmObject.AddComponent<LevelManager>();
+            lm.gpm = gpm;
+            gpm.lm = lm;
+            lm.levels = [.. city.LevelRoots];
+            lm.startingPoints = [.. city.StartPoints];
+            lm.weather = [.. city.Weather];
+            lm.sky = [.. city.Skies];
+            scene.RenderSettings.Skybox = city.Skies[0];
 
-        WireZones(city, gpm);
-        WireCityProps(city, gpm);
+            WireZones(city, gpm);
+            WireCityProps(city, gpm);
 
-        GameObject camera = scene.Create("Main Camera");
-        camera.AddComponent<Camera>();
-        camera.AddComponent<ChaseCamera>();
-        gpm.mainCam = camera;
+            GameObject camera = scene.Create("Main Camera");
+            camera.AddComponent<Camera>();
+            camera.AddComponent<ChaseCamera>();
+            gpm.mainCam = camera;
 
-        Label distance = UiKit.Label(gpm.mainCanvas!, "Distance Label", "", UiKit.BottomCenter, new(0, -24), new(420, 40), 30f, Palette.Paper);
-        OnScreenDriving controls = DrivingControls.Build(gpm.mainCanvas!);
-
-        GameObject trucksRoot = scene.Create("Food Trucks");
+            distance = UiKit.Label(gpm.mainCanvas!, "Distance Label", "", UiKit.BottomCenter, new(0, -24), new(420, 40), 30f, Palette.Paper);
+            controls = DrivingControls.Build(gpm.mainCanvas!);
+            trucksRoot = scene.Create("Food Trucks");
+        });
         foreach (TruckSpec spec in TruckSpec.All)
         {
-            BuiltTruck truck = TruckBuilder.Build(scene, spec, trucksRoot);
-            WireTruck(truck, gpm, distance, controls);
-            lm.foodTrucks.Add(truck.Root);
-            truck.Root.SetActive(false);
+            builder.Step(() =>
+            {
+                BuiltTruck truck = TruckBuilder.Build(scene, spec, trucksRoot!);
+                WireTruck(truck, gpm, distance!, controls!);
+                lm!.foodTrucks.Add(truck.Root);
+                truck.Root.SetActive(false);
+            });
         }
-
-        MiniMapView.Build(scene, gpm);
+        builder.Step(() => MiniMapView.Build(scene, gpm));
     }
 
     private static void WireTruck(BuiltTruck truck, GamePlayManager gpm, Label distance, OnScreenDriving controls)

@@ -57,11 +57,14 @@ public sealed class LevelSetUpTests
             game.H.Register("GamePlay Test Mode", b => GamePlayScene.Build(b, (sb, built) =>
             {
                 CityWorld.Build(sb, built);
-                LevelManager lm = built.Manager.lm!;
-                lm.testMode = true;
-                lm.currentLevel = 3;
-                lm.currentMode = 1;
-                lm.currentCharacter = 2;
+                sb.Step(() =>
+                {
+                    LevelManager lm = built.Manager.lm!;
+                    lm.testMode = true;
+                    lm.currentLevel = 3;
+                    lm.currentMode = 1;
+                    lm.currentCharacter = 2;
+                });
             }));
             game.H.Load("GamePlay Test Mode");
             LevelManager lm = game.H.Find<LevelManager>();
