@@ -10,8 +10,9 @@ namespace Curbside.Desktop.Window;
 
 /// <summary>
 /// The windowed run: logic frames at a fixed 60 per second of real time (or back to back with
-/// <c>--fast</c>), one draw per loop, the game's logic paused while the window is minimised, input
-/// released when the window loses focus. F11 switches full screen.
+/// <c>--fast</c>), one draw per loop, the game's logic paused while the window is minimised or has
+/// lost the focus it once had (as a phone app stops in the background: nothing of the game's own state
+/// changes), input released meanwhile. F11 switches full screen.
 /// </summary>
 public static class WindowRunner
 {
@@ -44,6 +45,8 @@ public static class WindowRunner
         long firstFrame = runtime.Time.FrameCount;
         bool screenshotWritten = options.ScreenshotPath is null;
         bool ok = true;
+        // Some desktops never report focus for a fresh window: only a focus that was had and lost pauses.
+        bool everFocused = false;
         while (true)
         {
             if (WindowShouldClose() || runtime.QuitRequested)
@@ -64,7 +67,18 @@ public static class WindowRunner
             }
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
 
+            bool focused = IsWindowFocused();
+            everFocused |= focused;
             input.Poll();
+            if (everFocused && !focused && !options.Fast)
+            {
+                input.Feed(runtime.Input, runtime.Ui.FitWindow(GetScreenWidth(), GetScreenHeight()));
+                clock.Reset();
+                audio?.Update();
+                ok &= renderer.Draw(null);
+                WaitTime(0.02);
+                continue;
+            }
             int steps = options.Fast ? 1 : clock.Advance(elapsed);
             if (options.Frames is int limit) steps = (int)Math.Min(steps, limit - (runtime.Time.FrameCount - firstFrame));
             if (steps > 0)
