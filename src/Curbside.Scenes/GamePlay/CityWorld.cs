@@ -88,6 +88,7 @@ public static class CityWorld
         TruckDims dims = truck.Spec.Dims;
         GameObject arrow = GuidanceArrow.Build(truck.Root, new Vector3(0, dims.Height + 1.5f, dims.Length / 2f - dims.CabLength / 2f), gpm);
         arrow.GetComponent<MyLookAt>()!.distTxt = distance;
+        arrow.AddComponent<DrivingViewOnly>().DrivingCamera = gpm.mainCam;
         gpm.arrow.Add(arrow);
 
         Autopilot pilot = truck.Root.AddComponent<Autopilot>();

@@ -47,7 +47,7 @@ public static class CharacterSelectionScene
         // From above the line-up's roof signs, so that those parked behind the stand show over the truck on it, not on it.
         rig.StandView = new CameraView(new Vector3(0, 6.4f, 13.5f), new Vector3(0, 1.8f, 0));
         for (int item = 1; item <= ShowroomModels.TruckCount; item++)
-            rig.ItemViews.Add(new CameraView(new Vector3(BayX(item) + 3f, 4.2f, BayZ + 13.5f), new Vector3(BayX(item), 2.3f, BayZ)));
+            rig.ItemViews.Add(new CameraView(new Vector3(BayX(item) + 3f, 4.2f, BayZ + 13.5f), new Vector3(BayX(item), 1.5f, BayZ)));
 
         GameObject canvas = UiKit.Canvas(scene, "Menu Canvas");
         ShowroomHud hud = ShowroomHud.Build(canvas, showroom, rig);
