@@ -51,11 +51,11 @@ public static class CityWorld
 
             GameObject camera = scene.Create("Main Camera");
             camera.AddComponent<Camera>();
-            // High enough to look down on the guidance arrow over the roof.
+            // High enough to look down on the guidance arrow over the roof, low enough to pass under a fuel station's canopy.
             ChaseCamera chase = camera.AddComponent<ChaseCamera>();
-            chase.height = 7.4f;
-            chase.distance = 11.5f;
-            chase.lookHeight = 2.2f;
+            chase.height = 5.8f;
+            chase.distance = 11f;
+            chase.lookHeight = 1.6f;
             gpm.mainCam = camera;
 
             distance = UiKit.Label(gpm.mainCanvas!, "Distance Label", "", UiKit.BottomCenter, new(0, -24), new(420, 40), 30f, Palette.Paper);
