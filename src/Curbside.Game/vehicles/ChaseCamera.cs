@@ -10,7 +10,12 @@ namespace Curbside.Game;
 /// </summary>
 public sealed class ChaseCamera : Behaviour
 {
+    private const float WallMargin = 0.5f;
+    private const float EaseOutRate = 6f;
+
     private bool _placed;
+    private bool _reachSet;
+    private float _reach;
     private float _heading;
     private Camera? _camera;
     private CarController? _car;
@@ -26,6 +31,9 @@ public sealed class ChaseCamera : Behaviour
     public float lookHeight = 1.8f;
     public float lookAhead = 4f;
 
+    /// <summary>How far the camera rises for each metre a wall pulls it in (so it looks down over the car).</summary>
+    public float liftWhenPulledIn = 0.35f;
+
     /// <summary>Catch-up rate of the heading, per second.</summary>
     public float turnDamping = 4f;
     public float baseFieldOfView = 58f;
@@ -37,6 +45,7 @@ public sealed class ChaseCamera : Behaviour
         target = car;
         _car = car?.GetComponent<CarController>();
         _placed = false;
+        _reachSet = false;
     }
 
     protected override void Awake() => _camera = GetComponent<Camera>();
@@ -60,12 +69,16 @@ public sealed class ChaseCamera : Behaviour
 
         Vector3 back = -new Vector3(MathF.Sin(_heading), 0, MathF.Cos(_heading));
         Vector3 pivot = t.Position + new Vector3(0, lookHeight, 0);
-        Vector3 wantedPosition = t.Position + back * distance + new Vector3(0, height, 0);
-        Vector3 toCamera = wantedPosition - pivot;
-        float reach = toCamera.Length();
-        if (reach > 0.01f && GameObject.Scene.Physics.Raycast(pivot, toCamera / reach, reach, out RaycastHit hit,
-                ignore: target.GetComponent<Rigidbody>()) && hit.Distance > 0f)
-            wantedPosition = pivot + toCamera / reach * MathF.Max(hit.Distance - 0.4f, 1.5f);
+        // The wall test runs level from above the roof: a camera pulled in by a wall behind the car
+        // stays over the car, looking down past it, rather than inside the car or the wall.
+        Vector3 overRoof = t.Position + new Vector3(0, height, 0);
+        float reach = distance;
+        if (GameObject.Scene.Physics.Raycast(overRoof, back, distance + WallMargin, out RaycastHit hit, ignore: target.GetComponent<Rigidbody>()))
+            reach = MathF.Max(hit.Distance - WallMargin, 0f);
+        // In at once, so no wall ever comes between; back out gently once the way is clear.
+        _reach = reach < _reach || !_reachSet ? reach : MathF.Min(reach, _reach + EaseOutRate * Time.UnscaledDeltaTime);
+        _reachSet = true;
+        Vector3 wantedPosition = overRoof + back * _reach + new Vector3(0, (distance - _reach) * liftWhenPulledIn, 0);
 
         Transform.Position = wantedPosition;
         Transform.LookAt(pivot - back * lookAhead);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Curbside.Engine;
 using Curbside.Game;
 using Curbside.Scenes.City;
@@ -50,7 +51,11 @@ public static class CityWorld
 
             GameObject camera = scene.Create("Main Camera");
             camera.AddComponent<Camera>();
-            camera.AddComponent<ChaseCamera>();
+            // High enough to look down on the guidance arrow over the roof, low enough to pass under a fuel station's canopy.
+            ChaseCamera chase = camera.AddComponent<ChaseCamera>();
+            chase.height = 5.8f;
+            chase.distance = 11f;
+            chase.lookHeight = 1.6f;
             gpm.mainCam = camera;
 
             distance = UiKit.Label(gpm.mainCanvas!, "Distance Label", "", UiKit.BottomCenter, new(0, -24), new(420, 40), 30f, Palette.Paper);
@@ -79,8 +84,11 @@ public static class CityWorld
         gpm.CustomerCamera.Add(truck.CustomerCamera);
         truck.Car.onScreen = controls;
 
-        GameObject arrow = GuidanceArrow.Build(truck.Root, truck.Spec.Dims.Height + 2.6f, gpm);
+        // Over the cab, clear of the roof sign whichever way it turns, low enough to belong to the truck.
+        TruckDims dims = truck.Spec.Dims;
+        GameObject arrow = GuidanceArrow.Build(truck.Root, new Vector3(0, dims.Height + 1.5f, dims.Length / 2f - dims.CabLength / 2f), gpm);
         arrow.GetComponent<MyLookAt>()!.distTxt = distance;
+        arrow.AddComponent<DrivingViewOnly>().DrivingCamera = gpm.mainCam;
         gpm.arrow.Add(arrow);
 
         Autopilot pilot = truck.Root.AddComponent<Autopilot>();

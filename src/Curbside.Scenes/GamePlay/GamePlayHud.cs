@@ -109,7 +109,7 @@ internal static class GamePlayHud
 
     private static DialogScript BuildObjectivePopUp(GameObject hud, GamePlayManager gpm)
     {
-        GameObject popUp = UiKit.Panel(hud, "Objective PopUp", UiKit.TopCenter, new Vector2(0, 200), new Vector2(640, 96),
+        GameObject popUp = UiKit.Panel(hud, "Objective PopUp", UiKit.TopCenter, new Vector2(0, 200), new Vector2(720, 96),
             Palette.Ink.WithAlpha(0.92f), radius: 22);
         UiRect rect = popUp.GetComponent<UiRect>()!;
         rect.Pivot = new Vector2(0.5f, 0.5f);
@@ -117,7 +117,7 @@ internal static class GamePlayHud
         GameObject band = UiKit.Panel(popUp, "Objective Band", UiKit.MiddleLeft, Vector2.Zero, new Vector2(12, 96), Palette.Accent, radius: 6);
         band.GetComponent<Image>()!.BlocksPointer = false;
         UiKit.Image(popUp, "Objective Icon", "star", UiKit.MiddleLeft, new Vector2(30, 0), new Vector2(48, 48), Palette.Accent);
-        Label text = UiKit.Label(popUp, "dialogText", "", UiKit.MiddleLeft, new Vector2(92, 0), new Vector2(530, 84), 28f, Palette.Paper, TextAlign.Left);
+        Label text = UiKit.Label(popUp, "dialogText", "", UiKit.MiddleLeft, new Vector2(92, 0), new Vector2(610, 84), 28f, Palette.Paper, TextAlign.Left);
 
         popUp.AddComponent<Animator>();
         popUp.AddComponent<PopUpAnimation>();

@@ -55,6 +55,7 @@ internal static partial class GamePlayPanels
         UiKit.Image(card, "Refuel Icon", "fuel", UiKit.TopCenter, new Vector2(-250, 172), new Vector2(40, 40), Palette.Accent);
         Slider amount = UiKit.Slider(card, "refuelSlider", UiKit.TopCenter, new Vector2(20, 180), new Vector2(440, 28), 0f, 0f, wholeNumbers: true);
         amount.FillColor = Palette.Accent;
+        amount.BackgroundColor = Palette.Muted.WithAlpha(0.35f);
         amount.ValueChanged += _ => gpm.OnRefuelValueChange();
         gpm.refuelSlider = amount;
         gpm.fuelCostText = UiKit.Label(card, "fuelCostText", "Total Cost Of Fuel: $ 0", UiKit.TopCenter, new Vector2(0, 226),

@@ -50,15 +50,16 @@ internal static partial class GamePlayPanels
     /// </summary>
     public static void BuildTutorial(GameObject canvas, GamePlayManager gpm)
     {
-        (GameObject tutorial, GameObject tutorialCard) = Modal(canvas, "tutorialPanel", "HOW TO PLAY", "", Palette.Sky, 820, 440);
+        (GameObject tutorial, GameObject tutorialCard) = Modal(canvas, "tutorialPanel", "HOW TO PLAY", "", Palette.Sky, 900, 440);
         string[] lines =
         [
-            "Steer with the arrow buttons or the wheel, drive with the pedals.",
+            "Drive with the arrow keys or WASD, or the buttons on the screen.",
             "Follow the arrow to the customers and stop in the glowing zone.",
             "Watch your fuel: buy more at a pump with the money you earn.",
+            "Space is the handbrake, Escape pauses.",
         ];
         for (int i = 0; i < lines.Length; i++)
-            UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", lines[i], UiKit.TopCenter, new Vector2(0, 110 + i * 66), new Vector2(740, 60), 25f);
+            UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", lines[i], UiKit.TopCenter, new Vector2(0, 106 + i * 52), new Vector2(850, 44), 25f);
         BottomButton(tutorialCard, "Tutorial OK Button", "GOT IT!", Palette.Lettuce, 0, 1).Bind(gpm, nameof(GamePlayManager.hideTutorial));
         // A fresh install shows the tutorial; the drive's start hides it once it has been dismissed.
         tutorial.SetActive(true);

@@ -73,6 +73,10 @@ public sealed class GamePlayScene
         GamePlayPanels.BuildPlay(panels, gpm);
         GamePlayPanels.BuildShop(panels, gpm);
         GamePlayPanels.BuildNotices(panels, gpm);
+        // Escape closes the panel that is up, or else pauses; it resumes from the pause menu.
+        BackKey.Wire(scene, "Resume Button", "Tutorial OK Button", "Refuel Close Button", "Not Enough OK Button", "Garage Close Button",
+            "Pay Later Button", "Bank OK Button", "Confirm Back Button", "Rate Later Button", "Free Mode OK Button", "Unlock Close Button",
+            "Pause Button");
         MyScreenFader fader = BuildFader(scene);
         gpm.screenFader = fader;
 

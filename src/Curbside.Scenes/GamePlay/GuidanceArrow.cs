@@ -9,14 +9,21 @@ internal static class GuidanceArrow
 {
     public const string Name = "Guidance Arrow";
 
-    public static GameObject Build(GameObject truck, float height, GamePlayManager gpm)
+    private const float NoseDown = 18f;
+    private const float Scale = 1.4f;
+
+    /// <summary>The arrow on <paramref name="truck"/>, turning about <paramref name="at"/> (in the truck's frame).</summary>
+    public static GameObject Build(GameObject truck, Vector3 at, GamePlayManager gpm)
     {
         _ = gpm;
         GameObject arrow = truck.CreateChild(Name);
-        arrow.Transform.LocalPosition = new Vector3(0, height, 0);
+        arrow.Transform.LocalPosition = at;
+        arrow.Transform.LocalScale = new Vector3(Scale, Scale, Scale);
         arrow.AddComponent<MyLookAt>();
 
         GameObject model = arrow.CreateChild("Arrow Model");
+        // Nose down a little, so that from the chase camera behind and above its top face shows.
+        model.Transform.LocalEulerAngles = new Vector3(NoseDown, 0, 0);
         Shape(model, "Arrow Shaft", MeshShape.Box, new Vector3(0, 0, -0.5f), new Vector3(0.35f, 0.2f, 1.6f), Vector3.Zero);
         Shape(model, "Arrow Head", MeshShape.Cone, new Vector3(0, 0, 0.7f), new Vector3(1.1f, 1.0f, 0.35f), new Vector3(90, 0, 0));
 

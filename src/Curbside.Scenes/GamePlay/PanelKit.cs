@@ -6,7 +6,7 @@ namespace Curbside.Scenes;
 /// <summary>The gameplay scene's modal panels: a dimmed full-screen layer with a card, a title and a message.</summary>
 internal static class PanelKit
 {
-    public const float CardWidth = 600f;
+    public const float CardWidth = 640f;
     public const float CardHeight = 380f;
     public const float ButtonWidth = 220f;
     public const float ButtonHeight = 64f;
@@ -24,7 +24,7 @@ internal static class PanelKit
         band.GetComponent<Image>()!.BlocksPointer = false;
         UiKit.Label(card, name + " Title", title, UiKit.TopCenter, new Vector2(0, 34), new Vector2(width - 60, 56), 44f, accent);
         if (message.Length > 0)
-            UiKit.Label(card, name + " Message", message, UiKit.TopCenter, new Vector2(0, 104), new Vector2(width - 80, 80), 25f, Palette.Paper);
+            UiKit.Label(card, name + " Message", message, UiKit.TopCenter, new Vector2(0, 104), new Vector2(width - 60, 80), 25f, Palette.Paper);
         panel.SetActive(false);
         return (panel, card);
     }

@@ -44,9 +44,10 @@ public static class CharacterSelectionScene
         rigObject.AddComponent<Camera>().FieldOfView = 42f;
         rigObject.AddComponent<Animator>();
         ShowroomCameraRig rig = rigObject.AddComponent<ShowroomCameraRig>();
-        rig.StandView = new CameraView(new Vector3(0, 3.6f, 12.5f), new Vector3(0, 1.6f, 0));
+        // From above the line-up's roof signs, so that those parked behind the stand show over the truck on it, not on it.
+        rig.StandView = new CameraView(new Vector3(0, 6.4f, 13.5f), new Vector3(0, 1.8f, 0));
         for (int item = 1; item <= ShowroomModels.TruckCount; item++)
-            rig.ItemViews.Add(new CameraView(new Vector3(BayX(item) + 3f, 4.2f, BayZ + 13.5f), new Vector3(BayX(item), 2.3f, BayZ)));
+            rig.ItemViews.Add(new CameraView(new Vector3(BayX(item) + 3f, 4.2f, BayZ + 13.5f), new Vector3(BayX(item), 1.5f, BayZ)));
 
         GameObject canvas = UiKit.Canvas(scene, "Menu Canvas");
         ShowroomHud hud = ShowroomHud.Build(canvas, showroom, rig);
@@ -68,6 +69,7 @@ public static class CharacterSelectionScene
         plate.Showroom = showroom;
         plate.Plate = hud.TruckName;
         plate.Names.AddRange(ShowroomModels.TruckNames);
+        BackKey.Wire(scene, "Confirm Cancel Button", "Complete Cancel Button", "Not Enough Ok Button", "Back Button");
     }
 
     /// <summary>Bays of the line-up, left to right from item 1.</summary>

@@ -53,7 +53,7 @@ public static class LevelSelectionScene
         MenuChrome.IconButton(canvas, "Continue Button", "CONTINUE", "play", UiKit.BottomCenter, new Vector2(414, -28), bottom, Palette.Accent, 24f)
             .Bind(levels, nameof(LevelSelection.LoadScreen));
 
-        GameObject locked = MenuChrome.Message(canvas, "Locked Panel", "LEVEL LOCKED", "Finish the levels before it to open this one.", out GameObject lockedCard,
+        GameObject locked = MenuChrome.Message(canvas, "Locked Panel", "LEVEL LOCKED", "Finish the level before it first.", out GameObject lockedCard,
             titleColor: Palette.Ketchup);
         MenuChrome.CardButton(lockedCard, "Locked Close Button", "OK", 0, Palette.Accent).Bind(levels, nameof(LevelSelection.CloseLockedPanel));
         locked.SetActive(false);
@@ -63,5 +63,6 @@ public static class LevelSelectionScene
         levels.btnSound = click;
         levels.loading = loading;
         levels.lockedPanel = locked;
+        BackKey.Wire(scene, "Locked Close Button", "Back Button");
     }
 }

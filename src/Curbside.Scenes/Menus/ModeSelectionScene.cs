@@ -55,6 +55,7 @@ public static class ModeSelectionScene
         modes.loadslider = slider;
         modes.freeModeLockImg = freeLock;
         modes.lockedPanel = locked;
+        BackKey.Wire(scene, "Locked Close Button", "Back Button");
     }
 
     private static GameObject ModeCard(GameObject canvas, string name, string title, string text, float x)

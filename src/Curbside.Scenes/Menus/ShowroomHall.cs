@@ -24,7 +24,7 @@ internal static class ShowroomHall
             Box(hall, $"Bay {item} Line R", Palette.Accent, new Vector3(x + 2.6f, 0.03f, bayZ), new Vector3(0.12f, 0.02f, 8.4f), emissive: true);
             // Bay numbers as dots on the wall: one for bay 1, two for bay 2…
             for (int d = 0; d < item; d++)
-                Part(hall, $"Bay {item} Mark {d + 1}", MeshShape.Sphere, Palette.Accent, new Vector3(x - (item - 1) * 0.35f + d * 0.7f, 6.5f, bayZ - 5.6f),
+                Part(hall, $"Bay {item} Mark {d + 1}", MeshShape.Sphere, Palette.Accent, new Vector3(x - (item - 1) * 0.35f + d * 0.7f, 4.0f, bayZ - 5.6f),
                     new Vector3(0.45f, 0.45f, 0.2f), emissive: true);
         }
     }

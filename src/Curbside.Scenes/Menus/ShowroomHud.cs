@@ -42,9 +42,11 @@ internal sealed class ShowroomHud
         UiKit.Button(canvas, "Bay Next Button", ">", UiKit.BottomLeft, new Vector2(118, -36), new Vector2(70, 60), Palette.InkSoft, fontSize: 36)
             .Bind(showroom, nameof(CharacterSelection.nextCar));
 
-        GameObject lockMark = MenuChrome.IconBadge(canvas, "Lock Mark", "lock", UiKit.Center, new Vector2(0, -130), 96, Palette.Ketchup);
-        GameObject badge = UiKit.Panel(canvas, "Price Badge", UiKit.Center, new Vector2(0, 150), new Vector2(320, 58), Palette.Ketchup, 29f);
-        Label price = UiKit.Label(badge, "Price Text", "", UiKit.Center, Vector2.Zero, new Vector2(300, 50), 30f, Palette.Paper);
+        // The lock sits on the price badge's end, clear of the truck's roof sign.
+        GameObject badge = UiKit.Panel(canvas, "Price Badge", UiKit.Center, new Vector2(20, 150), new Vector2(320, 58), Palette.Ketchup, 29f);
+        Label price = UiKit.Label(badge, "Price Text", "", UiKit.Center, new Vector2(14, 0), new Vector2(280, 50), 30f, Palette.Paper);
+        GameObject lockMark = MenuChrome.IconBadge(canvas, "Lock Mark", "lock", UiKit.Center, new Vector2(-150, 150), 84, Palette.Ketchup);
+        lockMark.GetComponent<Image>()!.Color = Palette.Ink;
 
         // Drive and level buttons sit either side of the unlock button, not under it: a double click on
         // unlock must not fall through to a drive once the truck is bought.

@@ -42,5 +42,6 @@ public static class VehicleSelectionScene
         cars.largeCar = large;
         cars.smallCar = small;
         cars.carName = name;
+        BackKey.Wire(scene, "Home Button");
     }
 }

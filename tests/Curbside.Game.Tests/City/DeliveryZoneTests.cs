@@ -58,6 +58,24 @@ public sealed class DeliveryZoneTests
     }
 
     [Fact]
+    public void The_guidance_arrow_is_drawn_in_the_chase_view_and_not_in_the_serving_cut_scene()
+    {
+        using AutoDrive d = AutoDrive.Start(1, vehicle: 3, autoplay: false);
+        List<MeshRenderer> arrow = d.Truck.Transform.Find("Guidance Arrow")!.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        d.Step();
+        Assert.NotEmpty(arrow);
+        Assert.All(arrow, shape => Assert.True(shape.Enabled));
+
+        DriveInto(d, "Level 1 Zone 1");
+        float entered = d.H.Time.Time;
+        d.RunUntil(() => d.H.Time.Time - entered >= 1.35f, 2f);
+        Assert.All(arrow, shape => Assert.False(shape.Enabled));
+
+        d.RunUntil(() => d.H.Time.Time - entered >= 7.35f, 7f);
+        Assert.All(arrow, shape => Assert.True(shape.Enabled));
+    }
+
+    [Fact]
     public void Two_colliders_of_the_truck_entering_a_zone_together_start_one_delivery()
     {
         using AutoDrive d = AutoDrive.Start(2, autoplay: false);

@@ -1,3 +1,5 @@
+using Curbside.Engine;
+
 namespace Curbside.Game.Tests.Gameplay;
 
 [Collection(GameStaticsCollection.Name)]
@@ -26,6 +28,45 @@ public sealed class PauseAndLeaveTests
         Assert.False(d.H.IsShown("pausePanel"));
         Assert.True(d.H.IsShown("miniMap"));
         Assert.Equal("hideMREC", d.Game.CallNames.Last());
+    }
+
+    [Fact]
+    public void The_back_key_pauses_the_drive_and_resumes_it_from_the_pause_menu()
+    {
+        using Drive d = Drive.Start();
+        d.Settle();
+
+        d.H.PressKey(Key.Escape);
+        d.H.Step();
+        Assert.True(d.H.IsShown("pausePanel"));
+        Assert.Equal(0f, d.H.Time.TimeScale);
+
+        d.H.PressKey(Key.Escape);
+        d.H.Step();
+        Assert.False(d.H.IsShown("pausePanel"));
+        Assert.Equal(1f, d.H.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_how_to_play_card_and_leaves_an_outcome_screen_alone()
+    {
+        using Drive d = Drive.Start(tutorialSeen: false);
+        d.Settle();
+        Assert.True(d.H.IsShown("tutorialPanel"));
+
+        d.H.PressKey(Key.Escape);
+        d.H.Step();
+        Assert.False(d.H.IsShown("tutorialPanel"));
+        Assert.False(d.H.IsShown("pausePanel"));
+
+        GameConstants.isLevelFail = true;
+        d.H.RunSeconds(1.2f);
+        Assert.True(d.H.IsShown("levelFailPanel"));
+        d.H.PressKey(Key.Escape);
+        d.H.Step();
+        Assert.False(d.H.IsShown("pausePanel"));
+        Assert.True(d.H.IsShown("levelFailPanel"));
+        Assert.Equal(1f, d.H.Time.TimeScale);
     }
 
     [Fact]
