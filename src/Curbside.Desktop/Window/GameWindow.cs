@@ -40,6 +40,7 @@ public sealed class GameWindow : IDisposable
         SetTraceLogLevel(TraceLogLevel.None);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(DefaultWidth, DefaultHeight, "Curbside");
+        DisplayProbe.Release();
         if (!IsWindowReady()) throw new HostStartException(NoDisplayMessage);
 
         string renderer = GlInfo.Renderer();

@@ -45,7 +45,8 @@ public static class WindowRunner
         long firstFrame = runtime.Time.FrameCount;
         bool screenshotWritten = options.ScreenshotPath is null;
         bool ok = true;
-        // Some desktops never report focus for a fresh window: only a focus that was had and lost pauses.
+        // Some desktops never report focus for a fresh window: only a focus that was had and lost pauses,
+        // and never a scripted run (--frames), which must reach its frame count.
         bool everFocused = false;
         while (true)
         {
@@ -70,7 +71,7 @@ public static class WindowRunner
             bool focused = IsWindowFocused();
             everFocused |= focused;
             input.Poll();
-            if (everFocused && !focused && !options.Fast)
+            if (everFocused && !focused && !options.Fast && options.Frames is null)
             {
                 input.Feed(runtime.Input, runtime.Ui.FitWindow(GetScreenWidth(), GetScreenHeight()));
                 clock.Reset();
