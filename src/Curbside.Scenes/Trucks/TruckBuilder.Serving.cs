@@ -105,7 +105,7 @@ public static partial class TruckBuilder
     }
 
     /// <summary>The garbage truck: a green cab, a rounded compactor body with a white band and a rear hopper.</summary>
-    private static void BuildGarbageModel(GameObject root, TruckSpec spec, CarController car)
+    private static void BuildGarbageModel(GameObject root, TruckSpec spec, CarController? car)
     {
         TruckDims d = spec.Dims;
         GameObject model = Group(root, "Garbage Truck Model");

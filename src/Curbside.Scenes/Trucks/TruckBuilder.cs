@@ -68,8 +68,26 @@ public static partial class TruckBuilder
         return new BuiltTruck(spec, root, car, camera, serving, hatch, sign);
     }
 
-    /// <summary>A cab and a food box on a chassis, four paint jobs chosen by <see cref="LoadPlayer"/>, and its wheels.</summary>
-    private static GameObject BuildFoodModel(GameObject root, string name, TruckDims d, Rgba cab, CarController car)
+    /// <summary>
+    /// The look of truck <paramref name="item"/> (1 to 5) alone, as the drive shows it — the same model, paint
+    /// job and roof sign, without its body, controller or cut-scene — for the menus and the showroom.
+    /// </summary>
+    public static GameObject BuildModel(Scene scene, string name, int item, GameObject? parent = null)
+    {
+        if (item is < 1 or > 5) throw new ArgumentOutOfRangeException(nameof(item), item, "The trucks are numbered 1 to 5.");
+        TruckSpec spec = TruckSpec.All[item - 1];
+        GameObject root = scene.Create(name, parent);
+        if (item == 5) BuildGarbageModel(root, spec, car: null);
+        else BuildFoodModel(root, item == 1 ? "Large Truck" : "Small Truck", spec.Dims, spec.Cab, car: null, paintJob: item);
+        BuildRoofSign(root, spec);
+        return root;
+    }
+
+    /// <summary>
+    /// A cab and a food box on a chassis, four paint jobs and its wheels. In the drive <see cref="LoadPlayer"/>
+    /// picks the paint job by the chosen vehicle; a menu model shows the given <paramref name="paintJob"/>.
+    /// </summary>
+    private static GameObject BuildFoodModel(GameObject root, string name, TruckDims d, Rgba cab, CarController? car, int? paintJob = null)
     {
         GameObject model = Group(root, name);
         float r = d.WheelRadius, floor = r + 0.3f;
@@ -90,7 +108,6 @@ public static partial class TruckBuilder
         Box(model, "Food Box", new Vector3(0, floor + boxHeight / 2f, d.BoxCentre), new Vector3(d.Width, boxHeight, d.BoxLength), Rgba.Hex("#F4F4F0"));
         Box(model, "Vent", new Vector3(0.5f, d.Height + 0.12f, d.BoxCentre - d.BoxLength * 0.3f), new Vector3(0.6f, 0.24f, 0.6f), Chrome);
 
-        LoadPlayer looks = model.AddComponent<LoadPlayer>();
         var skins = new List<GameObject>();
         foreach (Livery livery in TruckSpec.Liveries)
         {
@@ -101,23 +118,31 @@ public static partial class TruckBuilder
             Box(skin, "Cab Stripe", new Vector3(0, floor + 0.6f, cabZ), new Vector3(d.Width + 0.03f, 0.18f, d.CabLength + 0.02f), livery.Stripe);
             skins.Add(skin);
         }
-        looks.firstSkin = skins[0];
-        looks.secondSkin = skins[1];
-        looks.thirdSkin = skins[2];
-        looks.fourthSkin = skins[3];
+        if (paintJob is int shown)
+        {
+            for (int i = 0; i < skins.Count; i++) skins[i].SetActive(i == shown - 1);
+        }
+        else
+        {
+            LoadPlayer looks = model.AddComponent<LoadPlayer>();
+            looks.firstSkin = skins[0];
+            looks.secondSkin = skins[1];
+            looks.thirdSkin = skins[2];
+            looks.fourthSkin = skins[3];
+        }
 
         AddWheels(model, d, car);
         return model;
     }
 
-    private static void AddWheels(GameObject model, TruckDims d, CarController car)
+    private static void AddWheels(GameObject model, TruckDims d, CarController? car)
     {
         void Wheel(string name, float x, float z, bool front)
         {
             GameObject pivot = Group(model, name, new Vector3(x, d.WheelRadius, z));
             Part(pivot, "Tyre", MeshShape.Cylinder, Vector3.Zero, new Vector3(2 * d.WheelRadius, 0.36f, 2 * d.WheelRadius), Tyre, euler: new Vector3(0, 0, 90));
             Box(pivot, "Hub", new Vector3(MathF.Sign(x) * 0.19f, 0, 0), new Vector3(0.04f, 0.16f, 1.5f * d.WheelRadius), Chrome);
-            (front ? car.frontWheels : car.rearWheels).Add(pivot.Transform);
+            (front ? car?.frontWheels : car?.rearWheels)?.Add(pivot.Transform);
         }
         foreach (float side in new[] { -1f, 1f })
         {
