@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Curbside.Engine;
+using Curbside.Game.Gameplay;
 
 namespace Curbside.Bench;
 

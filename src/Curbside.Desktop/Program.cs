@@ -1,6 +1,7 @@
 using Curbside.Desktop.Bench;
 using Curbside.Desktop.CommandLine;
 using Curbside.Desktop.Hosting;
+using Curbside.TestCard;
 using Curbside.Desktop.Window;
 using Curbside.Engine;
 using Curbside.Scenes;
@@ -20,6 +21,8 @@ public static class Program
             IAudioBackend audio = options.Headless || options.Bench ? new SilentAudioBackend() : new Audio.RaylibAudioBackend();
             host = GameHost.Create(options, audio);
             GameStartup.Install(host.Runtime);
+            // The host's test card is no scene of the game: it is there only when the command line names it.
+            if (options.Scene == DemoScene.Name) host.Runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
             if (options.Bench) return RenderBenchmark.Run(host);
             string scene = host.PickFirstScene();
             return options.Headless ? HeadlessRunner.Run(host, scene) : WindowRunner.Run(host, scene);

@@ -1,6 +1,9 @@
 using Curbside.Engine;
+using Curbside.Game.Frontend;
+using Curbside.Game.State;
 using Curbside.Game;
-using Curbside.Scenes.Demo;
+using Curbside.Scenes.GamePlay;
+using Curbside.Scenes.Menus;
 
 namespace Curbside.Scenes;
 
@@ -21,7 +24,6 @@ public static class GameScenes
         scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Build);
         scenes.Register(VehicleSelectionScene.Name, VehicleSelectionScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.Build);
-        scenes.Register(DemoScene.Name, DemoScene.Build);
     }
 
     /// <summary>

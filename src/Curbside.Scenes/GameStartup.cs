@@ -1,4 +1,5 @@
 using Curbside.Engine;
+using Curbside.Game.Services;
 using Curbside.Game;
 
 namespace Curbside.Scenes;

@@ -1,3 +1,5 @@
+using Curbside.Game.Frontend;
+
 namespace Curbside.Desktop.Tests;
 
 /// <summary>The command line, started as the real executable. None of these needs a display.</summary>

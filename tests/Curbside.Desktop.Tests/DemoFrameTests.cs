@@ -1,6 +1,6 @@
 using System.Numerics;
 using Curbside.Engine;
-using Curbside.Scenes.Demo;
+using Curbside.TestCard;
 using Curbside.Testing;
 
 namespace Curbside.Desktop.Tests;

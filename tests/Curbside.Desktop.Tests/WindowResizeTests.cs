@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Curbside.Engine;
-using Curbside.Scenes.Demo;
+using Curbside.TestCard;
 using Curbside.Testing;
 
 namespace Curbside.Desktop.Tests;

@@ -1,4 +1,6 @@
 using Curbside.Engine;
+using Curbside.Game.Services;
+using Curbside.Game.State;
 using Curbside.Game;
 using Curbside.Scenes;
 using Curbside.Testing;

@@ -3,7 +3,7 @@ using System.Globalization;
 using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Rendering;
 using Curbside.Desktop.Window;
-using Curbside.Scenes.Demo;
+using Curbside.TestCard;
 
 namespace Curbside.Desktop.Bench;
 

@@ -1,3 +1,4 @@
+using Curbside.Game.Frontend;
 using Curbside.Scenes;
 
 namespace Curbside.Desktop.CommandLine;

@@ -70,7 +70,7 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>The first scene's name, checked against the registered scenes (before any window opens).</summary>
-    public string PickFirstScene() => ScenePicker.Resolve(Options.Scene, Runtime.Scenes, Log);
+    public string PickFirstScene() => ScenePicker.Resolve(Options.Scene, Runtime.Scenes);
 
     /// <summary>Applies the start options and loads the first scene.</summary>
     public void Start(string scene)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Curbside.Desktop.Ui;
+using Curbside.Desktop.UI;
 using Curbside.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

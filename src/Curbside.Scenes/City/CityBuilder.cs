@@ -30,7 +30,7 @@ public static class CityBuilder
     {
         GameObject root = scene.Create(RootName);
         var windows = new MeshBuilder();
-        foreach (GroupSpec group in city.Groups)
+        foreach (GroupDefinition group in city.Groups)
             BuildGroup(root, group, windows);
         GameObject windowBands = root.CreateChild("Window Bands");
         windowBands.IsStatic = true;
@@ -39,15 +39,15 @@ public static class CityBuilder
 
         var zones = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         GameObject services = root.CreateChild("Zones");
-        foreach (ZoneSpec z in city.ServiceZones)
+        foreach (ZoneDefinition z in city.ServiceZones)
             zones[z.Name] = ZoneBuilder.Build(services, z);
 
         GameObject levelsRoot = scene.Create("Levels");
         var levelRoots = new List<GameObject>();
-        foreach (LevelSpec level in city.Levels)
+        foreach (LevelDefinition level in city.Levels)
         {
             GameObject levelRoot = levelsRoot.CreateChild($"Level {level.Number}");
-            foreach (ZoneSpec z in city.ZonesOf(level.Number))
+            foreach (ZoneDefinition z in city.ZonesOf(level.Number))
             {
                 GameObject zone = ZoneBuilder.Build(levelRoot, z);
                 zone.SetActive(z.Order == 1);
@@ -59,7 +59,7 @@ public static class CityBuilder
 
         GameObject startsRoot = scene.Create("Start Points");
         var starts = new List<GameObject>();
-        foreach (LevelSpec level in city.Levels)
+        foreach (LevelDefinition level in city.Levels)
         {
             GameObject start = startsRoot.CreateChild($"Start Point {level.Number}");
             start.Transform.Position = level.Start.Position;
@@ -72,20 +72,20 @@ public static class CityBuilder
         return new BuiltCity(city, root, traffic, levelRoots, starts, zones, Weather.Build(scene), Weather.Skies());
     }
 
-    private static void BuildGroup(GameObject cityRoot, GroupSpec group, MeshBuilder windows)
+    private static void BuildGroup(GameObject cityRoot, GroupDefinition group, MeshBuilder windows)
     {
         GameObject g = cityRoot.CreateChild(group.Name);
         g.IsStatic = true;
         if (group.Merged)
         {
             var mesh = new MeshBuilder();
-            foreach (PartSpec p in group.Parts) mesh.Box(p.Position, p.Size, p.Yaw, p.Color);
+            foreach (PartDefinition p in group.Parts) mesh.Box(p.Position, p.Size, p.Yaw, p.Color);
             MeshRenderer r = g.AddComponent<MeshRenderer>();
             r.Shape = MeshShape.Custom;
             r.Mesh = mesh.ToMesh();
             return;
         }
-        foreach (PartSpec p in group.Parts)
+        foreach (PartDefinition p in group.Parts)
         {
             GameObject part = g.CreateChild(p.Name);
             part.IsStatic = p.Static;
@@ -105,7 +105,7 @@ public static class CityBuilder
     }
 
     /// <summary>Bands of dark glass round a building, one per storey, short of the corners.</summary>
-    private static void AddWindowBands(MeshBuilder mesh, PartSpec p)
+    private static void AddWindowBands(MeshBuilder mesh, PartDefinition p)
     {
         const float storey = 3.2f, band = 1.3f, inset = 0.9f, standOff = 0.04f;
         Rgba glass = CityColors.WindowFor(p.Color);

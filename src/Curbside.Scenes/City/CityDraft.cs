@@ -7,9 +7,9 @@ namespace Curbside.Scenes.City;
 public sealed class CityDraft(IRandomSource random)
 {
     public IRandomSource Random { get; } = random;
-    public List<GroupSpec> Groups { get; } = [];
-    public Dictionary<string, PlaceSpec> Places { get; } = new(StringComparer.Ordinal);
-    public List<ZoneSpec> Zones { get; } = [];
+    public List<GroupDefinition> Groups { get; } = [];
+    public Dictionary<string, PlaceDefinition> Places { get; } = new(StringComparer.Ordinal);
+    public List<ZoneDefinition> Zones { get; } = [];
     public List<CityPath> Paths { get; } = [];
     public HashSet<(int Column, int Row)> UsedBlocks { get; } = [];
 
@@ -21,7 +21,7 @@ public sealed class CityDraft(IRandomSource random)
         return new LotBuilder(column, row, front);
     }
 
-    public void AddGroup(string name, LotBuilder lot) => Groups.Add(new GroupSpec(name, lot.Parts.ToArray()));
+    public void AddGroup(string name, LotBuilder lot) => Groups.Add(new GroupDefinition(name, lot.Parts.ToArray()));
 
     /// <summary>A named place whose customers wait in the kerb lane in front of its block.</summary>
     public void AddPlace(string name, LotBuilder lot, float along = 0f)
@@ -30,7 +30,7 @@ public sealed class CityDraft(IRandomSource random)
         AddPlaceSpot(name, CityGrid.KerbLane(lot.Column, lot.Row, lot.Front, along), lot.Yaw);
     }
 
-    public void AddPlaceSpot(string name, Vector3 spot, float yaw) => Places.Add(name, new PlaceSpec(name, spot, yaw));
+    public void AddPlaceSpot(string name, Vector3 spot, float yaw) => Places.Add(name, new PlaceDefinition(name, spot, yaw));
 
     public float Range(float min, float max) => Random.Range(min, max);
 

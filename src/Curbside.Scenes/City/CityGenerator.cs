@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Vehicles;
 using Curbside.Game;
 
 namespace Curbside.Scenes.City;
@@ -60,15 +61,15 @@ public static class CityGenerator
         return layout;
     }
 
-    private static List<ZoneSpec> DeliveryZones(CityDraft d)
+    private static List<ZoneDefinition> DeliveryZones(CityDraft d)
     {
-        var zones = new List<ZoneSpec>();
-        foreach (LevelSpec level in CityLevels.All)
+        var zones = new List<ZoneDefinition>();
+        foreach (LevelDefinition level in CityLevels.All)
             for (int i = 0; i < level.Stops.Count; i++)
             {
-                if (!d.Places.TryGetValue(level.Stops[i], out PlaceSpec? place))
+                if (!d.Places.TryGetValue(level.Stops[i], out PlaceDefinition? place))
                     throw new InvalidOperationException($"Level {level.Number} delivers to \"{level.Stops[i]}\", which the city does not have.");
-                zones.Add(new ZoneSpec($"Level {level.Number} Zone {i + 1}", ZoneRole.Delivery, place.DeliverySpot with { Y = DeliveryZoneSize.Y / 2f },
+                zones.Add(new ZoneDefinition($"Level {level.Number} Zone {i + 1}", ZoneRole.Delivery, place.DeliverySpot with { Y = DeliveryZoneSize.Y / 2f },
                     DeliveryZoneSize, place.DeliveryYaw, level.Number, i + 1));
             }
         return zones;

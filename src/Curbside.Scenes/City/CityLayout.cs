@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Vehicles;
 using Curbside.Game;
 
 namespace Curbside.Scenes.City;
@@ -11,29 +12,29 @@ namespace Curbside.Scenes.City;
 public sealed class CityLayout
 {
     public required int Seed { get; init; }
-    public required IReadOnlyList<GroupSpec> Groups { get; init; }
-    public required IReadOnlyDictionary<string, PlaceSpec> Places { get; init; }
+    public required IReadOnlyList<GroupDefinition> Groups { get; init; }
+    public required IReadOnlyDictionary<string, PlaceDefinition> Places { get; init; }
 
     /// <summary>Pumps, the bank, the garage and the deadly zones; delivery zones are in <see cref="DeliveryZones"/>.</summary>
-    public required IReadOnlyList<ZoneSpec> ServiceZones { get; init; }
+    public required IReadOnlyList<ZoneDefinition> ServiceZones { get; init; }
 
     /// <summary>Every delivery zone, by level then by order in the level's chain.</summary>
-    public required IReadOnlyList<ZoneSpec> DeliveryZones { get; init; }
+    public required IReadOnlyList<ZoneDefinition> DeliveryZones { get; init; }
 
-    public required IReadOnlyList<LevelSpec> Levels { get; init; }
+    public required IReadOnlyList<LevelDefinition> Levels { get; init; }
     public required StreetGraph Graph { get; init; }
     public required IReadOnlyList<CityPath> Paths { get; init; }
 
-    public IEnumerable<ZoneSpec> AllZones => ServiceZones.Concat(DeliveryZones);
+    public IEnumerable<ZoneDefinition> AllZones => ServiceZones.Concat(DeliveryZones);
 
-    public IEnumerable<PartSpec> AllParts => Groups.SelectMany(g => g.Parts);
+    public IEnumerable<PartDefinition> AllParts => Groups.SelectMany(g => g.Parts);
 
-    public IEnumerable<PartSpec> SolidParts => AllParts.Where(p => p.Solid);
+    public IEnumerable<PartDefinition> SolidParts => AllParts.Where(p => p.Solid);
 
     /// <summary>The start of level <paramref name="number"/> (1 to 10).</summary>
-    public StartSpec StartOf(int number) => Levels[number - 1].Start;
+    public StartPoint StartOf(int number) => Levels[number - 1].Start;
 
-    public IEnumerable<ZoneSpec> ZonesOf(int level) => DeliveryZones.Where(z => z.Level == level).OrderBy(z => z.Order);
+    public IEnumerable<ZoneDefinition> ZonesOf(int level) => DeliveryZones.Where(z => z.Level == level).OrderBy(z => z.Order);
 
     /// <summary>
     /// Whether a point on the ground lies inside the footprint of a solid part a truck could hit (above the
@@ -42,7 +43,7 @@ public sealed class CityLayout
     public bool IsInsideSolid(Vector3 point, float margin = 0f) => SolidAt(point, margin) is not null;
 
     /// <summary>The solid part a truck would hit at <paramref name="point"/> (grown by <paramref name="margin"/>, at most <see cref="CellSize"/>), if any.</summary>
-    public PartSpec? SolidAt(Vector3 point, float margin = 0f)
+    public PartDefinition? SolidAt(Vector3 point, float margin = 0f)
     {
         Dictionary<(int, int), List<Obstacle>> cells = LazyInitializer.EnsureInitialized(ref _cells, IndexObstacles);
         if (!cells.TryGetValue(Cell(point.X, point.Z), out List<Obstacle>? near)) return null;
@@ -55,7 +56,7 @@ public sealed class CityLayout
     private const float CellSize = 8f;
     private Dictionary<(int, int), List<Obstacle>>? _cells;
 
-    private readonly record struct Obstacle(PartSpec Part, Vector2 Min, Vector2 Max);
+    private readonly record struct Obstacle(PartDefinition Part, Vector2 Min, Vector2 Max);
 
     private static (int, int) Cell(float x, float z) => ((int)MathF.Floor(x / CellSize), (int)MathF.Floor(z / CellSize));
 
@@ -63,7 +64,7 @@ public sealed class CityLayout
     private Dictionary<(int, int), List<Obstacle>> IndexObstacles()
     {
         var cells = new Dictionary<(int, int), List<Obstacle>>();
-        foreach (PartSpec p in SolidParts)
+        foreach (PartDefinition p in SolidParts)
         {
             float bottom = p.Position.Y - p.Size.Y / 2f, top = p.Position.Y + p.Size.Y / 2f;
             if (bottom > 2.5f || top < 0.1f || p.Hidden) continue;

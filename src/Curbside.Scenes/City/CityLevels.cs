@@ -8,7 +8,7 @@ namespace Curbside.Scenes.City;
 /// </summary>
 public static class CityLevels
 {
-    public static readonly IReadOnlyList<LevelSpec> All =
+    public static readonly IReadOnlyList<LevelDefinition> All =
     [
         new(1, OnStreet(3, 2, 3, 3), [Landmarks.HydePark]),
         new(2, OnStreet(3, 3, 3, 2), [Landmarks.LittleApartments]),
@@ -26,13 +26,13 @@ public static class CityLevels
     /// A start halfway along the street from junction (c0, r0) to the neighbouring junction (c1, r1),
     /// in the right-hand lane, facing (c1, r1).
     /// </summary>
-    public static StartSpec OnStreet(int c0, int r0, int c1, int r1, float fraction = 0.5f)
+    public static StartPoint OnStreet(int c0, int r0, int c1, int r1, float fraction = 0.5f)
     {
         Vector3 a = CityGrid.Junction(c0, r0), b = CityGrid.Junction(c1, r1);
         Vector3 dir = Vector3.Normalize(b - a);
         Vector3 right = new(-dir.Z, 0, dir.X);
         Vector3 position = Vector3.Lerp(a, b, fraction) + right * (CityGrid.LaneWidth / 2f);
         float yaw = MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI;
-        return new StartSpec(position, (yaw + 360f) % 360f);
+        return new StartPoint(position, (yaw + 360f) % 360f);
     }
 }

@@ -38,11 +38,11 @@ public static class CityValidator
 
         if (!city.Graph.IsConnected()) problems.Add("the street graph falls apart into pieces");
 
-        foreach (PartSpec p in city.SolidParts)
+        foreach (PartDefinition p in city.SolidParts)
             if (!p.Hidden && p.Position.Y - p.Size.Y / 2f < 2.5f && p.Position.Y + p.Size.Y / 2f > 0.1f && OnRoad(p))
                 problems.Add($"\"{p.Name}\" stands in the road at {Format(p.Position)}");
 
-        foreach (ZoneSpec z in city.AllZones)
+        foreach (ZoneDefinition z in city.AllZones)
         {
             float toStreet = city.Graph.DistanceToStreet(z.Position);
             float reach = z.Role switch { ZoneRole.Delivery => DeliveryReach, ZoneRole.Deadly => float.MaxValue, _ => ServiceReach };
@@ -53,7 +53,7 @@ public static class CityValidator
                 problems.Add($"zone \"{z.Name}\" is blocked by \"{blocker.Name}\"");
         }
 
-        foreach (LevelSpec level in city.Levels)
+        foreach (LevelDefinition level in city.Levels)
         {
             if (city.Graph.DistanceToStreet(level.Start.Position) > CityGrid.LaneWidth)
                 problems.Add($"level {level.Number} starts off the road");
@@ -62,7 +62,7 @@ public static class CityValidator
             if (city.ZonesOf(level.Number).Count() != level.Stops.Count)
                 problems.Add($"level {level.Number} has no zone for every stop");
             Vector3 from = level.Start.Position;
-            foreach (ZoneSpec stop in city.ZonesOf(level.Number))
+            foreach (ZoneDefinition stop in city.ZonesOf(level.Number))
             {
                 if (FirstBlocked(city, city.Graph.Route(from, stop.Position)) is { } hit)
                     problems.Add($"the drive of level {level.Number} to \"{stop.Name}\" runs into \"{hit.Name}\"");
@@ -73,7 +73,7 @@ public static class CityValidator
     }
 
     /// <summary>The first solid part within <see cref="RouteClearance"/> of a polyline, sampled every metre.</summary>
-    public static PartSpec? FirstBlocked(CityLayout city, IReadOnlyList<Vector3> route)
+    public static PartDefinition? FirstBlocked(CityLayout city, IReadOnlyList<Vector3> route)
     {
         for (int i = 1; i < route.Count; i++)
         {
@@ -86,7 +86,7 @@ public static class CityValidator
         return null;
     }
 
-    private static bool OnRoad(PartSpec p)
+    private static bool OnRoad(PartDefinition p)
     {
         (Vector2 min, Vector2 max) = p.Footprint();
         float half = CityGrid.RoadWidth / 2f, limit = CityGrid.HalfExtent + half;
@@ -100,7 +100,7 @@ public static class CityValidator
         return false;
     }
 
-    private static IEnumerable<Vector3> Corners(ZoneSpec z)
+    private static IEnumerable<Vector3> Corners(ZoneDefinition z)
     {
         Matrix4x4 m = Matrix4x4.CreateRotationY(z.Yaw * MathF.PI / 180f);
         for (int sx = -1; sx <= 1; sx++)
@@ -108,7 +108,7 @@ public static class CityValidator
                 yield return z.Position + Vector3.Transform(new Vector3(sx * z.Size.X / 2f, 0, sz * z.Size.Z / 2f), m);
     }
 
-    public static bool Contains(ZoneSpec z, Vector3 point)
+    public static bool Contains(ZoneDefinition z, Vector3 point)
     {
         Matrix4x4 m = Matrix4x4.CreateRotationY(-z.Yaw * MathF.PI / 180f);
         Vector3 local = Vector3.Transform((point - z.Position) with { Y = 0 }, m);

@@ -111,6 +111,6 @@ public static partial class Landmarks
         lot.Box("Bank Bollard Left", -6, 1, 0.6f, 0.6f, 1, CityColors.DarkMetal, solid: true);
         lot.Box("Bank Bollard Right", 6, 1, 0.6f, 0.6f, 1, CityColors.DarkMetal, solid: true);
         d.AddGroup(Bank, lot);
-        d.Zones.Add(new ZoneSpec("Bank Pay Up", ZoneRole.Bank, lot.Point(0, 8, 1.5f), new(6, 3, 6), lot.Yaw));
+        d.Zones.Add(new ZoneDefinition("Bank Pay Up", ZoneRole.Bank, lot.Point(0, 8, 1.5f), new(6, 3, 6), lot.Yaw));
     }
 }

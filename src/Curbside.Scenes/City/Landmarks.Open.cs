@@ -90,41 +90,41 @@ public static partial class Landmarks
     /// <summary>Sand along the whole south shore, palms, umbrellas, a lifeguard tower and a kiosk by the beach car park.</summary>
     public static void BuildBeach(CityDraft d, float parkX)
     {
-        var parts = new List<PartSpec>();
+        var parts = new List<PartDefinition>();
         float length = 2 * CityGrid.HalfExtent + 60f;
         float sandDepth = CityGrid.BeachEdge - CityGrid.WaterEdge;
         float sandZ = (CityGrid.BeachEdge + CityGrid.WaterEdge) / 2f;
-        parts.Add(new PartSpec("Sand", MeshShape.Box, new Vector3(0, 0.05f, sandZ), new Vector3(length, 0.1f, sandDepth), CityColors.Sand));
-        parts.Add(new PartSpec("Beach Car Park", MeshShape.Box, new Vector3(parkX, 0.11f, CityGrid.BeachEdge - 8f), new Vector3(30f, 0.04f, 16f), CityColors.Asphalt));
+        parts.Add(new PartDefinition("Sand", MeshShape.Box, new Vector3(0, 0.05f, sandZ), new Vector3(length, 0.1f, sandDepth), CityColors.Sand));
+        parts.Add(new PartDefinition("Beach Car Park", MeshShape.Box, new Vector3(parkX, 0.11f, CityGrid.BeachEdge - 8f), new Vector3(30f, 0.04f, 16f), CityColors.Asphalt));
         for (int i = 0; i < 3; i++)
-            parts.Add(new PartSpec($"Car Park Line {i + 1}", MeshShape.Box, new Vector3(parkX - 12 + i * 12, 0.14f, CityGrid.BeachEdge - 11f), new Vector3(0.2f, 0.02f, 8f), CityColors.Marking));
-        parts.Add(new PartSpec("Beach Kiosk", MeshShape.Box, new Vector3(parkX + 20, 1.6f, CityGrid.BeachEdge - 7f), new Vector3(6f, 3.2f, 4f), CityColors.White, Solid: true));
-        parts.Add(new PartSpec("Beach Kiosk Awning", MeshShape.Box, new Vector3(parkX + 20, 3.4f, CityGrid.BeachEdge - 5f), new Vector3(7f, 0.3f, 2.5f), CityColors.Bright[1]));
-        parts.Add(new PartSpec("Lifeguard Tower Legs", MeshShape.Box, new Vector3(parkX - 120, 1.5f, CityGrid.WaterEdge + 10f), new Vector3(2.4f, 3f, 2.4f), CityColors.White));
-        parts.Add(new PartSpec("Lifeguard Tower Cabin", MeshShape.Box, new Vector3(parkX - 120, 4.2f, CityGrid.WaterEdge + 10f), new Vector3(3.2f, 2.4f, 3.2f), CityColors.Danger, Solid: true));
-        parts.Add(new PartSpec("Lifeguard Tower Roof", MeshShape.Box, new Vector3(parkX - 120, 5.6f, CityGrid.WaterEdge + 10f), new Vector3(3.8f, 0.4f, 3.8f), CityColors.White));
+            parts.Add(new PartDefinition($"Car Park Line {i + 1}", MeshShape.Box, new Vector3(parkX - 12 + i * 12, 0.14f, CityGrid.BeachEdge - 11f), new Vector3(0.2f, 0.02f, 8f), CityColors.Marking));
+        parts.Add(new PartDefinition("Beach Kiosk", MeshShape.Box, new Vector3(parkX + 20, 1.6f, CityGrid.BeachEdge - 7f), new Vector3(6f, 3.2f, 4f), CityColors.White, Solid: true));
+        parts.Add(new PartDefinition("Beach Kiosk Awning", MeshShape.Box, new Vector3(parkX + 20, 3.4f, CityGrid.BeachEdge - 5f), new Vector3(7f, 0.3f, 2.5f), CityColors.Bright[1]));
+        parts.Add(new PartDefinition("Lifeguard Tower Legs", MeshShape.Box, new Vector3(parkX - 120, 1.5f, CityGrid.WaterEdge + 10f), new Vector3(2.4f, 3f, 2.4f), CityColors.White));
+        parts.Add(new PartDefinition("Lifeguard Tower Cabin", MeshShape.Box, new Vector3(parkX - 120, 4.2f, CityGrid.WaterEdge + 10f), new Vector3(3.2f, 2.4f, 3.2f), CityColors.Danger, Solid: true));
+        parts.Add(new PartDefinition("Lifeguard Tower Roof", MeshShape.Box, new Vector3(parkX - 120, 5.6f, CityGrid.WaterEdge + 10f), new Vector3(3.8f, 0.4f, 3.8f), CityColors.White));
         for (int i = 0; i < 14; i++)
         {
             float x = -CityGrid.HalfExtent + 15f + i * (2 * CityGrid.HalfExtent - 30f) / 13f;
             if (MathF.Abs(x - parkX) < 20f) continue;
             float z = CityGrid.BeachEdge - d.Range(6f, 10f);
-            parts.Add(new PartSpec($"Palm {i + 1} Trunk", MeshShape.Cylinder, new Vector3(x, 3.5f, z), new Vector3(0.7f, 7f, 0.7f), CityColors.Bark, Solid: true));
-            parts.Add(new PartSpec($"Palm {i + 1} Crown", MeshShape.Sphere, new Vector3(x, 7.4f, z), new Vector3(5f, 1.8f, 5f), CityColors.LeafLight));
+            parts.Add(new PartDefinition($"Palm {i + 1} Trunk", MeshShape.Cylinder, new Vector3(x, 3.5f, z), new Vector3(0.7f, 7f, 0.7f), CityColors.Bark, Solid: true));
+            parts.Add(new PartDefinition($"Palm {i + 1} Crown", MeshShape.Sphere, new Vector3(x, 7.4f, z), new Vector3(5f, 1.8f, 5f), CityColors.LeafLight));
         }
         for (int i = 0; i < 10; i++)
         {
             float x = -CityGrid.HalfExtent + 30f + i * 40f + d.Range(-6f, 6f);
             float z = CityGrid.WaterEdge + d.Range(8f, 18f);
-            parts.Add(new PartSpec($"Umbrella {i + 1} Pole", MeshShape.Cylinder, new Vector3(x, 1.2f, z), new Vector3(0.15f, 2.4f, 0.15f), CityColors.White));
-            parts.Add(new PartSpec($"Umbrella {i + 1}", MeshShape.Cone, new Vector3(x, 2.6f, z), new Vector3(3.4f, 0.9f, 3.4f), CityColors.Bright[i % CityColors.Bright.Length]));
-            parts.Add(new PartSpec($"Towel {i + 1}", MeshShape.Box, new Vector3(x + 1.8f, 0.12f, z - 1f), new Vector3(1f, 0.03f, 2f), CityColors.Pastels[i % CityColors.Pastels.Length]));
+            parts.Add(new PartDefinition($"Umbrella {i + 1} Pole", MeshShape.Cylinder, new Vector3(x, 1.2f, z), new Vector3(0.15f, 2.4f, 0.15f), CityColors.White));
+            parts.Add(new PartDefinition($"Umbrella {i + 1}", MeshShape.Cone, new Vector3(x, 2.6f, z), new Vector3(3.4f, 0.9f, 3.4f), CityColors.Bright[i % CityColors.Bright.Length]));
+            parts.Add(new PartDefinition($"Towel {i + 1}", MeshShape.Box, new Vector3(x + 1.8f, 0.12f, z - 1f), new Vector3(1f, 0.03f, 2f), CityColors.Pastels[i % CityColors.Pastels.Length]));
         }
-        parts.Add(new PartSpec("Surf", MeshShape.Box, new Vector3(0, 0.09f, CityGrid.WaterEdge - 1f), new Vector3(length, 0.06f, 2.5f), Rgba.Hex("#E8F6FA"), Emissive: true));
-        parts.Add(new PartSpec("Shallows", MeshShape.Box, new Vector3(0, 0.06f, CityGrid.WaterEdge - 12f), new Vector3(length + 200f, 0.05f, 20f), CityColors.SeaShallow));
-        parts.Add(new PartSpec("Sea", MeshShape.Box, new Vector3(0, 0.04f, CityGrid.WaterEdge - 170f), new Vector3(length + 600f, 0.05f, 300f), CityColors.Sea));
-        d.Groups.Add(new GroupSpec(Beach, parts));
+        parts.Add(new PartDefinition("Surf", MeshShape.Box, new Vector3(0, 0.09f, CityGrid.WaterEdge - 1f), new Vector3(length, 0.06f, 2.5f), Rgba.Hex("#E8F6FA"), Emissive: true));
+        parts.Add(new PartDefinition("Shallows", MeshShape.Box, new Vector3(0, 0.06f, CityGrid.WaterEdge - 12f), new Vector3(length + 200f, 0.05f, 20f), CityColors.SeaShallow));
+        parts.Add(new PartDefinition("Sea", MeshShape.Box, new Vector3(0, 0.04f, CityGrid.WaterEdge - 170f), new Vector3(length + 600f, 0.05f, 300f), CityColors.Sea));
+        d.Groups.Add(new GroupDefinition(Beach, parts));
         d.AddPlaceSpot(Beach, new Vector3(parkX, 0, CityGrid.BeachEdge - 8f), 180f);
-        d.Zones.Add(new ZoneSpec("Water's Edge", ZoneRole.Deadly, new Vector3(0, 1.5f, CityGrid.WaterEdge - 2f), new Vector3(length, 3f, 6f)));
+        d.Zones.Add(new ZoneDefinition("Water's Edge", ZoneRole.Deadly, new Vector3(0, 1.5f, CityGrid.WaterEdge - 2f), new Vector3(length, 3f, 6f)));
     }
 
     /// <summary>A fenced building site with an open gate and a deep pit that ends any drive into it.</summary>
@@ -151,6 +151,6 @@ public static partial class Landmarks
         lot.Round("Crane Light", MeshShape.Sphere, 0, 27, 1f, 1f, CityColors.Danger, baseY: 0.3f, emissive: true);
         d.AddGroup(ConstructionSite, lot);
         Vector3 pit = lot.Point(0, 27, 1.5f);
-        d.Zones.Add(new ZoneSpec("Construction Pit", ZoneRole.Deadly, pit, new Vector3(28f, 3f, 24f), lot.Yaw));
+        d.Zones.Add(new ZoneDefinition("Construction Pit", ZoneRole.Deadly, pit, new Vector3(28f, 3f, 24f), lot.Yaw));
     }
 }

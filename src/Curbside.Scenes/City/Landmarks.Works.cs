@@ -101,7 +101,7 @@ public static partial class Landmarks
         lot.Box("Factory Yard Line", 0, 2, 0.25f, 10, 0.02f, CityColors.MarkingYellow, baseY: 0.16f);
         lot.Building("Factory Store", 0, 44, 46, 9, 9, Rgba.Hex("#8E5A48"));
         d.AddGroup(Factory, lot);
-        d.Zones.Add(new ZoneSpec("Factory Garage", ZoneRole.Garage, lot.Point(0, 6, 1.5f), new(7, 3, 6), lot.Yaw));
+        d.Zones.Add(new ZoneDefinition("Factory Garage", ZoneRole.Garage, lot.Point(0, 6, 1.5f), new(7, 3, 6), lot.Yaw));
     }
 
     /// <summary>A forecourt with pumps under a canopy in the brand colour, a shop and a price pylon.</summary>
@@ -129,7 +129,7 @@ public static partial class Landmarks
         lot.Box($"{name} Pylon Sign", 22, 1.4f, 2, 0.9f, 2.4f, CityColors.White, baseY: 6, emissive: true);
         lot.Building($"{name} Car Wash", -19, 38, 12, 12, 5, Rgba.Hex("#9FB8C8"));
         d.AddPlace(name, lot);
-        d.Zones.Add(new ZoneSpec($"{name} Pump A", ZoneRole.Pump, lot.Point(0, 14, 1.5f), new(5, 3, 12), lot.Yaw));
-        d.Zones.Add(new ZoneSpec($"{name} Pump B", ZoneRole.Pump, lot.Point(-12, 14, 1.5f), new(5, 3, 12), lot.Yaw));
+        d.Zones.Add(new ZoneDefinition($"{name} Pump A", ZoneRole.Pump, lot.Point(0, 14, 1.5f), new(5, 3, 12), lot.Yaw));
+        d.Zones.Add(new ZoneDefinition($"{name} Pump B", ZoneRole.Pump, lot.Point(-12, 14, 1.5f), new(5, 3, 12), lot.Yaw));
     }
 }

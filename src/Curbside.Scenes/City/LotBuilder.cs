@@ -33,17 +33,17 @@ public sealed class LotBuilder
     /// <summary>Heading of the front, in degrees.</summary>
     public float Yaw { get; }
 
-    public List<PartSpec> Parts { get; } = [];
+    public List<PartDefinition> Parts { get; } = [];
 
     public const float Half = CityGrid.LotSize / 2f;
 
     public Vector3 Point(float u, float v, float y = 0f) => _centre + _out * (Half - v) + _across * u + new Vector3(0, y, 0);
 
     /// <summary>A box whose front face is <paramref name="v"/> metres in, standing on <paramref name="baseY"/>.</summary>
-    public PartSpec Box(string name, float u, float v, float width, float depth, float height, Rgba color,
+    public PartDefinition Box(string name, float u, float v, float width, float depth, float height, Rgba color,
         bool solid = false, float baseY = 0f, bool emissive = false, bool windows = false, bool isStatic = true)
     {
-        var p = new PartSpec(name, MeshShape.Box, Point(u, v + depth / 2f, baseY + height / 2f), new Vector3(width, height, depth),
+        var p = new PartDefinition(name, MeshShape.Box, Point(u, v + depth / 2f, baseY + height / 2f), new Vector3(width, height, depth),
             color, solid, emissive, Yaw, windows, isStatic);
         Parts.Add(p);
         return p;
@@ -57,10 +57,10 @@ public sealed class LotBuilder
     }
 
     /// <summary>An upright round shape (<see cref="MeshShape.Cylinder"/>, <see cref="MeshShape.Cone"/> or <see cref="MeshShape.Sphere"/>) centred at (u, v).</summary>
-    public PartSpec Round(string name, MeshShape shape, float u, float v, float diameter, float height, Rgba color,
+    public PartDefinition Round(string name, MeshShape shape, float u, float v, float diameter, float height, Rgba color,
         float baseY = 0f, bool solid = false, bool emissive = false)
     {
-        var p = new PartSpec(name, shape, Point(u, v, baseY + height / 2f), new Vector3(diameter, height, diameter), color, solid, emissive, Yaw);
+        var p = new PartDefinition(name, shape, Point(u, v, baseY + height / 2f), new Vector3(diameter, height, diameter), color, solid, emissive, Yaw);
         Parts.Add(p);
         return p;
     }

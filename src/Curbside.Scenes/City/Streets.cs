@@ -18,39 +18,39 @@ public static class Streets
         float e = CityGrid.HalfExtent;
         float span = 2 * e + CityGrid.RoadWidth;
         float north = e + 60f, south = CityGrid.WaterEdge - 60f;
-        var ground = new List<PartSpec>
+        var ground = new List<PartDefinition>
         {
             new("Ground Slab", MeshShape.Box, new Vector3(0, -0.5f, (north + south) / 2f), new Vector3(2 * e + 120f, 1f, north - south), CityColors.Ground, Solid: true),
         };
-        d.Groups.Add(new GroupSpec(GroundName, ground));
+        d.Groups.Add(new GroupDefinition(GroundName, ground));
 
-        var roads = new List<PartSpec>();
+        var roads = new List<PartDefinition>();
         for (int i = 0; i < CityGrid.Lines; i++)
         {
             float at = CityGrid.Line(i);
-            roads.Add(new PartSpec($"Road X{i}", MeshShape.Box, new Vector3(0, Top / 2f, at), new Vector3(span, Top, CityGrid.RoadWidth), CityColors.Asphalt));
-            roads.Add(new PartSpec($"Road Z{i}", MeshShape.Box, new Vector3(at, Top / 2f + 0.001f, 0), new Vector3(CityGrid.RoadWidth, Top, span), CityColors.Asphalt));
+            roads.Add(new PartDefinition($"Road X{i}", MeshShape.Box, new Vector3(0, Top / 2f, at), new Vector3(span, Top, CityGrid.RoadWidth), CityColors.Asphalt));
+            roads.Add(new PartDefinition($"Road Z{i}", MeshShape.Box, new Vector3(at, Top / 2f + 0.001f, 0), new Vector3(CityGrid.RoadWidth, Top, span), CityColors.Asphalt));
         }
         float slab = CityGrid.Spacing - CityGrid.RoadWidth;
         for (int c = 0; c < CityGrid.Blocks; c++)
             for (int r = 0; r < CityGrid.Blocks; r++)
-                roads.Add(new PartSpec($"Pavement {c}-{r}", MeshShape.Box, CityGrid.BlockCentre(c, r) with { Y = 0.07f }, new Vector3(slab, 0.14f, slab), CityColors.Pavement));
+                roads.Add(new PartDefinition($"Pavement {c}-{r}", MeshShape.Box, CityGrid.BlockCentre(c, r) with { Y = 0.07f }, new Vector3(slab, 0.14f, slab), CityColors.Pavement));
         float outer = e + CityGrid.RoadWidth / 2f + CityGrid.PavementWidth / 2f;
         float outerLength = span + 2 * CityGrid.PavementWidth;
-        roads.Add(new PartSpec("Pavement North", MeshShape.Box, new Vector3(0, 0.07f, outer), new Vector3(outerLength, 0.14f, CityGrid.PavementWidth), CityColors.Pavement));
-        roads.Add(new PartSpec("Pavement West", MeshShape.Box, new Vector3(outer, 0.07f, 0), new Vector3(CityGrid.PavementWidth, 0.14f, outerLength), CityColors.Pavement));
-        roads.Add(new PartSpec("Pavement East", MeshShape.Box, new Vector3(-outer, 0.07f, 0), new Vector3(CityGrid.PavementWidth, 0.14f, outerLength), CityColors.Pavement));
-        roads.Add(new PartSpec("Promenade", MeshShape.Box, new Vector3(0, 0.07f, -outer), new Vector3(outerLength, 0.14f, CityGrid.PavementWidth), CityColors.Kerb));
+        roads.Add(new PartDefinition("Pavement North", MeshShape.Box, new Vector3(0, 0.07f, outer), new Vector3(outerLength, 0.14f, CityGrid.PavementWidth), CityColors.Pavement));
+        roads.Add(new PartDefinition("Pavement West", MeshShape.Box, new Vector3(outer, 0.07f, 0), new Vector3(CityGrid.PavementWidth, 0.14f, outerLength), CityColors.Pavement));
+        roads.Add(new PartDefinition("Pavement East", MeshShape.Box, new Vector3(-outer, 0.07f, 0), new Vector3(CityGrid.PavementWidth, 0.14f, outerLength), CityColors.Pavement));
+        roads.Add(new PartDefinition("Promenade", MeshShape.Box, new Vector3(0, 0.07f, -outer), new Vector3(outerLength, 0.14f, CityGrid.PavementWidth), CityColors.Kerb));
         foreach (float x in new[] { -0.75f, 0.75f })
-            roads.Add(new PartSpec($"Tram Rail {(x < 0 ? 1 : 2)}", MeshShape.Box, new Vector3(CityGrid.Line(3) + x, Top + 0.02f, 0), new Vector3(0.15f, 0.04f, span), CityColors.Metal));
+            roads.Add(new PartDefinition($"Tram Rail {(x < 0 ? 1 : 2)}", MeshShape.Box, new Vector3(CityGrid.Line(3) + x, Top + 0.02f, 0), new Vector3(0.15f, 0.04f, span), CityColors.Metal));
         AddLamps(roads);
-        d.Groups.Add(new GroupSpec(RoadsName, roads));
-        d.Groups.Add(new GroupSpec(MarkingsName, Markings(), Merged: true));
-        d.Groups.Add(new GroupSpec(EdgeName, Edge()));
+        d.Groups.Add(new GroupDefinition(RoadsName, roads));
+        d.Groups.Add(new GroupDefinition(MarkingsName, Markings(), Merged: true));
+        d.Groups.Add(new GroupDefinition(EdgeName, Edge()));
     }
 
     /// <summary>Street lamps along two sides of every block, on the pavement's inner edge and clear of the corners trucks swing round.</summary>
-    private static void AddLamps(List<PartSpec> parts)
+    private static void AddLamps(List<PartDefinition> parts)
     {
         float edge = CityGrid.Spacing / 2f - CityGrid.RoadWidth / 2f - CityGrid.PavementWidth + 0.5f;
         int n = 0;
@@ -62,16 +62,16 @@ public static class Streets
                 {
                     n++;
                     Vector3 p = centre + new Vector3(s.X, 0, s.Y);
-                    parts.Add(new PartSpec($"Lamp Post {n}", MeshShape.Cylinder, p with { Y = 3f }, new Vector3(0.25f, 6f, 0.25f), CityColors.DarkMetal, Solid: true));
-                    parts.Add(new PartSpec($"Lamp {n}", MeshShape.Sphere, p with { Y = 6.2f }, new Vector3(0.7f, 0.5f, 0.7f), Rgba.Hex("#FFE9A8"), Emissive: true));
+                    parts.Add(new PartDefinition($"Lamp Post {n}", MeshShape.Cylinder, p with { Y = 3f }, new Vector3(0.25f, 6f, 0.25f), CityColors.DarkMetal, Solid: true));
+                    parts.Add(new PartDefinition($"Lamp {n}", MeshShape.Sphere, p with { Y = 6.2f }, new Vector3(0.7f, 0.5f, 0.7f), Rgba.Hex("#FFE9A8"), Emissive: true));
                 }
             }
     }
 
     /// <summary>Dashed centre lines and zebra crossings, merged into one mesh.</summary>
-    private static List<PartSpec> Markings()
+    private static List<PartDefinition> Markings()
     {
-        var parts = new List<PartSpec>();
+        var parts = new List<PartDefinition>();
         float y = Top + 0.006f;
         float clear = CityGrid.RoadWidth / 2f + CityGrid.PavementWidth + 1.5f;
         for (int line = 0; line < CityGrid.Lines; line++)
@@ -82,8 +82,8 @@ public static class Streets
                 {
                     bool tram = line == 3;
                     if (!tram)
-                        parts.Add(new PartSpec("Dash", MeshShape.Box, new Vector3(s + 1.5f, y, CityGrid.Line(line)), new Vector3(3f, 0.01f, 0.2f), CityColors.Marking));
-                    parts.Add(new PartSpec("Dash", MeshShape.Box, new Vector3(CityGrid.Line(line), y, s + 1.5f), new Vector3(0.2f, 0.01f, 3f), tram ? CityColors.MarkingYellow : CityColors.Marking));
+                        parts.Add(new PartDefinition("Dash", MeshShape.Box, new Vector3(s + 1.5f, y, CityGrid.Line(line)), new Vector3(3f, 0.01f, 0.2f), CityColors.Marking));
+                    parts.Add(new PartDefinition("Dash", MeshShape.Box, new Vector3(CityGrid.Line(line), y, s + 1.5f), new Vector3(0.2f, 0.01f, 3f), tram ? CityColors.MarkingYellow : CityColors.Marking));
                 }
             }
         // Zebra stripes across every street end at every junction.
@@ -104,29 +104,29 @@ public static class Streets
         return parts;
     }
 
-    private static PartSpec Stripe(Vector3 at, bool alongZ) =>
+    private static PartDefinition Stripe(Vector3 at, bool alongZ) =>
         new("Zebra", MeshShape.Box, at, alongZ ? new Vector3(1f, 0.01f, 2.6f) : new Vector3(2.6f, 0.01f, 1f), CityColors.Marking);
 
     /// <summary>Green hills round the landward sides and buoys with a hidden barrier out at sea, so no truck leaves the map.</summary>
-    private static List<PartSpec> Edge()
+    private static List<PartDefinition> Edge()
     {
-        var parts = new List<PartSpec>();
+        var parts = new List<PartDefinition>();
         float e = CityGrid.HalfExtent;
         float edge = e + CityGrid.RoadWidth / 2f + CityGrid.PavementWidth + 6f;
         float length = 2 * edge + 20f;
         float south = CityGrid.WaterEdge - 40f;
         float sideLength = edge - south + 20f;
         float sideZ = (edge + south) / 2f;
-        parts.Add(new PartSpec("Hills North", MeshShape.Box, new Vector3(0, 5f, edge + 5f), new Vector3(length, 10f, 10f), CityColors.GrassDark, Solid: true));
-        parts.Add(new PartSpec("Hills West", MeshShape.Box, new Vector3(edge + 5f, 5f, sideZ), new Vector3(10f, 10f, sideLength), CityColors.GrassDark, Solid: true));
-        parts.Add(new PartSpec("Hills East", MeshShape.Box, new Vector3(-edge - 5f, 5f, sideZ), new Vector3(10f, 10f, sideLength), CityColors.GrassDark, Solid: true));
-        parts.Add(new PartSpec("Sea Barrier", MeshShape.Box, new Vector3(0, 5f, south - 2f), new Vector3(length, 10f, 4f), CityColors.Sea, Solid: true, Hidden: true));
+        parts.Add(new PartDefinition("Hills North", MeshShape.Box, new Vector3(0, 5f, edge + 5f), new Vector3(length, 10f, 10f), CityColors.GrassDark, Solid: true));
+        parts.Add(new PartDefinition("Hills West", MeshShape.Box, new Vector3(edge + 5f, 5f, sideZ), new Vector3(10f, 10f, sideLength), CityColors.GrassDark, Solid: true));
+        parts.Add(new PartDefinition("Hills East", MeshShape.Box, new Vector3(-edge - 5f, 5f, sideZ), new Vector3(10f, 10f, sideLength), CityColors.GrassDark, Solid: true));
+        parts.Add(new PartDefinition("Sea Barrier", MeshShape.Box, new Vector3(0, 5f, south - 2f), new Vector3(length, 10f, 4f), CityColors.Sea, Solid: true, Hidden: true));
         for (int i = 0; i < 12; i++)
-            parts.Add(new PartSpec($"Buoy {i + 1}", MeshShape.Sphere, new Vector3(-edge + i * (2 * edge) / 11f, 0.4f, south), new Vector3(1.2f, 1.2f, 1.2f), CityColors.Hazard, Emissive: true));
+            parts.Add(new PartDefinition($"Buoy {i + 1}", MeshShape.Sphere, new Vector3(-edge + i * (2 * edge) / 11f, 0.4f, south), new Vector3(1.2f, 1.2f, 1.2f), CityColors.Hazard, Emissive: true));
         for (int i = 0; i < 24; i++)
         {
             float x = -edge + i * (2 * edge) / 23f;
-            parts.Add(new PartSpec($"Hill Tree {i + 1}", MeshShape.Cone, new Vector3(x, 14f, edge + 5f), new Vector3(7f, 9f, 7f), CityColors.LeafDark));
+            parts.Add(new PartDefinition($"Hill Tree {i + 1}", MeshShape.Cone, new Vector3(x, 14f, edge + 5f), new Vector3(7f, 9f, 7f), CityColors.LeafDark));
         }
         return parts;
     }

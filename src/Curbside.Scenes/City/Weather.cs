@@ -1,4 +1,5 @@
 using Curbside.Engine;
+using Curbside.Game.World;
 using Curbside.Game;
 
 namespace Curbside.Scenes.City;

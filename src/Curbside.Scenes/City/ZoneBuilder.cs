@@ -26,7 +26,7 @@ public static class ZoneBuilder
         _ => Rgba.Hex("#E4572E"),
     };
 
-    public static GameObject Build(GameObject parent, ZoneSpec z)
+    public static GameObject Build(GameObject parent, ZoneDefinition z)
     {
         GameObject zone = parent.CreateChild(z.Name);
         zone.Tag = z.Tag;

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Gameplay;
+using Curbside.Game.Vehicles;
+using Curbside.Game.World;
 using Curbside.Game;
 using Curbside.Scenes.City;
+using Curbside.Scenes.Kit;
 using Curbside.Scenes.Trucks;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.GamePlay;
 
 /// <summary>
 /// The world of the gameplay scene: the city with its ten level roots and zones, the five trucks with
@@ -62,11 +66,11 @@ public static class CityWorld
             controls = DrivingControls.Build(gpm.mainCanvas!);
             trucksRoot = scene.Create("Food Trucks");
         });
-        foreach (TruckSpec spec in TruckSpec.All)
+        foreach (TruckDefinition definition in TruckDefinition.All)
         {
             builder.Step(() =>
             {
-                BuiltTruck truck = TruckBuilder.Build(scene, spec, trucksRoot!);
+                BuiltTruck truck = TruckBuilder.Build(scene, definition, trucksRoot!);
                 WireTruck(truck, gpm, distance!, controls!);
                 lm!.foodTrucks.Add(truck.Root);
                 truck.Root.SetActive(false);
@@ -85,7 +89,7 @@ public static class CityWorld
         truck.Car.onScreen = controls;
 
         // Over the cab, clear of the roof sign whichever way it turns, low enough to belong to the truck.
-        TruckDims dims = truck.Spec.Dims;
+        TruckDims dims = truck.Definition.Dims;
         GameObject arrow = GuidanceArrow.Build(truck.Root, new Vector3(0, dims.Height + 1.5f, dims.Length / 2f - dims.CabLength / 2f), gpm);
         arrow.GetComponent<MyLookAt>()!.distTxt = distance;
         arrow.AddComponent<DrivingViewOnly>().DrivingCamera = gpm.mainCam;
@@ -136,9 +140,9 @@ public static class CityWorld
             }
             _ = name;
         }
-        foreach (LevelSpec level in city.Layout.Levels)
+        foreach (LevelDefinition level in city.Layout.Levels)
         {
-            ZoneSpec[] chain = city.Layout.ZonesOf(level.Number).ToArray();
+            ZoneDefinition[] chain = city.Layout.ZonesOf(level.Number).ToArray();
             for (int i = 0; i < chain.Length; i++)
             {
                 GameObject zone = city.Zones[chain[i].Name];

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Vehicles;
 using Curbside.Game;
+using Curbside.Scenes.Kit;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.GamePlay;
 
 /// <summary>
 /// The on-screen driving controls of the HUD: steering buttons or the steering wheel at the bottom left

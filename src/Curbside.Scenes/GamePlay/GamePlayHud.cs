@@ -1,9 +1,12 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Frontend;
+using Curbside.Game.Gameplay;
 using Curbside.Game;
-using Timer = Curbside.Game.Timer;
+using Curbside.Scenes.Kit;
+using Timer = Curbside.Game.Gameplay.Timer;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.GamePlay;
 
 /// <summary>
 /// The driving HUD: money and fuel at the top left, the countdown at the top centre, the control-scheme

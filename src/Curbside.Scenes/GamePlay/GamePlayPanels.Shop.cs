@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Gameplay;
 using Curbside.Game;
-using static Curbside.Scenes.PanelKit;
+using Curbside.Scenes.Kit;
+using static Curbside.Scenes.GamePlay.PanelKit;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.GamePlay;
 
 internal static partial class GamePlayPanels
 {

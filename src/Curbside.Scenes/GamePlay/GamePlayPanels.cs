@@ -1,9 +1,11 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Gameplay;
 using Curbside.Game;
-using static Curbside.Scenes.PanelKit;
+using Curbside.Scenes.Kit;
+using static Curbside.Scenes.GamePlay.PanelKit;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.GamePlay;
 
 /// <summary>
 /// The gameplay scene's modal panels, each hidden at the start and named after the controller's field

@@ -1,8 +1,12 @@
 using Curbside.Engine;
+using Curbside.Game.Frontend;
+using Curbside.Game.Gameplay;
+using Curbside.Game.Navigation;
 using Curbside.Game;
-using Timer = Curbside.Game.Timer;
+using Curbside.Scenes.Kit;
+using Timer = Curbside.Game.Gameplay.Timer;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.GamePlay;
 
 /// <summary>Builds the world of the gameplay scene (the city, the trucks, the cameras) around the HUD; <see cref="CityWorld"/> is the game's.</summary>
 /// <remarks>

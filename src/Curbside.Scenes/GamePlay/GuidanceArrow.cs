@@ -1,8 +1,11 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Gameplay;
+using Curbside.Game.World;
 using Curbside.Game;
+using Curbside.Scenes.Kit;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.GamePlay;
 
 /// <summary>The guidance arrow above a truck: a glowing arrow that points at the destination, and three chevrons that chase along it.</summary>
 internal static class GuidanceArrow

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Gameplay;
+using Curbside.Game.Navigation;
 using Curbside.Game;
+using Curbside.Scenes.Kit;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.GamePlay;
 
 /// <summary>
 /// The real minimap inside the HUD's map frame: the top-down camera's render texture, the truck in the

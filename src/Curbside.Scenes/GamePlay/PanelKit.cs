@@ -1,7 +1,8 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Scenes.Kit;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.GamePlay;
 
 /// <summary>The gameplay scene's modal panels: a dimmed full-screen layer with a card, a title and a message.</summary>
 internal static class PanelKit

@@ -1,6 +1,6 @@
 using Curbside.Engine;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.Kit;
 
 /// <summary>The game's colours, so that every screen looks like the same game.</summary>
 public static class Palette

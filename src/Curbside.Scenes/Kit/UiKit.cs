@@ -1,7 +1,7 @@
 using System.Numerics;
 using Curbside.Engine;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.Kit;
 
 /// <summary>
 /// Makes widgets the way every screen of the game uses them: a canvas, panels, labels, buttons,

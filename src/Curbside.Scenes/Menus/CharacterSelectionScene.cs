@@ -1,8 +1,10 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Frontend;
 using Curbside.Game;
+using Curbside.Scenes.Kit;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.Menus;
 
 /// <summary>
 /// "CharacterSelection", the showroom: the current truck on a turning stand in front of a line-up of

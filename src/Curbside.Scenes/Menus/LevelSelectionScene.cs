@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Frontend;
 using Curbside.Game;
+using Curbside.Scenes.Kit;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.Menus;
 
 /// <summary>
 /// "LevelSelection": ten numbered level buttons in two rows, each with its lock mark, the locked

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Frontend;
+using Curbside.Game.World;
 using Curbside.Game;
+using Curbside.Scenes.Kit;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.Menus;
 
 /// <summary>
 /// "MainMenu": the title over a food truck turning on a stand in a city plaza, the way into every

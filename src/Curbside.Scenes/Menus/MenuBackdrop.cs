@@ -1,9 +1,11 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Frontend;
 using Curbside.Game;
-using static Curbside.Scenes.ModelParts;
+using Curbside.Scenes.Kit;
+using static Curbside.Scenes.Menus.ModelParts;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.Menus;
 
 /// <summary>
 /// The 3D behind the menus: a sky, the sun, a city plaza with a skyline around it, a camera, and the

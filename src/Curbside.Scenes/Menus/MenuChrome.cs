@@ -1,7 +1,8 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Scenes.Kit;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.Menus;
 
 /// <summary>
 /// The pieces every menu screen shares, so that they look like one game: the title, back and menu

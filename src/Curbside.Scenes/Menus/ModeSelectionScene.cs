@@ -1,8 +1,10 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Frontend;
 using Curbside.Game;
+using Curbside.Scenes.Kit;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.Menus;
 
 /// <summary>
 /// "ModeSelection": two cards, level mode and free mode (with its lock mark until level 5 is done),

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Curbside.Engine;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.Menus;
 
 /// <summary>Builds models out of the engine's shapes: one child object per part.</summary>
 internal static class ModelParts

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Curbside.Engine;
-using static Curbside.Scenes.ModelParts;
+using Curbside.Scenes.Kit;
+using static Curbside.Scenes.Menus.ModelParts;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.Menus;
 
 /// <summary>The showroom's hall: a polished floor, the back wall with its lit skirting and the numbered bays of the line-up.</summary>
 internal static class ShowroomHall

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Frontend;
 using Curbside.Game;
+using Curbside.Scenes.Kit;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.Menus;
 
 /// <summary>The showroom's screen: what the controller is wired to, built on the menu canvas.</summary>
 internal sealed class ShowroomHud

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Curbside.Engine;
 using Curbside.Scenes.Trucks;
-using static Curbside.Scenes.ModelParts;
+using static Curbside.Scenes.Menus.ModelParts;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.Menus;
 
 /// <summary>
 /// The menu and showroom models of the five trucks (item 1 the large truck, items 2 to 4 the small van

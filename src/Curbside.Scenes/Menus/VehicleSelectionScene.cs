@@ -1,8 +1,10 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Frontend;
 using Curbside.Game;
+using Curbside.Scenes.Kit;
 
-namespace Curbside.Scenes;
+namespace Curbside.Scenes.Menus;
 
 /// <summary>
 /// "VehicleSelection": the two cars take turns on a turning stand, their name below, arrows either

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Vehicles;
+using Curbside.Game.World;
 using Curbside.Game;
 using static Curbside.Scenes.Trucks.ModelKit;
 
@@ -16,15 +18,15 @@ public static partial class TruckBuilder
     private static readonly Rgba[] Skins = [Rgba.Hex("#F1C7A5"), Rgba.Hex("#C68B59"), Rgba.Hex("#8D5524"), Rgba.Hex("#E0AC69")];
 
     /// <summary>The sign on the roof: a burger (or a recycling bin on the garbage truck) ringed with bulbs that blink in two groups.</summary>
-    private static GameObject BuildRoofSign(GameObject root, TruckSpec spec)
+    private static GameObject BuildRoofSign(GameObject root, TruckDefinition definition)
     {
-        TruckDims d = spec.Dims;
-        Livery livery = TruckSpec.Liveries[Math.Clamp(spec.Number, 1, 4) - 1];
-        Rgba signColour = spec.Number == 5 ? Rgba.Hex("#1F5E3A") : livery.Sign;
+        TruckDims d = definition.Dims;
+        Livery livery = TruckDefinition.Liveries[Math.Clamp(definition.Number, 1, 4) - 1];
+        Rgba signColour = definition.Number == 5 ? Rgba.Hex("#1F5E3A") : livery.Sign;
         GameObject sign = Group(root, "Roof Sign", new Vector3(0, d.Height, d.BoxCentre));
         float length = d.BoxLength * 0.55f;
         Box(sign, "Sign Board", new Vector3(0, 0.45f, 0), new Vector3(0.25f, 0.8f, length), signColour);
-        if (spec.Number == 5)
+        if (definition.Number == 5)
         {
             Part(sign, "Bin Icon", MeshShape.Cylinder, new Vector3(0, 1.25f, 0), new Vector3(0.7f, 0.8f, 0.7f), Rgba.Hex("#4CB944"));
             Part(sign, "Bin Lid", MeshShape.Cylinder, new Vector3(0, 1.7f, 0), new Vector3(0.8f, 0.1f, 0.8f), Rgba.Hex("#2E7D32"));
@@ -57,9 +59,9 @@ public static partial class TruckBuilder
     }
 
     /// <summary>The open hatch with its awning, the cook inside, a menu board and a queue of customers on the kerb side.</summary>
-    private static GameObject BuildServing(GameObject root, TruckSpec spec)
+    private static GameObject BuildServing(GameObject root, TruckDefinition definition)
     {
-        TruckDims d = spec.Dims;
+        TruckDims d = definition.Dims;
         float side = -d.Width / 2f;
         GameObject serving = Group(root, "Serving");
         float hatchLength = d.BoxLength * 0.5f;
@@ -81,8 +83,8 @@ public static partial class TruckBuilder
             // The first customer at the counter, the others queueing back along the truck, turned toward the hatch.
             float x = side - 0.9f - (i == 0 ? 0 : 0.35f * (i % 2));
             float z = d.BoxCentre + 0.2f - i * 0.85f;
-            Person(serving, $"Customer {i + 1}", new Vector3(x, 0, z), i == 0 ? 90f : 60f, Shirts[(spec.Number + i) % Shirts.Length],
-                Skins[(spec.Number * 3 + i) % Skins.Length]);
+            Person(serving, $"Customer {i + 1}", new Vector3(x, 0, z), i == 0 ? 90f : 60f, Shirts[(definition.Number + i) % Shirts.Length],
+                Skins[(definition.Number * 3 + i) % Skins.Length]);
         }
         serving.SetActive(false);
         return serving;
@@ -91,9 +93,9 @@ public static partial class TruckBuilder
     private static readonly Rgba CityWhite = Rgba.Hex("#F4F4F0");
 
     /// <summary>The serving cut-scene view: from the kerb, slightly behind the queue, looking at the hatch.</summary>
-    private static GameObject BuildCustomerCamera(GameObject root, TruckSpec spec)
+    private static GameObject BuildCustomerCamera(GameObject root, TruckDefinition definition)
     {
-        TruckDims d = spec.Dims;
+        TruckDims d = definition.Dims;
         GameObject camera = Group(root, "Customer Camera", new Vector3(-d.Width / 2f - 6.5f, 2.6f, d.BoxCentre - 3.2f));
         Camera cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 50f;
@@ -105,20 +107,20 @@ public static partial class TruckBuilder
     }
 
     /// <summary>The garbage truck: a green cab, a rounded compactor body with a white band and a rear hopper.</summary>
-    private static void BuildGarbageModel(GameObject root, TruckSpec spec, CarController? car)
+    private static void BuildGarbageModel(GameObject root, TruckDefinition definition, CarController? car)
     {
-        TruckDims d = spec.Dims;
+        TruckDims d = definition.Dims;
         GameObject model = Group(root, "Garbage Truck Model");
         float r = d.WheelRadius, floor = r + 0.3f;
         float cabZ = d.Length / 2f - d.CabLength / 2f;
         Box(model, "Chassis", new Vector3(0, r + 0.05f, 0), new Vector3(d.Width - 0.3f, 0.4f, d.Length - 0.4f), Dark);
-        Box(model, "Cab", new Vector3(0, floor + 1.1f, cabZ), new Vector3(d.Width, 2.2f, d.CabLength), spec.Cab);
+        Box(model, "Cab", new Vector3(0, floor + 1.1f, cabZ), new Vector3(d.Width, 2.2f, d.CabLength), definition.Cab);
         Box(model, "Windscreen", new Vector3(0, floor + 1.5f, d.Length / 2f + 0.01f), new Vector3(d.Width - 0.3f, 0.8f, 0.06f), Glass);
         Box(model, "Beacon", new Vector3(0, floor + 2.3f, cabZ), new Vector3(0.5f, 0.2f, 0.3f), Rgba.Hex("#FFB627"), emissive: true);
         float bodyHeight = d.Height - floor - 0.5f;
-        Box(model, "Compactor", new Vector3(0, floor + bodyHeight / 2f, d.BoxCentre + 0.3f), new Vector3(d.Width, bodyHeight, d.BoxLength - 0.6f), spec.Cab);
+        Box(model, "Compactor", new Vector3(0, floor + bodyHeight / 2f, d.BoxCentre + 0.3f), new Vector3(d.Width, bodyHeight, d.BoxLength - 0.6f), definition.Cab);
         Part(model, "Compactor Top", MeshShape.Cylinder, new Vector3(0, floor + bodyHeight, d.BoxCentre + 0.3f),
-            new Vector3(d.Width, d.BoxLength - 0.6f, 1.0f), spec.Cab, euler: new Vector3(90, 0, 0));
+            new Vector3(d.Width, d.BoxLength - 0.6f, 1.0f), definition.Cab, euler: new Vector3(90, 0, 0));
         Box(model, "Band", new Vector3(0, floor + bodyHeight * 0.45f, d.BoxCentre + 0.3f), new Vector3(d.Width + 0.04f, 0.35f, d.BoxLength - 0.6f), CityWhite);
         Box(model, "Hopper", new Vector3(0, floor + 0.9f, -d.Length / 2f + 0.5f), new Vector3(d.Width - 0.1f, 1.8f, 1.0f), Rgba.Hex("#2F3A33"));
         Box(model, "Lifter", new Vector3(0, floor + 0.2f, -d.Length / 2f - 0.1f), new Vector3(1.6f, 0.2f, 0.3f), Chrome);

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Gameplay;
+using Curbside.Game.Vehicles;
 using Curbside.Game;
+using Curbside.Scenes.City;
 using static Curbside.Scenes.Trucks.ModelKit;
 
 namespace Curbside.Scenes.Trucks;
 
 /// <summary>What the scene wires to a built truck.</summary>
-public sealed record BuiltTruck(TruckSpec Spec, GameObject Root, CarController Car, GameObject CustomerCamera, GameObject Serving,
+public sealed record BuiltTruck(TruckDefinition Definition, GameObject Root, CarController Car, GameObject CustomerCamera, GameObject Serving,
     GameObject HatchClosed, GameObject RoofSign);
 
 /// <summary>
@@ -23,41 +26,41 @@ public static partial class TruckBuilder
     private static readonly Rgba Glass = Rgba.Hex("#8EC9E8");
     private static readonly Rgba Dark = Rgba.Hex("#2A2D33");
 
-    public static BuiltTruck Build(Scene scene, TruckSpec spec, GameObject? parent = null)
+    public static BuiltTruck Build(Scene scene, TruckDefinition definition, GameObject? parent = null)
     {
-        GameObject root = parent?.CreateChild(spec.Name) ?? scene.Create(spec.Name);
+        GameObject root = parent?.CreateChild(definition.Name) ?? scene.Create(definition.Name);
         root.Tag = "Player";
-        TruckDims d = spec.Dims;
+        TruckDims d = definition.Dims;
 
         Rigidbody body = root.AddComponent<Rigidbody>();
-        body.Mass = spec.Handling.Mass;
+        body.Mass = definition.Handling.Mass;
         BoxCollider hull = root.AddComponent<BoxCollider>();
         hull.Size = new Vector3(d.Width, d.Height, d.Length);
         hull.Center = new Vector3(0, d.Height / 2f, 0);
         CarController car = root.AddComponent<CarController>();
-        car.Handling = spec.Handling;
+        car.Handling = definition.Handling;
         car.wheelRadius = d.WheelRadius;
 
-        if (spec.Number == 5)
+        if (definition.Number == 5)
         {
-            BuildGarbageModel(root, spec, car);
+            BuildGarbageModel(root, definition, car);
         }
         else
         {
-            GameObject large = BuildFoodModel(root, "Large Truck", TruckDims.Large, spec.Cab, car);
-            GameObject small = BuildFoodModel(root, "Small Truck", TruckDims.Small, spec.Cab, car);
+            GameObject large = BuildFoodModel(root, "Large Truck", TruckDims.Large, definition.Cab, car);
+            GameObject small = BuildFoodModel(root, "Small Truck", TruckDims.Small, definition.Cab, car);
             SelectVehicle select = root.AddComponent<SelectVehicle>();
             select.largeCar = large;
             select.smallCar = small;
             // The scene shows the model of this truck's own number until the selector runs.
-            (spec.Number == 1 ? small : large).SetActive(false);
+            (definition.Number == 1 ? small : large).SetActive(false);
         }
 
-        GameObject sign = BuildRoofSign(root, spec);
+        GameObject sign = BuildRoofSign(root, definition);
         GameObject hatch = Box(root, "Hatch Closed", new Vector3(-d.Width / 2f - 0.03f, 1.9f, d.BoxCentre), new Vector3(0.06f, 1.1f, d.BoxLength * 0.5f),
             Rgba.Hex("#B9BFC9"));
-        GameObject serving = BuildServing(root, spec);
-        GameObject camera = BuildCustomerCamera(root, spec);
+        GameObject serving = BuildServing(root, definition);
+        GameObject camera = BuildCustomerCamera(root, definition);
 
         GameObject brakes = Group(root, "Brake Lights");
         foreach (float x in new[] { -1f, 1f })
@@ -65,7 +68,7 @@ public static partial class TruckBuilder
                 Rgba.Hex("#FF2A2A"), emissive: true);
         brakes.SetActive(false);
         car.brakeLights = brakes;
-        return new BuiltTruck(spec, root, car, camera, serving, hatch, sign);
+        return new BuiltTruck(definition, root, car, camera, serving, hatch, sign);
     }
 
     /// <summary>
@@ -75,11 +78,11 @@ public static partial class TruckBuilder
     public static GameObject BuildModel(Scene scene, string name, int item, GameObject? parent = null)
     {
         if (item is < 1 or > 5) throw new ArgumentOutOfRangeException(nameof(item), item, "The trucks are numbered 1 to 5.");
-        TruckSpec spec = TruckSpec.All[item - 1];
+        TruckDefinition definition = TruckDefinition.All[item - 1];
         GameObject root = scene.Create(name, parent);
-        if (item == 5) BuildGarbageModel(root, spec, car: null);
-        else BuildFoodModel(root, item == 1 ? "Large Truck" : "Small Truck", spec.Dims, spec.Cab, car: null, paintJob: item);
-        BuildRoofSign(root, spec);
+        if (item == 5) BuildGarbageModel(root, definition, car: null);
+        else BuildFoodModel(root, item == 1 ? "Large Truck" : "Small Truck", definition.Dims, definition.Cab, car: null, paintJob: item);
+        BuildRoofSign(root, definition);
         return root;
     }
 
@@ -109,7 +112,7 @@ public static partial class TruckBuilder
         Box(model, "Vent", new Vector3(0.5f, d.Height + 0.12f, d.BoxCentre - d.BoxLength * 0.3f), new Vector3(0.6f, 0.24f, 0.6f), Chrome);
 
         var skins = new List<GameObject>();
-        foreach (Livery livery in TruckSpec.Liveries)
+        foreach (Livery livery in TruckDefinition.Liveries)
         {
             GameObject skin = Group(model, "Livery " + livery.Name);
             Box(skin, "Panels", new Vector3(0, floor + boxHeight * 0.3f, d.BoxCentre), new Vector3(d.Width + 0.04f, boxHeight * 0.6f, d.BoxLength - 0.2f), livery.Panels);

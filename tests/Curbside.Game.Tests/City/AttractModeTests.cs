@@ -1,3 +1,4 @@
+using Curbside.Game.State;
 using Curbside.Scenes;
 
 namespace Curbside.Game.Tests.City;

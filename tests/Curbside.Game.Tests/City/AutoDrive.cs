@@ -1,4 +1,7 @@
 using Curbside.Engine;
+using Curbside.Game.Frontend;
+using Curbside.Game.Gameplay;
+using Curbside.Game.State;
 using Curbside.Scenes;
 using Curbside.Testing;
 

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Vehicles;
 using Curbside.Scenes.City;
 
 namespace Curbside.Game.Tests.City;
 
 public sealed class AutopilotTests
 {
-    private static TestCity StartWithAutopilot(StartSpec start, Vector3 goal, out Autopilot pilot, out GameObject target)
+    private static TestCity StartWithAutopilot(StartPoint start, Vector3 goal, out Autopilot pilot, out GameObject target)
     {
         GameObject? made = null;
         TestCity t = TestCity.Start(start.Position, start.Yaw, extra: scene =>
@@ -37,7 +38,7 @@ public sealed class AutopilotTests
     public void The_autopilot_drives_across_town_to_its_target_in_good_time_without_hitting_anything(string trip, int level, string place)
     {
         _ = trip;
-        StartSpec start = TestCity.Layout.StartOf(level);
+        StartPoint start = TestCity.Layout.StartOf(level);
         Vector3 goal = TestCity.Layout.Places[place].DeliverySpot;
         TestCity t = StartWithAutopilot(start, goal, out Autopilot pilot, out _);
         List<Vector3> route = t.City.Layout.Graph.Route(start.Position, goal);
@@ -46,7 +47,7 @@ public sealed class AutopilotTests
         var bumps = new List<string>();
         t.Truck.Root.AddComponent<BumpRecorder>().Seen = bumps;
 
-        ZoneSpec zone = TestCity.Layout.DeliveryZones.First(z => Vector2.Distance(new(z.Position.X, z.Position.Z), new(goal.X, goal.Z)) < 0.01f);
+        ZoneDefinition zone = TestCity.Layout.DeliveryZones.First(z => Vector2.Distance(new(z.Position.X, z.Position.Z), new(goal.X, goal.Z)) < 0.01f);
         bool arrived = t.H.RunUntil(() => CityValidator.Contains(zone, t.Position), bound);
 
         Assert.True(arrived, $"{length:0} m route; after {bound:0} s the truck is {Vector3.Distance(t.Position, goal):0.0} m away at {t.Position}");
@@ -59,7 +60,7 @@ public sealed class AutopilotTests
     [Fact]
     public void Switching_the_autopilot_off_gives_the_truck_back_to_the_player()
     {
-        StartSpec start = TestCity.Layout.StartOf(1);
+        StartPoint start = TestCity.Layout.StartOf(1);
         TestCity t = StartWithAutopilot(start, TestCity.Layout.Places[Landmarks.HydePark].DeliverySpot, out Autopilot pilot, out _);
         t.H.RunSeconds(2f);
         Assert.True(t.Car.SpeedKmh > 10f);
@@ -73,7 +74,7 @@ public sealed class AutopilotTests
     [Fact]
     public void Without_a_target_the_autopilot_brings_the_truck_to_a_stop()
     {
-        StartSpec start = TestCity.Layout.StartOf(2);
+        StartPoint start = TestCity.Layout.StartOf(2);
         TestCity t = StartWithAutopilot(start, TestCity.Layout.Places[Landmarks.LittleApartments].DeliverySpot, out Autopilot pilot, out GameObject target);
         t.H.RunSeconds(3f);
         target.SetActive(false);

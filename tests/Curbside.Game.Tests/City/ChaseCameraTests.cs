@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Vehicles;
 using Curbside.Scenes.City;
 using Curbside.Scenes.Trucks;
 
@@ -9,7 +10,7 @@ public sealed class ChaseCameraTests
 {
     private static (TestCity City, ChaseCamera Chase, GameObject Wall) BackedAgainstAWall(float gap)
     {
-        StartSpec start = CityLevels.OnStreet(3, 4, 3, 5, 0.5f);
+        StartPoint start = CityLevels.OnStreet(3, 4, 3, 5, 0.5f);
         float wallZ = start.Position.Z - TruckDims.Small.Length / 2f - gap;
         GameObject? wall = null;
         TestCity t = TestCity.Start(start.Position, start.Yaw, extra: scene =>

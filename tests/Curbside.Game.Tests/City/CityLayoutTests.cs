@@ -40,9 +40,9 @@ public sealed class CityLayoutTests
     [InlineData("Car Paint Shop")]
     public void Every_named_place_stands_in_the_city_with_a_delivery_spot_beside_a_street(string name)
     {
-        GroupSpec group = Assert.Single(City.Groups, g => g.Name == name);
+        GroupDefinition group = Assert.Single(City.Groups, g => g.Name == name);
         Assert.NotEmpty(group.Parts);
-        Assert.True(City.Places.TryGetValue(name, out PlaceSpec? place));
+        Assert.True(City.Places.TryGetValue(name, out PlaceDefinition? place));
         Assert.InRange(City.Graph.DistanceToStreet(place!.DeliverySpot), 0f, CityValidator.DeliveryReach);
     }
 
@@ -59,10 +59,10 @@ public sealed class CityLayoutTests
     [InlineData(10, 2)]
     public void Each_level_starts_in_a_lane_and_has_its_chain_of_zones_beside_the_streets(int level, int zones)
     {
-        StartSpec start = City.StartOf(level);
+        StartPoint start = City.StartOf(level);
         Assert.InRange(City.Graph.DistanceToStreet(start.Position), 0f, CityGrid.LaneWidth);
         Assert.Null(City.SolidAt(start.Position, 2f));
-        ZoneSpec[] chain = City.ZonesOf(level).ToArray();
+        ZoneDefinition[] chain = City.ZonesOf(level).ToArray();
         Assert.Equal(zones, chain.Length);
         Assert.All(chain, z => Assert.InRange(City.Graph.DistanceToStreet(z.Position), 0f, CityValidator.DeliveryReach));
         Assert.Equal(Enumerable.Range(1, zones), chain.Select(z => z.Order));
@@ -91,12 +91,12 @@ public sealed class CityLayoutTests
     [Fact]
     public void A_blocked_street_is_caught_by_the_validator()
     {
-        var blocker = new PartSpec("Skip", Engine.MeshShape.Box, CityGrid.Junction(3, 3) + new Vector3(20, 1, 0), new Vector3(3, 2, 3),
+        var blocker = new PartDefinition("Skip", Engine.MeshShape.Box, CityGrid.Junction(3, 3) + new Vector3(20, 1, 0), new Vector3(3, 2, 3),
             CityColors.Hazard, Solid: true);
         var broken = new CityLayout
         {
             Seed = City.Seed,
-            Groups = [.. City.Groups, new GroupSpec("Roadworks", [blocker])],
+            Groups = [.. City.Groups, new GroupDefinition("Roadworks", [blocker])],
             Places = City.Places,
             ServiceZones = City.ServiceZones,
             DeliveryZones = City.DeliveryZones,

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Gameplay;
+using Curbside.Game.Vehicles;
 
 namespace Curbside.Game.Tests.City;
 

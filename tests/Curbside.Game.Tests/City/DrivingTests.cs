@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Vehicles;
 using Curbside.Scenes.City;
 using Curbside.Scenes.Trucks;
 
@@ -8,7 +9,7 @@ namespace Curbside.Game.Tests.City;
 public sealed class DrivingTests
 {
     /// <summary>A long straight run: the avenue along Z through the middle of town, heading +Z from the beach end.</summary>
-    private static readonly StartSpec LongStreet = CityLevels.OnStreet(3, 0, 3, 1, 0.2f);
+    private static readonly StartPoint LongStreet = CityLevels.OnStreet(3, 0, 3, 1, 0.2f);
 
     [Theory]
     [InlineData(1)]
@@ -42,7 +43,7 @@ public sealed class DrivingTests
     public void Steering_right_at_speed_turns_the_truck_through_a_junction_without_stopping()
     {
         // Heading +Z up the avenue toward the junction at row 1, turning right (toward −X) into the cross street.
-        StartSpec start = CityLevels.OnStreet(3, 0, 3, 1, 0.25f);
+        StartPoint start = CityLevels.OnStreet(3, 0, 3, 1, 0.25f);
         TestCity t = TestCity.Start(start.Position, start.Yaw);
         Vector3 junction = CityGrid.Junction(3, 1);
         t.Drive(new CarControls(1f, 0f), 0.1f);
@@ -70,7 +71,7 @@ public sealed class DrivingTests
     public void A_truck_at_top_speed_into_a_wall_stops_at_it_upright(float thinWall)
     {
         // Up the avenue to the end of the street grid, where the hills stand; or into a thin wall across the avenue.
-        StartSpec start = CityLevels.OnStreet(3, 4, 3, 5, 0.0f);
+        StartPoint start = CityLevels.OnStreet(3, 4, 3, 5, 0.0f);
         float wallZ = thinWall > 0 ? start.Position.Z + 125f : CityGrid.HalfExtent + CityGrid.RoadWidth / 2f + CityGrid.PavementWidth + 6f;
         TestCity t = TestCity.Start(start.Position, start.Yaw, extra: scene =>
         {
@@ -95,7 +96,7 @@ public sealed class DrivingTests
     [Fact]
     public void A_car_driving_into_the_side_of_the_truck_shoves_it_aside_and_it_stays_upright()
     {
-        StartSpec start = CityLevels.OnStreet(3, 2, 3, 3);
+        StartPoint start = CityLevels.OnStreet(3, 2, 3, 3);
         Rigidbody? traffic = null;
         TestCity t = TestCity.Start(start.Position, start.Yaw, extra: scene =>
         {

@@ -1,4 +1,5 @@
 using Curbside.Engine;
+using Curbside.Game.Gameplay;
 
 namespace Curbside.Game.Tests.City;
 

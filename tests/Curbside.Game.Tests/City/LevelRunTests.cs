@@ -1,8 +1,13 @@
 using System.Numerics;
 using Curbside.Engine;
-using Curbside.Scenes;
+using Curbside.Game.Frontend;
+using Curbside.Game.Gameplay;
+using Curbside.Game.State;
+using Curbside.Game.World;
 using Curbside.Scenes.City;
-using Timer = Curbside.Game.Timer;
+using Curbside.Scenes.GamePlay;
+using Curbside.Scenes;
+using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Game.Tests.City;
 

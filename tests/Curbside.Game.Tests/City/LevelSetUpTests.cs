@@ -1,5 +1,10 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Gameplay;
+using Curbside.Game.Navigation;
+using Curbside.Game.State;
+using Curbside.Game.Vehicles;
+using Curbside.Scenes.GamePlay;
 using Curbside.Scenes;
 
 namespace Curbside.Game.Tests.City;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Navigation;
 using Curbside.Testing;
 
 namespace Curbside.Game.Tests.City;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Vehicles;
 using Curbside.Scenes.City;
 using Curbside.Scenes.Trucks;
 using Curbside.Testing;
@@ -34,7 +35,7 @@ internal sealed class TestCity
         h.Register("City Drive", b =>
         {
             city = CityBuilder.Build(b.Scene, Layout);
-            truck = TruckBuilder.Build(b.Scene, TruckSpec.All[vehicle - 1]);
+            truck = TruckBuilder.Build(b.Scene, TruckDefinition.All[vehicle - 1]);
             truck.Root.Transform.Position = position;
             truck.Root.Transform.EulerAngles = new Vector3(0, yaw, 0);
             extra?.Invoke(b.Scene);

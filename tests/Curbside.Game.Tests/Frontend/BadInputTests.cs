@@ -1,4 +1,6 @@
 using Curbside.Engine;
+using Curbside.Game.Frontend;
+using Curbside.Game.State;
 
 namespace Curbside.Game.Tests.Frontend;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Frontend;
+using Curbside.Game.State;
 
 namespace Curbside.Game.Tests.Frontend;
 

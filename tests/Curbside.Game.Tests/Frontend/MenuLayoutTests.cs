@@ -1,4 +1,5 @@
 using Curbside.Engine;
+using Curbside.Game.Frontend;
 
 namespace Curbside.Game.Tests.Frontend;
 

@@ -1,3 +1,6 @@
+using Curbside.Game.Frontend;
+using Curbside.Game.State;
+
 namespace Curbside.Game.Tests.Frontend;
 
 [Collection(GameStaticsCollection.Name)]

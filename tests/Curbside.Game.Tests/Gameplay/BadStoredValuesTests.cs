@@ -1,4 +1,5 @@
 using Curbside.Engine;
+using Curbside.Game.State;
 
 namespace Curbside.Game.Tests.Gameplay;
 

@@ -1,4 +1,6 @@
 using Curbside.Engine;
+using Curbside.Game.Gameplay;
+using Curbside.Game.State;
 
 namespace Curbside.Game.Tests.Gameplay;
 

@@ -1,4 +1,7 @@
 using Curbside.Engine;
+using Curbside.Game.Gameplay;
+using Curbside.Game.Services;
+using Curbside.Game.State;
 
 namespace Curbside.Game.Tests.Gameplay;
 

@@ -1,3 +1,6 @@
+using Curbside.Game.Services;
+using Curbside.Game.State;
+
 namespace Curbside.Game.Tests.Gameplay;
 
 [Collection(GameStaticsCollection.Name)]

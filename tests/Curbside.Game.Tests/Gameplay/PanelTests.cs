@@ -1,3 +1,7 @@
+using Curbside.Game.Frontend;
+using Curbside.Game.Gameplay;
+using Curbside.Game.State;
+
 namespace Curbside.Game.Tests.Gameplay;
 
 [Collection(GameStaticsCollection.Name)]

@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Globalization;
+using Curbside.Engine;
+using Curbside.Game.State;
+
+namespace Curbside.Game.Frontend;
+
+/// <summary>
+/// The ten levels with their lock marks. Level n is playable when n is at most "unlockedLevels";
+/// picking a playable level stores it in <see cref="GameConstants.activeLevel"/> and goes on to the
+/// showroom, picking a locked one shows the locked panel.
+/// </summary>
+public sealed class LevelSelection : MenuScreen
+{
+    public AudioSource? btnSound;
+
+    /// <summary>Loading overlay; hidden when the scene starts.</summary>
+    public GameObject? loading;
+
+    /// <summary>Lock mark of each level in level order (entry 0 is level 1); shown when the scene starts.</summary>
+    public List<GameObject> locks = [];
+
+    /// <summary>Tells the player that the chosen level is locked; hidden when the scene starts.</summary>
+    public GameObject? lockedPanel;
+
+    /// <summary>The running load of the drive; empty until the loading task starts it.</summary>
+    public SceneLoadOperation? async;
+
+    /// <summary>
+    /// The highest playable level. Level 1 is always playable: a stored value below 1 (a damaged
+    /// settings file) would otherwise lock every level and leave the player nothing to start.
+    /// </summary>
+    private int UnlockedLevels => Math.Max(1, Settings.GetInt(GameConstants.unlockedLevels, 1));
+
+    protected override void Start()
+    {
+        checkLevelsAreLocked();
+        Time.TimeScale = 1f;
+    }
+
+    protected override void Update() => Platform.Orientation = "LandscapeLeft";
+
+    public void checkLevelsAreLocked()
+    {
+        for (int i = 0; i < locks.Count; i++)
+            if (i < UnlockedLevels) Show(locks[i], false);
+    }
+
+    /// <summary>True when level <paramref name="leveltoCheck"/> is playable; otherwise shows the locked panel.</summary>
+    public bool checkIfLocked(int leveltoCheck)
+    {
+        if (leveltoCheck >= 1 && leveltoCheck <= UnlockedLevels) return true;
+        Show(lockedPanel, true);
+        return false;
+    }
+
+    public void selectLevel(int num)
+    {
+        if (IsLeaving) return;
+        Play(btnSound);
+        if (!checkIfLocked(num)) return;
+        GameConstants.activeLevel = num;
+        toCharacterSelection();
+    }
+
+    public void toCharacterSelection() => Leave(nameof(toCharacterSelection), "CharacterSelection", overlay: true);
+
+    public void toGamePlay() => Leave(nameof(toGamePlay), "GamePlay", overlay: true);
+
+    public void toVehicleSelection() => Leave(nameof(toVehicleSelection), "VehicleSelection", overlay: true);
+
+    public void toModeSelection() => Leave(nameof(toModeSelection), "ModeSelection", overlay: false);
+
+    public void toMainMenu() => Leave(nameof(toMainMenu), "MainMenu", overlay: false);
+
+    public void LoadScreen()
+    {
+        if (!BeginLeaving(nameof(LoadScreen))) return;
+        StartTask(loadedScreen());
+    }
+
+    /// <summary>Closes the locked panel so that the player can pick another level.</summary>
+    public void CloseLockedPanel()
+    {
+        Play(btnSound);
+        Show(lockedPanel, false);
+    }
+
+    /// <summary>Loads "GamePlay" and lets it replace this scene as soon as it is built.</summary>
+    public IEnumerator loadedScreen()
+    {
+        Show(loading, true);
+        SceneLoadOperation load = Scenes.LoadSceneAsync("GamePlay");
+        async = load;
+        load.AllowSceneActivation = true;
+        while (!load.IsDone && !load.IsCancelled)
+        {
+            Log.Info("slider: " + load.Progress.ToString(CultureInfo.InvariantCulture));
+            Log.Info("1");
+            if (load.Progress == 0.9f)
+            {
+                load.AllowSceneActivation = true;
+                Log.Info("1");
+            }
+            yield return null;
+        }
+    }
+
+    private void Leave(string operation, string scene, bool overlay)
+    {
+        if (!BeginLeaving(operation)) return;
+        Play(btnSound);
+        if (overlay) Show(loading, true);
+        Scenes.LoadScene(scene);
+    }
+}

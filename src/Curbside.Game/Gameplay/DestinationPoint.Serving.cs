@@ -1,0 +1,117 @@
+using System.Globalization;
+using Curbside.Engine;
+using Curbside.Game.Frontend;
+using Curbside.Game.State;
+
+namespace Curbside.Game.Gameplay;
+
+// The serving sequence and the end of a delivery run, all reached through scheduled calls.
+public sealed partial class DestinationPoint
+{
+    private const int LowestPay = 150;
+    private const int PayLimit = 225;
+
+    /// <summary>The next-objective line of a chained level's non-last zone, by level number.</summary>
+    public static string NextObjectiveText(int level) => level switch
+    {
+        6 => "Now Goto Southern Fuel Station to Deliver Food to Workers!",
+        7 => "Now Goto City Civiv Center to Deliver Food to Servants!",
+        8 => "Now Goto The Beach to Deliver Food to Customers!",
+        9 => "Now Goto Hospital to Deliver Food to Doctors!",
+        10 => "Now Goto Car Paint Shop to Deliver Food to Customers!",
+        _ => "Now Goto the Next Destinations to Deliver Food to Customers!",
+    };
+
+    public void startCustomerScene()
+    {
+        if (gpm is null) return;
+        gpm.mainCam?.SetActive(false);
+        gpm.mainCanvas?.SetActive(false);
+        CustomerCamera()?.SetActive(true);
+        if (TruckPoint() is { } truck)
+        {
+            truck.nextDestination?.SetActive(true);
+            truck.objToHide?.SetActive(false);
+        }
+        Invoke(nameof(returnToGame), 6f);
+    }
+
+    public void returnToGame()
+    {
+        if (gpm is null) return;
+        gpm.mainCam?.SetActive(true);
+        gpm.mainCanvas?.SetActive(true);
+        CustomerCamera()?.SetActive(false);
+        if (TruckPoint() is { } truck)
+        {
+            truck.nextDestination?.SetActive(false);
+            truck.objToHide?.SetActive(true);
+        }
+        if (gpm.player?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = false;
+
+        int pay = Random.Range(LowestPay, PayLimit);
+        gpm.completionText?.Text = "Money Earned: $ " + pay.ToString(CultureInfo.InvariantCulture);
+        Settings.SetFloat(GameConstants.currency, Settings.GetFloat(GameConstants.currency) + pay);
+        Settings.Save();
+
+        int level = GameConstants.activeLevel;
+        if (level <= 5) Invoke(nameof(Complete2), 1f);
+        else if (isLast) Invoke(nameof(Complete2), 1.5f);
+        else
+        {
+            nextDestination?.SetActive(true);
+            gpm.traffic?.SetActive(true);
+            gpm.dialogScript?.showObjective(NextObjectiveText(level));
+        }
+    }
+
+    public void startDumpScene()
+    {
+        gpm?.mainCam?.SetActive(false);
+        gpm?.mainCanvas?.SetActive(false);
+        Invoke(nameof(startFade), 9f);
+    }
+
+    public void startFade()
+    {
+        gpm?.screenFader?.startFade();
+        Invoke(nameof(returnToGame), 1f);
+    }
+
+    public void Complete()
+    {
+        gpm?.player?.SetActive(false);
+        gpm?.mainCanvas?.SetActive(false);
+        gpm?.mainCam?.SetActive(false);
+        Invoke(nameof(Complete2), 9f);
+    }
+
+    public void Complete2()
+    {
+        if (gpm is null) return;
+        gpm.mainCanvas?.SetActive(true);
+        gpm.updateCheck = true;
+        gpm.traffic?.SetActive(true);
+        if (GameConstants.activeMode == 2) gpm.lm?.loadLevel();
+        gpm.LevelComplete();
+    }
+
+    public void Fail() => gpm?.GameOver();
+
+    public void onRefuelValueChange() =>
+        Log.Info("val: " + (gpm?.refuelSlider?.Value ?? 0f).ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The chosen vehicle's serving camera; the level set-up has made sure the number is one the scene holds.</summary>
+    private GameObject? CustomerCamera()
+    {
+        int i = GameConstants.activeCharacter - 1;
+        return gpm is not null && i >= 0 && i < gpm.CustomerCamera.Count ? gpm.CustomerCamera[i] : null;
+    }
+
+    private DestinationPoint? TruckPoint()
+    {
+        int i = GameConstants.activeCharacter - 1;
+        List<GameObject>? trucks = gpm?.lm?.foodTrucks;
+        return trucks is not null && i >= 0 && i < trucks.Count ? trucks[i].GetComponent<DestinationPoint>() : null;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Curbside.Game.Services;
+using Curbside.Game.State;
+
+namespace Curbside.Game.Gameplay;
+
+// The two outcome screens and the level advance. One screen shows per drive: twoTimeCheck blocks a
+// second GameOver or LevelComplete until free mode's continue (or the rewarded refill) clears it.
+public sealed partial class GamePlayManager
+{
+    /// <summary>The level-failed screen. It neither pauses the game nor raises the fail flag.</summary>
+    public void GameOver()
+    {
+        if (twoTimeCheck) return;
+        levelFailPanel?.SetActive(true);
+        TavrinAdHandler.showFailureInterstitial();
+        TavrinAdHandler.showBanner();
+        TavrinAdHandler.showMREC();
+        Log.Info("gameover :");
+        Analytics.LogLevelFail(GameConstants.activeLevel);
+        twoTimeCheck = true;
+    }
+
+    /// <summary>The level-complete screen; in level mode it also moves on to the next level.</summary>
+    public void LevelComplete()
+    {
+        if (twoTimeCheck) return;
+        levelCompletePanel?.SetActive(true);
+        if (GameConstants.activeLevel == 5 && GameConstants.activeMode == 1)
+        {
+            unlockPanel2?.SetActive(true);
+            Settings.SetInt(GameConstants.freeModeStatus, 1);
+            Settings.Save();
+        }
+        if (GameConstants.activeMode == 1) nextLevel();
+        toggleRatePanel(true);
+        Log.Info("Level Complete");
+        TavrinAdHandler.showSuccessInterstitial();
+        TavrinAdHandler.showBanner();
+        TavrinAdHandler.showMREC();
+        twoTimeCheck = true;
+        GameConstants.isLevelComplete = true;
+        // In level mode the advance came first, so this is the level just completed.
+        Analytics.LogLevelComplete(GameConstants.activeLevel - 1);
+    }
+
+    /// <summary>Moves <c>activeLevel</c> on by one; raises "unlockedLevels" when the highest unlocked level was completed.</summary>
+    public void nextLevel()
+    {
+        int unlocked = Settings.GetInt(GameConstants.unlockedLevels, 0);
+        Log.Info("activeLevel: " + Num(GameConstants.activeLevel) + " prefLevel: " + Num(unlocked));
+        if (GameConstants.activeLevel >= unlocked && GameConstants.activeMode == 1)
+        {
+            GameConstants.activeLevel++;
+            Log.Info("temp: " + Num(GameConstants.activeLevel));
+            Settings.SetInt(GameConstants.unlockedLevels, GameConstants.activeLevel);
+            Settings.Save();
+        }
+        else
+        {
+            GameConstants.activeLevel++;
+        }
+    }
+
+    /// <summary>
+    /// true shows the complete panel. false goes on: level mode reloads the drive (already on the next
+    /// level); free mode closes the panel and lets the next completion show it again.
+    /// </summary>
+    public void toggleComplatePanel(bool val)
+    {
+        if (val)
+        {
+            miniMap?.SetActive(false);
+            levelCompletePanel?.SetActive(true);
+            return;
+        }
+        if (GameConstants.activeMode == 1)
+        {
+            gotoLevelSelection();
+            return;
+        }
+        Time.TimeScale = 1f;
+        TavrinAdHandler.hideBanner();
+        twoTimeCheck = false;
+        levelCompletePanel?.SetActive(false);
+        miniMap?.SetActive(true);
+    }
+
+    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

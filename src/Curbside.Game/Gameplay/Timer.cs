@@ -1,0 +1,79 @@
+using System.Collections;
+using Curbside.Engine;
+using Curbside.Game.State;
+
+namespace Curbside.Game.Gameplay;
+
+/// <summary>
+/// The level countdown of level mode: a budget by level number, counted down in game time, shown as
+/// "m:ss", and the drive's fail flag raised once one second or less is left. Free mode switches its
+/// object off, which stops both the countdown and the label refresh.
+/// </summary>
+public sealed class Timer : Behaviour
+{
+    /// <summary>Remaining seconds of game time; others may change it (a hit obstacle takes 3 s off).</summary>
+    public float timeLeft;
+
+    /// <summary>The countdown has run out; nothing updates any more.</summary>
+    public bool stop;
+
+    /// <summary>The HUD countdown label.</summary>
+    public Label? text;
+
+    private float minutes;
+    private float seconds;
+
+    private const float RefreshSeconds = 0.2f;
+    private const float FailAt = 1f;
+
+    /// <summary>Seconds of countdown for a level; 300 for level 8 and every number the table does not name.</summary>
+    public static float BudgetFor(int level) => level switch
+    {
+        1 or 2 => 90f,
+        3 or 4 => 120f,
+        5 => 180f,
+        6 => 230f,
+        7 => 260f,
+        _ => 300f,
+    };
+
+    protected override void Start() => startTimer(BudgetFor(GameConstants.activeLevel));
+
+    public void startTimer(float from)
+    {
+        stop = false;
+        timeLeft = from;
+        CountdownStep();
+        StartTask(Refresh());
+    }
+
+    protected override void Update() => CountdownStep();
+
+    private void CountdownStep()
+    {
+        if (stop) return;
+        timeLeft -= Time.DeltaTime;
+        minutes = MathF.Floor(timeLeft / 60f);
+        // C#'s % keeps the sign of timeLeft; the cap keeps "1:60" off the label.
+        seconds = MathF.Min(timeLeft % 60f, 59f);
+        if (minutes < 0)
+        {
+            stop = true;
+            minutes = 0;
+            seconds = 0;
+        }
+        WriteLabel();
+        if (timeLeft <= FailAt) GameConstants.isLevelFail = true;
+    }
+
+    private IEnumerator Refresh()
+    {
+        while (!stop)
+        {
+            WriteLabel();
+            yield return new WaitForSeconds(RefreshSeconds);
+        }
+    }
+
+    private void WriteLabel() => text?.Text = HudText.Countdown(minutes, seconds);
+}

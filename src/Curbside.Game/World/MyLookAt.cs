@@ -1,0 +1,51 @@
+using System.Globalization;
+using Curbside.Engine;
+
+namespace Curbside.Game.World;
+
+/// <summary>
+/// The guidance arrow: after every frame's updates it measures the straight-line distance to its target;
+/// within 2 m it hides, otherwise it shows, points its forward axis at the target and labels the
+/// distance "Destination: N M" (N the nearest whole metre, halves to the even neighbour).
+/// </summary>
+/// <remarks>
+/// Hiding switches off the arrow's shape (its children), not the object that carries this behaviour,
+/// so the arrow keeps measuring and comes back as soon as the target is more than 2 m away. The label
+/// keeps its last text while the arrow is hidden.
+/// </remarks>
+public sealed class MyLookAt : Behaviour
+{
+    public Transform? target;
+    private float distance;
+    public Label? distTxt;
+
+    private const float HideWithin = 2f;
+
+    /// <summary>The last measured distance to the target, in metres.</summary>
+    public float Distance => distance;
+
+    /// <summary>Whether the arrow's shape is showing.</summary>
+    public bool IsShown { get; private set; } = true;
+
+    protected override void LateUpdate()
+    {
+        if (target is null) return;
+        distance = System.Numerics.Vector3.Distance(Transform.Position, target.Position);
+        if (distance <= HideWithin)
+        {
+            Show(false);
+            return;
+        }
+        Show(true);
+        Transform.LookAt(target.Position);
+        double metres = Math.Round((double)distance, MidpointRounding.ToEven);
+        distTxt?.Text = "Destination: " + metres.ToString("0", CultureInfo.InvariantCulture) + " M";
+    }
+
+    private void Show(bool shown)
+    {
+        if (IsShown == shown) return;
+        IsShown = shown;
+        foreach (Transform child in Transform.Children) child.GameObject.SetActive(shown);
+    }
+}

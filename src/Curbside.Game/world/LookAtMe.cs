@@ -1,9 +1,0 @@
-using Curbside.Engine;
-
-namespace Curbside.Game;
-
-/// <summary>A marker for the scene: it holds the gameplay controller and does nothing else.</summary>
-public sealed class LookAtMe : Behaviour
-{
-    public GamePlayManager? gpm;
-}
