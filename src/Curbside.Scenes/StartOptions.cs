@@ -8,7 +8,8 @@ namespace Curbside.Scenes;
 public sealed record StartOptions
 {
     public const int FirstLevel = 1;
-    public const int LastLevel = 11;
+    /// <summary>The level after the table's last: what completing the last level leads to.</summary>
+    public static int LastLevel => City.CityLevels.Count + 1;
     public const int LevelMode = 1;
     public const int FreeMode = 2;
     public const int FirstVehicle = 1;

@@ -51,7 +51,8 @@ public static class CityWorld
             scene.RenderSettings.Skybox = city.Skies[0];
 
             WireZones(city, gpm);
-            WireCityProps(city, gpm);
+            WriteLevelTable(city.Layout.Levels, gpm, lm);
+            WireCityProps(city);
 
             GameObject camera = scene.Create("Main Camera");
             camera.AddComponent<Camera>();
@@ -126,10 +127,12 @@ public static class CityWorld
     /// <summary>Every zone gets its behaviour; each delivery zone leads to the next of its level's chain, and the last ends it.</summary>
     private static void WireZones(BuiltCity city, GamePlayManager gpm)
     {
-        foreach ((string name, GameObject zone) in city.Zones)
+        List<string?> nextObjectives = [.. city.Layout.Levels.Select(l => l.NextObjective)];
+        foreach (GameObject zone in city.Zones.Values)
         {
             DestinationPoint point = zone.AddComponent<DestinationPoint>();
             point.gpm = gpm;
+            point.NextObjectives = nextObjectives;
             if (zone.Transform.Find(ZoneBuilder.IconName) is { } icon)
             {
                 ScalingObject pulse = icon.GameObject.AddComponent<ScalingObject>();
@@ -138,7 +141,6 @@ public static class CityWorld
                 pulse.maxSize = 1.6f;
                 pulse.speed = 0.6f;
             }
-            _ = name;
         }
         foreach (LevelDefinition level in city.Layout.Levels)
         {
@@ -154,10 +156,22 @@ public static class CityWorld
         }
     }
 
-    /// <summary>The police station's light bar blinks red and blue.</summary>
-    private static void WireCityProps(BuiltCity city, GamePlayManager gpm)
+    /// <summary>
+    /// The level table reaches the drive here and nowhere else: the objectives and free-mode arrangements
+    /// for the level set-up, the countdown budgets and the last level's number (the zones get their
+    /// next-objective lines as they are wired).
+    /// </summary>
+    private static void WriteLevelTable(IReadOnlyList<LevelDefinition> levels, GamePlayManager gpm, LevelManager lm)
     {
-        _ = gpm;
+        lm.Objectives = [.. levels.Select(l => l.Objective)];
+        lm.Arrangements = [.. CityLevels.Arrangements(levels)];
+        if (gpm.time is { } timer) timer.Budgets = [.. levels.Select(l => l.CountdownSeconds)];
+        gpm.LastLevel = levels.Count;
+    }
+
+    /// <summary>The police station's light bar blinks red and blue.</summary>
+    private static void WireCityProps(BuiltCity city)
+    {
         GameObject? police = city.Root.Transform.Find(Landmarks.PoliceHeadQuarters)?.GameObject;
         if (police is null) return;
         BackLightsEffect blink = police.AddComponent<BackLightsEffect>();

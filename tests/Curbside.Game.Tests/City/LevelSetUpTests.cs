@@ -45,7 +45,7 @@ public sealed class LevelSetUpTests
         {
             d.Lm.loadLevel();
             counts[d.Lm.LastArrangement]++;
-            int[] expected = LevelManager.Arrangements[d.Lm.LastArrangement - 1];
+            int[] expected = d.Lm.Arrangements[d.Lm.LastArrangement - 1];
             Assert.Equal(expected, d.Lm.levels.Select((l, n) => (l, n + 1)).Where(x => x.l.ActiveSelf).Select(x => x.Item2));
         }
         Assert.All(counts.Skip(1), c => Assert.InRange(c, 140, 260));
@@ -106,7 +106,7 @@ public sealed class LevelSetUpTests
         using AutoDrive d = AutoDrive.Start(level, autoplay: false);
         Assert.True(d.Lm.levels[laidOut - 1].ActiveSelf);
         Assert.Equal(1, d.Lm.levels.Count(l => l.ActiveSelf));
-        Assert.Equal(LevelManager.Objectives[laidOut - 1], d.H.Label("dialogText"));
+        Assert.Equal(d.Lm.Objectives[laidOut - 1], d.H.Label("dialogText"));
         Assert.Contains(d.H.LogLines, l => l.Level == LogLevel.Warning && l.Text.Contains("no level", StringComparison.Ordinal));
         Assert.DoesNotContain(d.H.LogLines, l => l.Level == LogLevel.Error);
     }
