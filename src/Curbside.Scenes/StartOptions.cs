@@ -2,7 +2,7 @@ namespace Curbside.Scenes;
 
 /// <summary>
 /// What the command line asks the game to start with (<c>--level</c>, <c>--mode</c>, <c>--vehicle</c>,
-/// <c>--autoplay</c>), applied by <see cref="GameScenes.ApplyStartOptions"/> before the first scene loads.
+/// <c>--autoplay</c>), applied by <see cref="GameStartup.Apply"/> before the first scene loads.
 /// A null number leaves the game's own default.
 /// </summary>
 public sealed record StartOptions

@@ -72,7 +72,7 @@ public static class CityWorld
             builder.Step(() =>
             {
                 BuiltTruck truck = TruckBuilder.Build(scene, definition, trucksRoot!);
-                WireTruck(truck, gpm, distance!, controls!);
+                WireTruck(truck, gpm, distance!, controls!, built.Options.Autoplay);
                 lm!.foodTrucks.Add(truck.Root);
                 truck.Root.SetActive(false);
             });
@@ -80,7 +80,7 @@ public static class CityWorld
         builder.Step(() => MiniMapView.Build(scene, gpm));
     }
 
-    private static void WireTruck(BuiltTruck truck, GamePlayManager gpm, Label distance, OnScreenDriving controls)
+    private static void WireTruck(BuiltTruck truck, GamePlayManager gpm, Label distance, OnScreenDriving controls, bool autoplay)
     {
         DestinationPoint point = truck.Root.AddComponent<DestinationPoint>();
         point.gpm = gpm;
@@ -100,7 +100,7 @@ public static class CityWorld
         pilot.car = truck.Car;
         pilot.graph = City.Graph;
         pilot.findTarget = () => CurrentDelivery(gpm);
-        pilot.Enabled = GameScenes.Start.Autoplay;
+        pilot.Enabled = autoplay;
     }
 
     /// <summary>Where the drive goes next: the zone the guidance arrows point at, or else the nearest delivery zone still waiting.</summary>

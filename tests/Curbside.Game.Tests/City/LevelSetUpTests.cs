@@ -59,7 +59,7 @@ public sealed class LevelSetUpTests
         {
             GameConstants.activeLevel = 7;
             GameConstants.activeCharacter = 4;
-            game.H.Register("GamePlay Test Mode", b => GamePlayScene.Build(b, (sb, built) =>
+            game.H.Register("GamePlay Test Mode", b => GamePlayScene.Build(b, new StartOptions(), (sb, built) =>
             {
                 CityWorld.Build(sb, built);
                 sb.Step(() =>
