@@ -56,12 +56,19 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>World draw calls of the last frame's main view.</summary>
-    public int DrawCalls => _pass.DrawCalls;
+    public int DrawCalls { get; private set; }
+
+    /// <summary>World draw calls of the last frame, every view together (the main view and the cameras drawing into textures).</summary>
+    public int FrameDrawCalls { get; private set; }
+
+    /// <summary>World triangles of the last frame, every view together.</summary>
+    public int FrameTriangles { get; private set; }
 
     /// <summary>Draws a frame; with <paramref name="screenshotPath"/> also writes it there. False when the screenshot failed.</summary>
     public bool Draw(string? screenshotPath = null)
     {
         PrepareBatches();
+        DrawCalls = FrameDrawCalls = FrameTriangles = 0;
         int width = GetScreenWidth(), height = GetScreenHeight();
         Camera? main = null;
         SceneQuery.Collect(_runtime, _cameras);
@@ -79,6 +86,7 @@ public sealed class FrameRenderer : IDisposable
             BeginTextureMode(view);
             ClearBackground(ToColor(main!.Background));
             _pass.Draw(_runtime, new View(main, view.Texture.Width / (float)view.Texture.Height, settings), drawSky: true);
+            CountMainView();
             EndTextureMode();
         }
 
@@ -96,6 +104,7 @@ public sealed class FrameRenderer : IDisposable
         {
             ClearBackground(ToColor(main.Background));
             _pass.Draw(_runtime, new View(main, width / (float)Math.Max(1, height), settings), drawSky: true);
+            CountMainView();
         }
         _ui.Draw(_runtime.Ui, width, height);
         bool ok = screenshotPath is null || Screenshot.WriteExact(screenshotPath, _runtime.Log);
@@ -123,7 +132,20 @@ public sealed class FrameRenderer : IDisposable
         BeginTextureMode(target);
         ClearBackground(ToColor(camera.Background));
         _pass.Draw(_runtime, new View(camera, 1f, _runtime.Scenes.Active.RenderSettings), drawSky: true);
+        CountPass();
         EndTextureMode();
+    }
+
+    private void CountMainView()
+    {
+        DrawCalls = _pass.DrawCalls;
+        CountPass();
+    }
+
+    private void CountPass()
+    {
+        FrameDrawCalls += _pass.DrawCalls;
+        FrameTriangles += _pass.Triangles;
     }
 
     private RenderTexture2D ViewTexture(int width, int height)

@@ -19,6 +19,9 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
     /// <summary>Draw calls made in the last pass (for the benchmark).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent to the GL driver in the last pass (for the benchmark).</summary>
+    public int Triangles { get; private set; }
+
     public void Draw(Runtime runtime, View view, bool drawSky)
     {
         Scene scene = runtime.Scenes.Active;
@@ -27,6 +30,7 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         var viewSettings = view.Orthographic ? new RenderSettings { AmbientColor = settings.AmbientColor, FogDensity = 0 } : settings;
         lit.SetScene(lightDir, lightColor, viewSettings, view.Position);
         DrawCalls = 0;
+        Triangles = 0;
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         BeginMode3D(view.Raylib);
@@ -44,6 +48,7 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
             {
                 DrawMesh(part, lit.Material, Matrix4x4.Identity);
                 DrawCalls++;
+                Triangles += part.TriangleCount;
             }
         }
 
@@ -80,6 +85,7 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         lit.SetTint(r.Color);
         DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(world));
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     private static float MaxScale(Matrix4x4 m)
