@@ -102,7 +102,7 @@ public static class SceneBenchmark
             $"empty_p50_ms={emptyP50:0.00} ratio={p50 / emptyP50:0.0} draws={Percentiles.Median(draws):0} tris={Percentiles.Median(triangles):0} " +
             $"cpu_ms={cpu.TotalMilliseconds / sorted.Length:0.0} rss_mb={self.PeakWorkingSet64 / (1024.0 * 1024.0):0}"));
         host.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"bench: start_to_menu_ms={firstMenuFrameMs:0} menu_to_scene_ms={loadMs:0}"));
+            $"bench: start_to_menu_ms={firstMenuFrameMs:0} menu_to_scene_ms={loadMs:0} map_pictures={renderer.MapPictures}"));
 
         if (host.Options.ScreenshotPath is { } path) renderer.Draw(path);
         runtime.NotifyQuit();

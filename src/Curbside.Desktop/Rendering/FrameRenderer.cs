@@ -22,6 +22,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly StaticBatcher _batcher;
     private readonly WorldPass _pass;
     private readonly RenderTargets _targets = new();
+    private readonly MapBackdrop _backdrop = new();
     private readonly UiRenderer _ui;
     private Scene? _batchedScene;
     private bool _batching = true;
@@ -54,6 +55,12 @@ public sealed class FrameRenderer : IDisposable
             _batchedScene = null;
         }
     }
+
+    /// <summary>Whether map cameras (orthographic, straight down) draw the static world from a picture made once (off draws it in full, for comparison).</summary>
+    public bool UseMapBackdrop { get; set; } = true;
+
+    /// <summary>How many times the map cameras' picture of the static world has been drawn.</summary>
+    public int MapPictures => _backdrop.Builds;
 
     /// <summary>World draw calls of the last frame's main view.</summary>
     public int DrawCalls { get; private set; }
@@ -128,10 +135,16 @@ public sealed class FrameRenderer : IDisposable
 
     private void DrawIntoTexture(Camera camera, string name)
     {
+        var view = new View(camera, 1f, _runtime.Scenes.Active.RenderSettings);
+        // A map camera draws the static world from its picture, made once, and only what moves on top.
+        float texelsPerMetre = RenderTargets.Size / (2f * MathF.Max(1f, camera.OrthographicSize));
+        bool backdrop = UseMapBackdrop && MapBackdrop.Serves(camera)
+            && _backdrop.Prepare(_runtime, _pass, _batcher, camera.Background, texelsPerMetre);
         RenderTexture2D target = _targets.GetOrCreate(name);
         BeginTextureMode(target);
         ClearBackground(ToColor(camera.Background));
-        _pass.Draw(_runtime, new View(camera, 1f, _runtime.Scenes.Active.RenderSettings), drawSky: true);
+        if (backdrop) _backdrop.DrawGround(view);
+        _pass.Draw(_runtime, view, drawSky: true, backdrop ? WorldLayers.Unbatched : WorldLayers.All);
         CountPass();
         EndTextureMode();
     }
@@ -165,6 +178,7 @@ public sealed class FrameRenderer : IDisposable
     {
         if (_view is { } view) UnloadRenderTexture(view);
         _ui.Dispose();
+        _backdrop.Dispose();
         _targets.Dispose();
         _batcher.Dispose();
         _meshes.Dispose();

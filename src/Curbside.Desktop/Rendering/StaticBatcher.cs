@@ -21,6 +21,22 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
 
     public int DrawCallCount => _chunks.Sum(c => c.Parts.Count);
 
+    /// <summary>Counts up whenever the merged geometry changes (a build, a chunk built again, a clear).</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The box around every chunk's geometry; empty (zero) when nothing is batched.</summary>
+    public (Vector3 Min, Vector3 Max) Bounds()
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (Chunk c in _chunks)
+        {
+            if (c.Parts.Count == 0) continue;
+            min = Vector3.Min(min, c.Min);
+            max = Vector3.Max(max, c.Max);
+        }
+        return min.X <= max.X ? (min, max) : (Vector3.Zero, Vector3.Zero);
+    }
+
     /// <summary>Whether the renderer is drawn by a batch (and must not be drawn on its own).</summary>
     public bool IsBatched(MeshRenderer r) => _batched.Contains(r);
 
@@ -47,13 +63,18 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
             _chunks.Add(chunk);
             foreach (MeshRenderer r in members) _batched.Add(r);
         }
+        Version++;
     }
 
     /// <summary>Rebuilds the chunks whose objects changed since they were built.</summary>
     public void Refresh()
     {
         foreach (Chunk c in _chunks)
-            if (c.HasChanged()) c.Rebuild(meshes);
+            if (c.HasChanged())
+            {
+                c.Rebuild(meshes);
+                Version++;
+            }
     }
 
     public void Clear()
@@ -61,6 +82,7 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
         foreach (Chunk c in _chunks) c.Unload();
         _chunks.Clear();
         _batched.Clear();
+        Version++;
     }
 
     public void Dispose() => Clear();

@@ -22,7 +22,7 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
     /// <summary>Triangles sent to the GL driver in the last pass (for the benchmark).</summary>
     public int Triangles { get; private set; }
 
-    public void Draw(Runtime runtime, View view, bool drawSky)
+    public void Draw(Runtime runtime, View view, bool drawSky, WorldLayers layers = WorldLayers.All)
     {
         Scene scene = runtime.Scenes.Active;
         RenderSettings settings = scene.RenderSettings;
@@ -36,9 +36,10 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         BeginMode3D(view.Raylib);
 
         _visibleChunks.Clear();
-        foreach (StaticBatcher.Chunk c in batcher.Chunks)
-            if (c.Parts.Count > 0 && view.Sees(c.Min, c.Max))
-                _visibleChunks.Add((Vector3.DistanceSquared(Vector3.Clamp(view.Position, c.Min, c.Max), view.Position), c));
+        if (layers.HasFlag(WorldLayers.Batched))
+            foreach (StaticBatcher.Chunk c in batcher.Chunks)
+                if (c.Parts.Count > 0 && view.Sees(c.Min, c.Max))
+                    _visibleChunks.Add((Vector3.DistanceSquared(Vector3.Clamp(view.Position, c.Min, c.Max), view.Position), c));
         _visibleChunks.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         lit.SetTint(Rgba.White);
         foreach ((_, StaticBatcher.Chunk chunk) in _visibleChunks)
@@ -53,7 +54,8 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         }
 
         _seeThrough.Clear();
-        SceneQuery.Collect(runtime, _renderers);
+        if (layers.HasFlag(WorldLayers.Unbatched)) SceneQuery.Collect(runtime, _renderers);
+        else _renderers.Clear();
         foreach (MeshRenderer r in _renderers)
         {
             if (batcher.IsBatched(r)) continue;
