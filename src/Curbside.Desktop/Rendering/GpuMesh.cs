@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>Uploads geometry to the GPU (on the window's thread). Indices are 16-bit: at most
-/// <see cref="MaxVertices"/> vertices per mesh. The mesh keeps no copy on the CPU: drawing needs only
-/// the GPU buffers, and on software GL those already live in main memory.</summary>
+/// <see cref="MaxVertices"/> vertices per mesh. The mesh keeps no copy of its vertices on the CPU:
+/// drawing needs only the GPU buffers, and on software GL those already live in main memory.</summary>
 public static class GpuMesh
 {
     public const int MaxVertices = ushort.MaxValue;
@@ -38,15 +38,14 @@ public static class GpuMesh
         return mesh;
     }
 
+    // The indices stay: raylib draws a mesh as indexed triangles only while it holds them on the CPU.
     private static unsafe void FreeCpuCopy(ref Mesh mesh)
     {
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.Colors);
-        Raylib.MemFree(mesh.Indices);
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.Colors = null;
-        mesh.Indices = null;
     }
 }
