@@ -63,27 +63,32 @@ public static class SceneBenchmark
 
         for (int i = 0; i < WarmUpFrames; i++) Frame(runtime, renderer);
 
-        var times = new List<double>(frames);
+        RenderLever? lever = host.Options.Compare;
+        // Compared runs take turns in shorter blocks, so that both sides meet the same moments of the drive and of the machine.
+        int framesPerBlock = lever is null ? FramesPerBlock : FramesPerBlock / 3;
+        var series = lever is null ? new[] { new Series() } : [new Series(), new Series()];
         var empty = new List<double>();
-        var draws = new List<double>(frames);
-        var triangles = new List<double>(frames);
         var watch = new Stopwatch();
-        TimeSpan cpu = TimeSpan.Zero;
         using Process self = Process.GetCurrentProcess();
-        while (times.Count < frames)
+        for (int turn = 0; series.Any(x => x.Times.Count < frames); turn++)
         {
+            Series current = series[turn % series.Length];
+            bool on = turn % series.Length == 1;
+            if (lever is { } l) RenderLevers.Set(renderer, l, on, scale);
+            int block = Math.Min(framesPerBlock, frames - current.Times.Count);
+            if (block <= 0) continue;
+            self.Refresh();
             TimeSpan cpuBefore = self.TotalProcessorTime;
-            int block = Math.Min(FramesPerBlock, frames - times.Count);
             for (int i = 0; i < block; i++)
             {
                 watch.Restart();
                 Frame(runtime, renderer);
-                times.Add(watch.Elapsed.TotalMilliseconds);
-                draws.Add(renderer.FrameDrawCalls);
-                triangles.Add(renderer.FrameTriangles);
+                current.Times.Add(watch.Elapsed.TotalMilliseconds);
+                current.Draws.Add(renderer.FrameDrawCalls);
+                current.Triangles.Add(renderer.FrameTriangles);
             }
             self.Refresh();
-            cpu += self.TotalProcessorTime - cpuBefore;
+            current.Cpu += self.TotalProcessorTime - cpuBefore;
 
             for (int i = 0; i < EmptyWarmUpFrames + EmptyFramesPerBlock; i++)
             {
@@ -93,14 +98,20 @@ public static class SceneBenchmark
             }
         }
 
+        if (lever is { } last) RenderLevers.Set(renderer, last, on: true, scale);
         self.Refresh();
-        double[] sorted = [.. times.Order()];
-        double p50 = Percentiles.Of(sorted, 0.50);
         double emptyP50 = Percentiles.Median(empty);
-        host.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"bench: scene={scene} frames={sorted.Length} p50_ms={p50:0.00} p95_ms={Percentiles.Of(sorted, 0.95):0.00} p99_ms={Percentiles.Of(sorted, 0.99):0.00} " +
-            $"empty_p50_ms={emptyP50:0.00} ratio={p50 / emptyP50:0.0} draws={Percentiles.Median(draws):0} tris={Percentiles.Median(triangles):0} " +
-            $"cpu_ms={cpu.TotalMilliseconds / sorted.Length:0.0} rss_mb={self.PeakWorkingSet64 / (1024.0 * 1024.0):0}"));
+        double rssMb = self.PeakWorkingSet64 / (1024.0 * 1024.0);
+        Series result = series[^1];
+        host.Log.Info($"bench: scene={scene} {result.Describe(emptyP50)} rss_mb={rssMb.ToString("0", CultureInfo.InvariantCulture)}");
+        if (lever is { } compared)
+        {
+            string name = RenderLevers.NameOf(compared);
+            host.Log.Info($"bench: {name} off: {series[0].Describe(emptyP50)}");
+            host.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"bench: {name} on/off: p50 {series[1].P50 / series[0].P50:0.000}, cpu {series[1].CpuPerFrame / series[0].CpuPerFrame:0.000}, " +
+                $"tris {Percentiles.Median(series[1].Triangles) / Math.Max(1, Percentiles.Median(series[0].Triangles)):0.000}"));
+        }
         host.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"bench: start_to_menu_ms={firstMenuFrameMs:0} menu_to_scene_ms={loadMs:0} map_pictures={renderer.MapPictures}"));
 
@@ -118,5 +129,31 @@ public static class SceneBenchmark
     {
         runtime.Step();
         renderer.Draw();
+    }
+
+    /// <summary>The frames measured under one setting.</summary>
+    private sealed class Series
+    {
+        public List<double> Times { get; } = [];
+
+        public List<double> Draws { get; } = [];
+
+        public List<double> Triangles { get; } = [];
+
+        public TimeSpan Cpu { get; set; }
+
+        public double P50 => Percentiles.Median(Times);
+
+        public double CpuPerFrame => Cpu.TotalMilliseconds / Math.Max(1, Times.Count);
+
+        public string Describe(double emptyP50)
+        {
+            double[] sorted = [.. Times.Order()];
+            double p50 = Percentiles.Of(sorted, 0.50);
+            return string.Create(CultureInfo.InvariantCulture,
+                $"frames={sorted.Length} p50_ms={p50:0.00} p95_ms={Percentiles.Of(sorted, 0.95):0.00} p99_ms={Percentiles.Of(sorted, 0.99):0.00} " +
+                $"empty_p50_ms={emptyP50:0.00} ratio={p50 / emptyP50:0.0} draws={Percentiles.Median(Draws):0} tris={Percentiles.Median(Triangles):0} " +
+                $"cpu_ms={CpuPerFrame:0.0}");
+        }
     }
 }

@@ -39,12 +39,24 @@ public static class HostCommandLine
             Arity = ArgumentArity.ZeroOrOne,
             CustomParser = ParseBench,
         };
+        var compare = new Option<RenderLever?>("--compare")
+        {
+            Description = $"With --bench: switch one of the renderer's savings off and on in turns and report both ({string.Join(", ", RenderLevers.ByName.Keys)})",
+            HelpName = "LEVER",
+            CustomParser = r =>
+            {
+                string text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+                if (RenderLevers.ByName.TryGetValue(text, out RenderLever lever)) return lever;
+                r.AddError($"--compare must be one of {string.Join(", ", RenderLevers.ByName.Keys)}, not \"{text}\".");
+                return null;
+            },
+        };
         var renderScale = new Option<float?>("--render-scale") { Description = "3D view size as a fraction of the window, 0.25 to 1 (default 0.75 on software GL, 1 elsewhere)", HelpName = "X" };
         renderScale.CustomParser = r => ParseNumber(r, "--render-scale", "a number from 0.25 to 1", 0.25f, 1f);
 
         var root = new RootCommand("Curbside: a food-truck delivery game.")
         {
-            dataDir, scene, level, mode, vehicle, seed, frames, screenshot, fast, headless, fullscreen, autoplay, bench, renderScale,
+            dataDir, scene, level, mode, vehicle, seed, frames, screenshot, fast, headless, fullscreen, autoplay, bench, compare, renderScale,
         };
 
         ParseResult result = root.Parse(args);
@@ -76,6 +88,13 @@ public static class HostCommandLine
             return null;
         }
 
+        if (result.GetResult(compare) is not null && (result.GetResult(bench) is null || result.GetValue(bench) == BenchTarget.Boxes))
+        {
+            error.WriteLine("--compare needs --bench drive, menu or showroom.");
+            exitCode = BadInput;
+            return null;
+        }
+
         string? sceneName = result.GetValue(scene);
         exitCode = 0;
         return new HostOptions
@@ -96,6 +115,7 @@ public static class HostCommandLine
             Headless = isHeadless,
             Fullscreen = result.GetValue(fullscreen),
             Bench = result.GetResult(bench) is null ? null : result.GetValue(bench),
+            Compare = result.GetValue(compare),
             RenderScale = result.GetValue(renderScale),
         };
     }

@@ -59,6 +59,16 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Whether map cameras (orthographic, straight down) draw the static world from a picture made once (off draws it in full, for comparison).</summary>
     public bool UseMapBackdrop { get; set; } = true;
 
+    /// <summary>Whether round shapes far away are drawn with fewer sides (off draws every one in full, for comparison).</summary>
+    public bool UseFarDetail
+    {
+        get => _pass.UseFarDetail;
+        set => _pass.UseFarDetail = value;
+    }
+
+    /// <summary>Whether label outlines come from pictures baked once per text (off draws them copy by copy, for comparison).</summary>
+    public bool UseBakedText { get; set; } = true;
+
     /// <summary>How many times the map cameras' picture of the static world has been drawn.</summary>
     public int MapPictures => _backdrop.Builds;
 
