@@ -20,74 +20,74 @@ public sealed partial class Autopilot : Behaviour
     private float _reverseTime;
     private float _reverseSteer;
 
-    public CarController? car;
-    public StreetGraph? graph;
+    public CarController? Car;
+    public StreetGraph? Graph;
 
     /// <summary>Where to drive; when null or inactive, <see cref="findTarget"/> is asked (every half second).</summary>
-    public Transform? target;
-    public Func<Transform?>? findTarget;
+    public Transform? Target;
+    public Func<Transform?>? FindTarget;
 
     /// <summary>Deceleration it plans with for corners and arrival, m/s².</summary>
-    public float comfortableBraking = 7f;
+    public float ComfortableBraking = 7f;
 
     /// <summary>Speed it arrives at its target with, m/s.</summary>
-    public float arrivalSpeed = 7f;
+    public float ArrivalSpeed = 7f;
 
     /// <summary>Sideways acceleration it allows in a bend, m/s².</summary>
-    public float sideways = 6.5f;
+    public float Sideways = 6.5f;
 
     /// <summary>The route being followed, in the right-hand lane, ending at the target.</summary>
     public IReadOnlyList<Vector3> Route => _route;
 
     protected override void OnEnable()
     {
-        if (car is not null) car.PlayerControlled = false;
+        if (Car is not null) Car.PlayerControlled = false;
     }
 
     protected override void OnDisable()
     {
-        if (car is null) return;
-        car.PlayerControlled = true;
-        car.SetControls(CarControls.None);
+        if (Car is null) return;
+        Car.PlayerControlled = true;
+        Car.SetControls(CarControls.None);
     }
 
     protected override void Update()
     {
-        if (car is null || graph is null || car.Body is not { } body) return;
-        if (body.IsKinematic || !car.GameObject.ActiveInHierarchy)
+        if (Car is null || Graph is null || Car.Body is not { } body) return;
+        if (body.IsKinematic || !Car.GameObject.ActiveInHierarchy)
         {
-            car.SetControls(CarControls.None);
+            Car.SetControls(CarControls.None);
             _stuckTime = 0;
             return;
         }
         float dt = Time.DeltaTime;
         _replanTimer -= dt;
-        if ((target is null || !target.GameObject.ActiveInHierarchy) && _replanTimer <= 0f)
+        if ((Target is null || !Target.GameObject.ActiveInHierarchy) && _replanTimer <= 0f)
         {
-            target = findTarget?.Invoke();
+            Target = FindTarget?.Invoke();
             _replanTimer = 0.5f;
         }
-        if (target is null || !target.GameObject.ActiveInHierarchy)
+        if (Target is null || !Target.GameObject.ActiveInHierarchy)
         {
-            car.SetControls(new CarControls(car.ForwardSpeed > 0.3f ? -1f : 0f, 0f));
+            Car.SetControls(new CarControls(Car.ForwardSpeed > 0.3f ? -1f : 0f, 0f));
             return;
         }
 
-        Transform self = car.Transform;
+        Transform self = Car.Transform;
         Vector3 position = self.Position with { Y = 0 };
         Vector3 forward = Flat(self.Forward);
-        if (target != _routedTo || Vector3.DistanceSquared(target.Position, _routedPosition) > 1f || _replanTimer <= -4f || OffRoute(position))
+        if (Target != _routedTo || Vector3.DistanceSquared(Target.Position, _routedPosition) > 1f || _replanTimer <= -4f || OffRoute(position))
             Plan(position, forward);
 
-        car.SetControls(Steer(position, forward, dt));
+        Car.SetControls(Steer(position, forward, dt));
     }
 
     private void Plan(Vector3 position, Vector3 forward)
     {
-        _routedTo = target;
-        _routedPosition = target!.Position;
+        _routedTo = Target;
+        _routedPosition = Target!.Position;
         _replanTimer = 0f;
-        List<Vector3> route = ApproachAtAnAngle(graph!.Route(position, _routedPosition, forward));
+        List<Vector3> route = ApproachAtAnAngle(Graph!.Route(position, _routedPosition, forward));
         _route.Clear();
         _route.AddRange(Rounded(InLane(route).ToList()));
         _along.Clear();
@@ -101,7 +101,7 @@ public sealed partial class Autopilot : Behaviour
 
     private CarControls Steer(Vector3 position, Vector3 forward, float dt)
     {
-        float speed = car!.ForwardSpeed;
+        float speed = Car!.ForwardSpeed;
         if (_reverseTime > 0f)
         {
             _reverseTime -= dt;
@@ -127,7 +127,7 @@ public sealed partial class Autopilot : Behaviour
         // Pure pursuit: the arc through the aim point, as a front-wheel angle on this wheelbase.
         float reach = MathF.Max(toAim.Length(), 1f);
         float curvature = 2f * MathF.Sin(angle) / reach;
-        CarHandling h = car.Handling;
+        CarHandling h = Car.Handling;
         float share = Math.Clamp(MathF.Abs(speed) / h.TopSpeed, 0f, 1f);
         float maxAngle = (h.SteerAngle + (h.SteerAngleAtTopSpeed - h.SteerAngle) * share) * MathF.PI / 180f;
         // A left turn (positive angle about Y) is a negative steer.
@@ -158,7 +158,7 @@ public sealed partial class Autopilot : Behaviour
     /// </summary>
     private float SafeSpeed(float here, float distanceLeft)
     {
-        float best = MathF.Sqrt(arrivalSpeed * arrivalSpeed + 2f * comfortableBraking * MathF.Max(0f, distanceLeft - 2f));
+        float best = MathF.Sqrt(ArrivalSpeed * ArrivalSpeed + 2f * ComfortableBraking * MathF.Max(0f, distanceLeft - 2f));
         for (int i = 1; i < _route.Count - 1; i++)
         {
             float ahead = _along[i] - here;
@@ -169,8 +169,8 @@ public sealed partial class Autopilot : Behaviour
             if (turn < 0.02f) continue;
             float span = 0.5f * (_along[i + 1] - _along[i - 1]);
             float radius = MathF.Max(span / turn, 2f);
-            float bend = MathF.Max(3f, MathF.Sqrt(sideways * radius));
-            best = MathF.Min(best, MathF.Sqrt(bend * bend + 2f * comfortableBraking * MathF.Max(0f, ahead)));
+            float bend = MathF.Max(3f, MathF.Sqrt(Sideways * radius));
+            best = MathF.Min(best, MathF.Sqrt(bend * bend + 2f * ComfortableBraking * MathF.Max(0f, ahead)));
         }
         return best;
     }

@@ -28,15 +28,15 @@ public sealed class CarController : Behaviour
     public bool PlayerControlled { get; set; } = true;
 
     /// <summary>The on-screen pedals and steering of the HUD, if any.</summary>
-    public OnScreenDriving? onScreen;
+    public OnScreenDriving? OnScreen;
 
     /// <summary>Wheel pivots: the front ones steer, all of them spin with the speed.</summary>
-    public List<Transform> frontWheels = [];
-    public List<Transform> rearWheels = [];
-    public float wheelRadius = 0.45f;
+    public List<Transform> FrontWheels = [];
+    public List<Transform> RearWheels = [];
+    public float WheelRadius = 0.45f;
 
     /// <summary>Shown while the truck brakes.</summary>
-    public GameObject? brakeLights;
+    public GameObject? BrakeLights;
 
     /// <summary>The controls that drive the next physics step.</summary>
     public CarControls Controls { get; private set; }
@@ -80,23 +80,23 @@ public sealed class CarController : Behaviour
     protected override void Update()
     {
         if (PlayerControlled) Controls = ReadPlayer();
-        brakeLights?.SetActive(Controls.Handbrake || (Controls.Throttle < -0.05f && ForwardSpeed > 0.5f));
+        BrakeLights?.SetActive(Controls.Handbrake || (Controls.Throttle < -0.05f && ForwardSpeed > 0.5f));
     }
 
     protected override void LateUpdate()
     {
-        _spin = (_spin + ForwardSpeed / wheelRadius * Time.DeltaTime * 180f / MathF.PI) % 360f;
+        _spin = (_spin + ForwardSpeed / WheelRadius * Time.DeltaTime * 180f / MathF.PI) % 360f;
         Quaternion roll = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _spin * MathF.PI / 180f);
         Quaternion steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -_wheelAngle * Handling.SteerAngle * MathF.PI / 180f);
-        foreach (Transform w in frontWheels) w.LocalRotation = steer * roll;
-        foreach (Transform w in rearWheels) w.LocalRotation = roll;
+        foreach (Transform w in FrontWheels) w.LocalRotation = steer * roll;
+        foreach (Transform w in RearWheels) w.LocalRotation = roll;
     }
 
     private CarControls ReadPlayer()
     {
         float steer = Input.GetAxis(Engine.Input.Horizontal), throttle = Input.GetAxis(Engine.Input.Vertical);
         bool handbrake = Input.GetKey(Key.Space);
-        if (onScreen is { IsActiveAndEnabled: true } screen)
+        if (OnScreen is { IsActiveAndEnabled: true } screen)
         {
             steer += screen.Steer;
             throttle += screen.Throttle;

@@ -17,9 +17,9 @@ public sealed class AutopilotTests
         });
         target = made!;
         pilot = t.Truck.Root.AddComponent<Autopilot>();
-        pilot.car = t.Car;
-        pilot.graph = t.City.Layout.Graph;
-        pilot.target = target.Transform;
+        pilot.Car = t.Car;
+        pilot.Graph = t.City.Layout.Graph;
+        pilot.Target = target.Transform;
         return t;
     }
 
@@ -78,7 +78,7 @@ public sealed class AutopilotTests
         TestCity t = StartWithAutopilot(start, TestCity.Layout.Places[Landmarks.LittleApartments].DeliverySpot, out Autopilot pilot, out GameObject target);
         t.H.RunSeconds(3f);
         target.SetActive(false);
-        pilot.target = null;
+        pilot.Target = null;
         t.H.RunSeconds(4f);
         Assert.InRange(t.Car.SpeedKmh, 0f, 1f);
     }
