@@ -30,7 +30,7 @@ public sealed class MiniMapCompass : Behaviour
         if (Target is null) return;
         Vector3 f = Target.Forward;
         float yaw = MathF.Atan2(f.X, f.Z);
-        Bearing = (-yaw * 180f / MathF.PI + 360f) % 360f;
+        Bearing = (float.RadiansToDegrees(-yaw) + 360f) % 360f;
         Place(North, yaw);
         Place(East, yaw + MathF.PI / 2f);
         Place(South, yaw + MathF.PI);

@@ -23,7 +23,7 @@ public sealed partial class Autopilot : Behaviour
     public CarController? Car;
     public StreetGraph? Graph;
 
-    /// <summary>Where to drive; when null or inactive, <see cref="findTarget"/> is asked (every half second).</summary>
+    /// <summary>Where to drive; when null or inactive, <see cref="FindTarget"/> is asked (every half second).</summary>
     public Transform? Target;
     public Func<Transform?>? FindTarget;
 
@@ -35,6 +35,31 @@ public sealed partial class Autopilot : Behaviour
 
     /// <summary>Sideways acceleration it allows in a bend, m/s².</summary>
     public float Sideways = 6.5f;
+
+    // How it steers and when it backs off; distances in metres, speeds in m/s, angles in radians.
+    private const float LookAheadMetres = 4.5f;
+    private const float LookAheadSecondsPerSpeed = 0.35f;
+    private const float MinimumReachMetres = 1f;
+    private const float ArrivedWithinMetres = 1.5f;
+    private const float RouteEndMetres = 0.5f;
+    private const float RouteEndOffsetMetres = 3f;
+    /// <summary>An aim this far round (about 109°) lies behind: the truck turns round.</summary>
+    private const float TurnRoundAngleRadians = 1.9f;
+    private const float TurnRoundBeyondMetres = 4f;
+    private const float TurnRoundBelowSpeed = 3f;
+    private const float TurnRoundReverseThrottle = 0.7f;
+    /// <summary>Throttle per m/s short of the wanted speed.</summary>
+    private const float ThrottlePerSpeedShort = 0.6f;
+    private const float MinimumThrottle = 0.3f;
+    private const float StuckBelowSpeed = 0.8f;
+    private const float StuckAboveThrottle = 0.2f;
+    private const float StuckSeconds = 1.5f;
+    private const float BackOffSeconds = 1.2f;
+    private const float FindTargetEverySeconds = 0.5f;
+    /// <summary>The route is planned anew this long after the last plan, in case the truck has drifted off it.</summary>
+    private const float ReplanEverySeconds = 4f;
+    /// <summary>Set after backing off: far enough past <see cref="ReplanEverySeconds"/> that the next frame plans anew.</summary>
+    private const float ReplanAtOnce = 10f;
 
     /// <summary>The route being followed, in the right-hand lane, ending at the target.</summary>
     public IReadOnlyList<Vector3> Route => _route;
@@ -65,7 +90,7 @@ public sealed partial class Autopilot : Behaviour
         if ((Target is null || !Target.GameObject.ActiveInHierarchy) && _replanTimer <= 0f)
         {
             Target = FindTarget?.Invoke();
-            _replanTimer = 0.5f;
+            _replanTimer = FindTargetEverySeconds;
         }
         if (Target is null || !Target.GameObject.ActiveInHierarchy)
         {
@@ -76,7 +101,7 @@ public sealed partial class Autopilot : Behaviour
         Transform self = Car.Transform;
         Vector3 position = self.Position with { Y = 0 };
         Vector3 forward = Flat(self.Forward);
-        if (Target != _routedTo || Vector3.DistanceSquared(Target.Position, _routedPosition) > 1f || _replanTimer <= -4f || OffRoute(position))
+        if (Target != _routedTo || Vector3.DistanceSquared(Target.Position, _routedPosition) > 1f || _replanTimer <= -ReplanEverySeconds || OffRoute(position))
             Plan(position, forward);
 
         Car.SetControls(Steer(position, forward, dt));
@@ -109,43 +134,42 @@ public sealed partial class Autopilot : Behaviour
         }
 
         (float here, float offset) = Project(position);
-        float lookAhead = 4.5f + 0.35f * MathF.Abs(speed);
+        float lookAhead = LookAheadMetres + LookAheadSecondsPerSpeed * MathF.Abs(speed);
         Vector3 aim = PointAt(here + lookAhead);
         Vector3 toAim = aim - position;
         float distanceLeft = _along[^1] - here + offset;
         float angle = SignedAngle(forward, toAim);
-        if (distanceLeft < 1.5f || (here >= _along[^1] - 0.5f && offset < 3f))
+        if (distanceLeft < ArrivedWithinMetres || (here >= _along[^1] - RouteEndMetres && offset < RouteEndOffsetMetres))
             return new CarControls(speed > 0.2f ? -1f : 0f, 0f);
 
         // Turning round: the aim is behind, so back up on the opposite lock, then drive on.
-        if (MathF.Abs(angle) > 1.9f && distanceLeft > 4f)
+        if (MathF.Abs(angle) > TurnRoundAngleRadians && distanceLeft > TurnRoundBeyondMetres)
         {
-            if (speed > 3f) return new CarControls(-1f, 0f);
-            return new CarControls(-0.7f, angle > 0 ? 1f : -1f);
+            if (speed > TurnRoundBelowSpeed) return new CarControls(-1f, 0f);
+            return new CarControls(-TurnRoundReverseThrottle, angle > 0 ? 1f : -1f);
         }
 
         // Pure pursuit: the arc through the aim point, as a front-wheel angle on this wheelbase.
-        float reach = MathF.Max(toAim.Length(), 1f);
+        float reach = MathF.Max(toAim.Length(), MinimumReachMetres);
         float curvature = 2f * MathF.Sin(angle) / reach;
         CarHandling h = Car.Handling;
-        float share = Math.Clamp(MathF.Abs(speed) / h.TopSpeed, 0f, 1f);
-        float maxAngle = (h.SteerAngle + (h.SteerAngleAtTopSpeed - h.SteerAngle) * share) * MathF.PI / 180f;
+        float maxAngle = float.DegreesToRadians(h.SteerAngleAt(speed));
         // A left turn (positive angle about Y) is a negative steer.
         float steer = -MathF.Atan(curvature * h.Wheelbase) / maxAngle;
 
         float wanted = MathF.Min(h.TopSpeed, SafeSpeed(here, distanceLeft));
-        float throttle = Math.Clamp((wanted - speed) * 0.6f, -1f, 1f);
-        if (speed < wanted && throttle < 0.3f) throttle = 0.3f;
+        float throttle = Math.Clamp((wanted - speed) * ThrottlePerSpeedShort, -1f, 1f);
+        if (speed < wanted && throttle < MinimumThrottle) throttle = MinimumThrottle;
 
-        if (speed < 0.8f && throttle > 0.2f)
+        if (speed < StuckBelowSpeed && throttle > StuckAboveThrottle)
         {
             _stuckTime += dt;
-            if (_stuckTime > 1.5f)
+            if (_stuckTime > StuckSeconds)
             {
                 _stuckTime = 0f;
-                _reverseTime = 1.2f;
+                _reverseTime = BackOffSeconds;
                 _reverseSteer = -Math.Clamp(steer, -1f, 1f);
-                _replanTimer = -10f;
+                _replanTimer = -ReplanAtOnce;
             }
         }
         else _stuckTime = 0f;
@@ -153,7 +177,7 @@ public sealed partial class Autopilot : Behaviour
     }
 
     /// <summary>
-    /// The fastest speed from which every bend ahead (taken at <see cref="sideways"/> m/s² across) and the
+    /// The fastest speed from which every bend ahead (taken at <see cref="Sideways"/> m/s² across) and the
     /// arrival can still be reached, braking comfortably.
     /// </summary>
     private float SafeSpeed(float here, float distanceLeft)

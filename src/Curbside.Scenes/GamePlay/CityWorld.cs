@@ -91,7 +91,7 @@ public static class CityWorld
 
         // Over the cab, clear of the roof sign whichever way it turns, low enough to belong to the truck.
         TruckDims dims = truck.Definition.Dims;
-        GameObject arrow = GuidanceArrow.Build(truck.Root, new Vector3(0, dims.Height + 1.5f, dims.Length / 2f - dims.CabLength / 2f), gpm);
+        GameObject arrow = GuidanceArrow.Build(truck.Root, new Vector3(0, dims.Height + 1.5f, dims.Length / 2f - dims.CabLength / 2f));
         arrow.GetComponent<MyLookAt>()!.distTxt = distance;
         arrow.AddComponent<DrivingViewOnly>().DrivingCamera = gpm.mainCam;
         gpm.arrow.Add(arrow);
