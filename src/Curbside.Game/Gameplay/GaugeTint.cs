@@ -1,5 +1,3 @@
-using Curbside.Engine;
-
 namespace Curbside.Game.Gameplay;
 
 /// <summary>Colours a gauge's fill by how full it is: the fuel bar turns red when the tank runs low.</summary>

@@ -1,12 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Vehicles;
-using Curbside.Game.World;
-using Curbside.Scenes.City;
-using Curbside.Scenes.Kit;
-using Curbside.Scenes.Trucks;
 
 namespace Curbside.Scenes.GamePlay;
 

@@ -1,9 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Vehicles;
-using Curbside.Scenes.City;
 using static Curbside.Engine.ModelParts;
 
 namespace Curbside.Scenes.Trucks;

@@ -1,7 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Vehicles;
-
 namespace Curbside.Scenes.Trucks;
 
 /// <summary>The measures of a truck model in metres: overall size, cab length, wheel size and axles.</summary>
