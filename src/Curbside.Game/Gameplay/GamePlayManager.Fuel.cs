@@ -1,4 +1,5 @@
 using System.Globalization;
+using Curbside.Game.Frontend;
 using Curbside.Game.State;
 
 namespace Curbside.Game.Gameplay;
@@ -51,7 +52,7 @@ public sealed partial class GamePlayManager
     {
         float amount = refuelSlider?.Value ?? 0f;
         float cost = amount * fuelCost;
-        float money = Settings.GetFloat(GameConstants.currency);
+        float money = Money.Read(Settings);
         if (money >= cost)
         {
             float gauge = fuelBar?.Value ?? 0f;

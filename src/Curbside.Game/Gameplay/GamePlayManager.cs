@@ -1,4 +1,5 @@
 using Curbside.Engine;
+using Curbside.Game.Frontend;
 using Curbside.Game.Services;
 using Curbside.Game.State;
 
@@ -133,7 +134,7 @@ public sealed partial class GamePlayManager : Behaviour
 
         if (updateCheck) FuelStep();
 
-        playerCurrency?.Text = "$ " + HudText.WholeDollars(Settings.GetFloat(GameConstants.currency));
+        playerCurrency?.Text = "$ " + HudText.WholeDollars(Money.Read(Settings));
 
         // Both flags share one guard: whichever is seen first is the only outcome scheduled.
         if (GameConstants.isLevelFail && !oneTimeCheck)
