@@ -9,7 +9,7 @@ public sealed partial class GamePlayManager
 
     public void payForFactory()
     {
-        if (Settings.GetFloat(GameConstants.currency) >= FactoryDebt)
+        if (Money.Read(Settings) >= FactoryDebt)
         {
             notEnoughText?.Text = "Congratulations You Have Purchased Your Factory Back!";
             toggleNotEnoughPanel2(true);
