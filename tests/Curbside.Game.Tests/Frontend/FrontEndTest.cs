@@ -1,4 +1,5 @@
 using Curbside.Engine;
+using Curbside.Game.Services;
 using Curbside.Testing;
 
 namespace Curbside.Game.Tests.Frontend;
@@ -29,6 +30,13 @@ public abstract class FrontEndTest : IDisposable
                 b.Step(() => b.Scene.Create($"Stand-in Part {part}"));
             }
         });
+
+    /// <summary>The main menu with its privacy question closed through the panel's own toggle: nothing is started.</summary>
+    protected void LoadMainMenu()
+    {
+        H.Load("MainMenu");
+        H.Find<PrivacyPolicy>().togglePrivacyPanel(false);
+    }
 
     protected GameHarness G { get; }
 

@@ -25,7 +25,7 @@ public sealed class MainMenuTests : FrontEndTest
         Store.SetInt(GameConstants.unlockedLevels, 4);
         Store.SetFloat(GameConstants.fuel, 0f);
 
-        H.Load("MainMenu");
+        LoadMainMenu();
 
         Assert.Equal(4, Store.GetInt(GameConstants.unlockedLevels));
         Assert.Equal(0f, Store.GetFloat(GameConstants.fuel));
@@ -37,7 +37,7 @@ public sealed class MainMenuTests : FrontEndTest
     [InlineData("Cars Button", "VehicleSelection")]
     public void A_direct_button_calls_the_play_interstitial_and_changes_scene_at_once(string button, string target)
     {
-        H.Load("MainMenu");
+        LoadMainMenu();
 
         H.Click(button);
         Assert.Equal(["showPlayButtonInterstitial"], G.CallNames);
@@ -50,7 +50,7 @@ public sealed class MainMenuTests : FrontEndTest
     [Fact]
     public void Play_runs_the_timed_ad_sequence_and_reaches_mode_selection_after_two_and_a_half_seconds()
     {
-        H.Load("MainMenu");
+        LoadMainMenu();
         H.Click("Play Button");
         Assert.True(H.IsShown("Loading"));
         Assert.Equal(["showMREC"], G.CallNames);
@@ -69,7 +69,7 @@ public sealed class MainMenuTests : FrontEndTest
     [Fact]
     public void The_store_buttons_open_this_game_and_the_developer_page()
     {
-        H.Load("MainMenu");
+        LoadMainMenu();
 
         H.Click("Rate Us Button");
         H.Click("More Apps Button");
@@ -82,7 +82,7 @@ public sealed class MainMenuTests : FrontEndTest
     [Fact]
     public void The_exit_question_opens_closes_and_quits()
     {
-        H.Load("MainMenu");
+        LoadMainMenu();
         Assert.False(H.IsShown("Exit Panel"));
 
         H.Click("Exit Button");
@@ -153,7 +153,7 @@ public sealed class MainMenuTests : FrontEndTest
     [InlineData("Play Button", "showMREC")]
     public void A_double_click_in_one_frame_runs_the_scene_change_once(string button, string firstPlacement)
     {
-        H.Load("MainMenu");
+        LoadMainMenu();
         int loads = H.Runtime.Scenes.LoadCount;
 
         H.DoubleClickInOneFrame(button);
