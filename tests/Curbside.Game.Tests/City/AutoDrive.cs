@@ -37,6 +37,7 @@ internal sealed class AutoDrive : IDisposable
         GameConstants.activeCharacter = vehicle;
         VehicleControlSettings.UseSteeringWheel = false;
         d.Game.Store.SetInt(GameConstants.startCheck, 1);
+        d.Game.Store.SetInt(GameConstants.StorySeen, 1);
         d.Game.Store.SetInt(GameConstants.unlockedLevels, Math.Max(1, level));
         GameScenes.ApplyStartOptions(new StartOptions { Autoplay = autoplay }, d.H.Runtime.Log);
         d.H.Load("GamePlay");
