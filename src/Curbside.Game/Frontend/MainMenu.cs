@@ -79,11 +79,5 @@ public sealed class MainMenu : MenuScreen
 
     public void NoResumePlay() => Show(exitPanel, false);
 
-    private void Leave(string operation, string scene)
-    {
-        if (!BeginLeaving(operation)) return;
-        Play(btnSound);
-        TavrinAdHandler.showPlayButtonInterstitial();
-        Scenes.LoadScene(scene);
-    }
+    private void Leave(string operation, string scene) => LeaveFor(operation, scene, btnSound, beforeLoad: TavrinAdHandler.showPlayButtonInterstitial);
 }

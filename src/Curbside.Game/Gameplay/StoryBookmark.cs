@@ -9,11 +9,11 @@ namespace Curbside.Game.Gameplay;
 /// </summary>
 public sealed class StoryBookmark : Behaviour
 {
-    public GamePlayManager? gpm;
+    public GamePlayManager? Manager;
 
     protected override void OnDisable()
     {
-        if (gpm is null || gpm.startCount < 9 || Settings.GetInt(GameConstants.StorySeen) == 1) return;
+        if (Manager is null || Manager.startCount < 9 || Settings.GetInt(GameConstants.StorySeen) == 1) return;
         Settings.SetInt(GameConstants.StorySeen, 1);
         Settings.Save();
     }

@@ -28,12 +28,12 @@ internal static class StoryCutScene
     private static readonly Rgba SkinDark = Rgba.Hex("#B97A4E");
     private static readonly Rgba Suit = Rgba.Hex("#23293A");
 
-    public static void Build(Scene scene, GamePlayManager gpm)
+    public static void Build(Scene scene, GamePlayManager gpm, StartOptions options)
     {
         GameObject canvas = UiKit.Canvas(scene, "Story Canvas", sortOrder: 20);
         GameObject root = UiKit.Overlay(canvas, "startCutScene", SkyTop);
         gpm.startCutScene = root;
-        root.AddComponent<StoryBookmark>().gpm = gpm;
+        root.AddComponent<StoryBookmark>().Manager = gpm;
 
         Street(root);
         Factory(root);
@@ -43,7 +43,7 @@ internal static class StoryCutScene
 
         bool firstLevel = GameConstants.activeMode == 1 && GameConstants.activeLevel == 1;
         bool told = scene.Runtime.Settings.GetInt(GameConstants.StorySeen) == 1;
-        root.SetActive(firstLevel && !told && !GameScenes.Start.Autoplay);
+        root.SetActive(firstLevel && !told && !options.Autoplay);
     }
 
     private static void Street(GameObject root)
