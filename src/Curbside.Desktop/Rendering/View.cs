@@ -7,10 +7,16 @@ namespace Curbside.Desktop.Rendering;
 /// <summary>What one camera sees: raylib's camera, the culling frustum and how far to draw.</summary>
 public sealed class View
 {
+    // A camera's clip planes and field of view are kept where the projection stays well formed.
+    private const float MinimumNearClipMetres = 0.01f;
+    private const float MinimumDepthMetres = 1f;
+    private const float MinimumFieldOfViewDegrees = 1f;
+    private const float MaximumFieldOfViewDegrees = 170f;
+
     public View(Camera camera, float aspect, RenderSettings settings)
         : this(camera.Transform.Position, camera.Transform.Forward, camera.Transform.Up, camera.Orthographic,
-            camera.Orthographic ? camera.OrthographicSize : Math.Clamp(camera.FieldOfView, 1f, 170f), aspect,
-            Math.Max(0.01f, camera.NearClip), camera.FarClip, settings.FogDensity)
+            camera.Orthographic ? camera.OrthographicSize : Math.Clamp(camera.FieldOfView, MinimumFieldOfViewDegrees, MaximumFieldOfViewDegrees), aspect,
+            Math.Max(MinimumNearClipMetres, camera.NearClip), camera.FarClip, settings.FogDensity)
     {
     }
 
@@ -19,7 +25,7 @@ public sealed class View
     {
         Position = position;
         Near = near;
-        Far = Math.Max(Near + 1f, far);
+        Far = Math.Max(Near + MinimumDepthMetres, far);
         Orthographic = orthographic;
         Raylib = new Camera3D
         {
@@ -32,7 +38,7 @@ public sealed class View
         Matrix4x4 view = Matrix4x4.CreateLookAt(Position, Position + forward, up);
         Matrix4x4 projection = Orthographic
             ? Matrix4x4.CreateOrthographic(size * 2f * aspect, size * 2f, Near, Far)
-            : Matrix4x4.CreatePerspectiveFieldOfView(size * MathF.PI / 180f, aspect, Near, Far);
+            : Matrix4x4.CreatePerspectiveFieldOfView(float.DegreesToRadians(size), aspect, Near, Far);
         Frustum = new Frustum(view * projection);
 
         // Past this distance the fog has hidden everything (exp(-(d·density)²) below 0.5 %).

@@ -53,7 +53,7 @@ public static class CityLevels
         Vector3 dir = Vector3.Normalize(b - a);
         Vector3 right = new(-dir.Z, 0, dir.X);
         Vector3 position = Vector3.Lerp(a, b, fraction) + right * (CityGrid.LaneWidth / 2f);
-        float yaw = MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI;
+        float yaw = float.RadiansToDegrees(MathF.Atan2(dir.X, dir.Z));
         return new StartPoint(position, (yaw + 360f) % 360f);
     }
 }

@@ -134,7 +134,7 @@ public static class CityValidator
 
     private static IEnumerable<Vector3> Corners(ZoneDefinition z)
     {
-        Matrix4x4 m = Matrix4x4.CreateRotationY(z.Yaw * MathF.PI / 180f);
+        Matrix4x4 m = Matrix4x4.CreateRotationY(float.DegreesToRadians(z.Yaw));
         for (int sx = -1; sx <= 1; sx++)
             for (int sz = -1; sz <= 1; sz++)
                 yield return z.Position + Vector3.Transform(new Vector3(sx * z.Size.X / 2f, 0, sz * z.Size.Z / 2f), m);
@@ -142,7 +142,7 @@ public static class CityValidator
 
     public static bool Contains(ZoneDefinition z, Vector3 point)
     {
-        Matrix4x4 m = Matrix4x4.CreateRotationY(-z.Yaw * MathF.PI / 180f);
+        Matrix4x4 m = Matrix4x4.CreateRotationY(float.DegreesToRadians(-z.Yaw));
         Vector3 local = Vector3.Transform((point - z.Position) with { Y = 0 }, m);
         return MathF.Abs(local.X) <= z.Size.X / 2f && MathF.Abs(local.Z) <= z.Size.Z / 2f;
     }

@@ -1,12 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Vehicles;
-using Curbside.Game.World;
-using Curbside.Scenes.City;
-using Curbside.Scenes.Kit;
-using Curbside.Scenes.Trucks;
 
 namespace Curbside.Scenes.GamePlay;
 
@@ -58,9 +50,9 @@ public static class CityWorld
             camera.AddComponent<Camera>();
             // High enough to look down on the guidance arrow over the roof, low enough to pass under a fuel station's canopy.
             ChaseCamera chase = camera.AddComponent<ChaseCamera>();
-            chase.height = 5.8f;
-            chase.distance = 11f;
-            chase.lookHeight = 1.6f;
+            chase.Height = 5.8f;
+            chase.Distance = 11f;
+            chase.LookHeight = 1.6f;
             gpm.mainCam = camera;
 
             distance = UiKit.Label(gpm.mainCanvas!, "Distance Label", "", UiKit.BottomCenter, new(0, -24), new(420, 40), 30f, Palette.Paper);
@@ -87,19 +79,19 @@ public static class CityWorld
         point.nextDestination = truck.Serving;
         point.objToHide = truck.HatchClosed;
         gpm.CustomerCamera.Add(truck.CustomerCamera);
-        truck.Car.onScreen = controls;
+        truck.Car.OnScreen = controls;
 
         // Over the cab, clear of the roof sign whichever way it turns, low enough to belong to the truck.
         TruckDims dims = truck.Definition.Dims;
-        GameObject arrow = GuidanceArrow.Build(truck.Root, new Vector3(0, dims.Height + 1.5f, dims.Length / 2f - dims.CabLength / 2f), gpm);
+        GameObject arrow = GuidanceArrow.Build(truck.Root, new Vector3(0, dims.Height + 1.5f, dims.Length / 2f - dims.CabLength / 2f));
         arrow.GetComponent<MyLookAt>()!.distTxt = distance;
         arrow.AddComponent<DrivingViewOnly>().DrivingCamera = gpm.mainCam;
         gpm.arrow.Add(arrow);
 
         Autopilot pilot = truck.Root.AddComponent<Autopilot>();
-        pilot.car = truck.Car;
-        pilot.graph = City.Graph;
-        pilot.findTarget = () => CurrentDelivery(gpm);
+        pilot.Car = truck.Car;
+        pilot.Graph = City.Graph;
+        pilot.FindTarget = () => CurrentDelivery(gpm);
         pilot.Enabled = autoplay;
     }
 

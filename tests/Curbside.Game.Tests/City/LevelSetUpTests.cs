@@ -1,11 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Navigation;
-using Curbside.Game.State;
-using Curbside.Game.Vehicles;
-using Curbside.Scenes;
-using Curbside.Scenes.GamePlay;
 
 namespace Curbside.Game.Tests.City;
 
@@ -24,9 +17,9 @@ public sealed class LevelSetUpTests
         Assert.Equal("Deliver Food to Ofiicers at Police Head Quarters!", d.H.Label("dialogText"));
         Assert.False(d.Gpm.miniMap!.ActiveSelf);
         Assert.All(d.Gpm.arrow, a => Assert.True(a.ActiveSelf));
-        Assert.Same(d.Truck, d.Gpm.mainCam!.GetComponent<ChaseCamera>()!.target);
-        Assert.Same(d.Truck, d.Gpm.miniMap.GetComponent<MiniMap>()!.target);
-        Assert.Same(d.Truck.Transform, d.Gpm.miniMap.GetComponent<MiniMapCompass>()!.target);
+        Assert.Same(d.Truck, d.Gpm.mainCam!.GetComponent<ChaseCamera>()!.Target);
+        Assert.Same(d.Truck, d.Gpm.miniMap.GetComponent<MiniMap>()!.Target);
+        Assert.Same(d.Truck.Transform, d.Gpm.miniMap.GetComponent<MiniMapCompass>()!.Target);
         d.H.RunSeconds(4.3f);
         Assert.True(d.Gpm.miniMap.ActiveSelf);
     }
