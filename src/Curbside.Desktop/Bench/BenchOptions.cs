@@ -17,7 +17,7 @@ public static class BenchOptions
         if (options.DataDir is null)
         {
             scratchFolder = Directory.CreateTempSubdirectory("curbside-bench-").FullName;
-            options = options with { DataDir = scratchFolder };
+            options = options with { DataDir = scratchFolder, BenchOwnsData = true };
         }
         if (target == BenchTarget.Drive)
             options = options with { Start = options.Start with { Level = options.Start.Level ?? SceneBenchmark.DriveLevel, Autoplay = true } };

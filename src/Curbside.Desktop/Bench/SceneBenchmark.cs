@@ -4,6 +4,7 @@ using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Rendering;
 using Curbside.Desktop.Window;
 using Curbside.Engine;
+using Curbside.Game.State;
 using Curbside.Scenes.GamePlay;
 using Curbside.Scenes.Menus;
 
@@ -47,7 +48,9 @@ public static class SceneBenchmark
             $"bench: {scene}, {frames} frames, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, render scale {scale:0.00}, " +
             $"GL \"{window.RendererName}\", {Environment.ProcessorCount} cores, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}, data in {host.DataFolder}"));
 
-        // Start-up as the player meets it: the main menu's first frame, then the way into the scene.
+        // Start-up as a returning player meets it (the privacy question answered): the main menu's first
+        // frame, then the way into the scene.
+        if (host.Options.BenchOwnsData) runtime.Settings.SetInt(GameConstants.privacy, 1);
         host.Start(MainMenuScene.Name);
         renderer.Draw();
         double firstMenuFrameMs = SinceProcessStart().TotalMilliseconds;

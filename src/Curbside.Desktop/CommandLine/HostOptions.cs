@@ -29,6 +29,9 @@ public sealed record HostOptions
     /// <summary>What <c>--bench</c> measures; null runs the game.</summary>
     public BenchTarget? Bench { get; init; }
 
+    /// <summary>The benchmark keeps its data in a fresh folder of its own (no --data-dir).</summary>
+    public bool BenchOwnsData { get; init; }
+
     /// <summary>With <see cref="Bench"/>: a saving of the renderer switched off and on in turns.</summary>
     public RenderLever? Compare { get; init; }
 

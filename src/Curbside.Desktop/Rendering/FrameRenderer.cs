@@ -73,7 +73,11 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>Whether label outlines come from pictures baked once per text (off draws them copy by copy, for comparison).</summary>
-    public bool UseBakedText { get; set; } = true;
+    public bool UseBakedText
+    {
+        get => _ui.BakedOutlines;
+        set => _ui.BakedOutlines = value;
+    }
 
     /// <summary>How many times the map cameras' picture of the static world has been drawn.</summary>
     public int MapPictures => _backdrop.Builds;

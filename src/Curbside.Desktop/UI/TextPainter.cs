@@ -7,13 +7,20 @@ namespace Curbside.Desktop.UI;
 
 /// <summary>Draws labels: wrapped to their rectangle at word boundaries, aligned, centred vertically,
 /// with a dark outline that keeps them readable over the 3D view.</summary>
-public sealed class TextPainter(FontSet fonts)
+public sealed class TextPainter(FontSet fonts) : IDisposable
 {
     // Thin outlines need 8 copies of the text around it; thick ones (large titles) 16 to stay round.
     private static readonly Vector2[] OutlineDirections = Ring(8);
     private static readonly Vector2[] ThickOutlineDirections = Ring(16);
 
     private readonly List<string> _lines = [];
+    private readonly OutlineCache _outlines = new();
+
+    /// <summary>Whether outlines are drawn from baked textures (off draws every copy, for comparison).</summary>
+    public bool BakedOutlines { get; set; } = true;
+
+    /// <summary>Call once a frame before the labels are drawn.</summary>
+    public void NextFrame() => _outlines.NextFrame();
 
     public void Draw(string text, Rectangle area, float pixelSize, Color color, TextAlign align, bool outline)
     {
@@ -35,8 +42,11 @@ public sealed class TextPainter(FontSet fonts)
                 _ => area.X + (area.Width - w) / 2f,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (outline)
-                foreach (Vector2 d in thickness > 3f ? ThickOutlineDirections : OutlineDirections)
+            Vector2[] directions = thickness > 3f ? ThickOutlineDirections : OutlineDirections;
+            if (outline && BakedOutlines)
+                _outlines.Draw(font, line, pixelSize, spacing, thickness, directions, at, shadow);
+            else if (outline)
+                foreach (Vector2 d in directions)
                     DrawTextEx(font, line, at + d * thickness, pixelSize, spacing, shadow);
             DrawTextEx(font, line, at, pixelSize, spacing, color);
             y += lineHeight;
@@ -73,4 +83,6 @@ public sealed class TextPainter(FontSet fonts)
             _lines.Add(current);
         }
     }
+
+    public void Dispose() => _outlines.Dispose();
 }

@@ -60,8 +60,16 @@ public sealed class UiRenderer : IDisposable
     /// <summary>The icon painter, shared with what draws over the UI.</summary>
     public SpritePainter Sprites => _sprites;
 
+    /// <summary>Whether label outlines come from baked textures.</summary>
+    public bool BakedOutlines
+    {
+        get => _text.BakedOutlines;
+        set => _text.BakedOutlines = value;
+    }
+
     public void Draw(UiSystem ui, int width, int height)
     {
+        _text.NextFrame();
         _scale = ui.FitWindow(width, height);
         ui.Layout();
         foreach (UiNode node in ui.Nodes)
@@ -202,6 +210,7 @@ public sealed class UiRenderer : IDisposable
     public void Dispose()
     {
         UnloadShader(_circleMask);
+        _text.Dispose();
         _fonts.Dispose();
     }
 }
