@@ -21,7 +21,7 @@ public sealed class MapBackdrop : IDisposable
     /// <summary>How close to straight down a camera must look for the picture to stand in for the world (cosine).</summary>
     private const float StraightDown = 0.999f;
 
-    private RenderTexture2D? _texture;
+    private Texture2D? _texture;
     private Vector3 _min, _max;
     private (Scene? Scene, int BatchVersion, Rgba Background, float TexelsPerMetre) _drawnFor;
 
@@ -55,17 +55,16 @@ public sealed class MapBackdrop : IDisposable
         max.X = min.X + width / scale;
         max.Z = min.Z + height / scale;
 
-        if (_texture is not { } rt || rt.Texture.Width != width || rt.Texture.Height != height)
-        {
-            Unload();
-            rt = LoadRenderTexture(width, height);
-            SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-            _texture = rt;
-        }
+        Unload();
+        RenderTexture2D rt = LoadPictureTarget(width, height);
         BeginTextureMode(rt);
         ClearBackground(FrameRenderer.ToColor(background));
         pass.Draw(runtime, View.TopDown(min, max), drawSky: false, WorldLayers.Batched);
         EndTextureMode();
+        // Only the colours are kept: the depth buffer and the framebuffer go once the picture is drawn.
+        Rlgl.UnloadFramebuffer(rt.Id);
+        SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        _texture = rt.Texture;
         (_min, _max) = (min, max);
         _drawnFor = key;
         Builds++;
@@ -75,11 +74,11 @@ public sealed class MapBackdrop : IDisposable
     /// <summary>Draws the picture as the ground, at the bottom of the static world, for the current 3D camera.</summary>
     public void DrawGround(View view)
     {
-        if (_texture is not { } rt) return;
+        if (_texture is not { } picture) return;
         Rlgl.SetClipPlanes(view.Near, view.Far);
         BeginMode3D(view.Raylib);
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(rt.Texture.Id);
+        Rlgl.SetTexture(picture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
         float y = _min.Y;
@@ -95,6 +94,23 @@ public sealed class MapBackdrop : IDisposable
         Rlgl.SetClipPlanes(0.01, 1000);
     }
 
+    /// <summary>A framebuffer with a 16-bit colour texture (flat map colours need no more) and a depth buffer.</summary>
+    private static unsafe RenderTexture2D LoadPictureTarget(int width, int height)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        uint colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR5G6B5, 1);
+        uint depth = Rlgl.LoadTextureDepth(width, height, true);
+        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        Rlgl.FramebufferComplete(fbo);
+        return new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR5G6B5 },
+            Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1 },
+        };
+    }
+
     private static void Corner(float u, float v, float x, float y, float z)
     {
         Rlgl.TexCoord2f(u, v);
@@ -103,7 +119,7 @@ public sealed class MapBackdrop : IDisposable
 
     private void Unload()
     {
-        if (_texture is { } rt) UnloadRenderTexture(rt);
+        if (_texture is { } picture) UnloadTexture(picture);
         _texture = null;
         _drawnFor = default;
     }
