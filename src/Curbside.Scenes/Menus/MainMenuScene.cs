@@ -1,9 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Frontend;
-using Curbside.Game.World;
-using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.Menus;
 
@@ -59,7 +54,7 @@ public static class MainMenuScene
         // The privacy question lives on this object; until it is built, only a saved acceptance is honoured.
         GameObject privacyPanel = UiKit.Overlay(canvas, "Privacy Panel");
         privacyPanel.SetActive(false);
-        scene.Create("Privacy").AddComponent<SavedConsent>().privacyPanel = privacyPanel;
+        scene.Create("Privacy").AddComponent<SavedConsent>().PrivacyPanel = privacyPanel;
 
         menu.btnSound = click;
         menu.exitPanel = exitPanel;

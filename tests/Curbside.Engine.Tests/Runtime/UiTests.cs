@@ -9,7 +9,7 @@ public class UiTests
     private sealed class Counter : Behaviour
     {
         public int Clicks;
-        public void press() => Clicks++;
+        public void Press() => Clicks++;
     }
 
     private static (Harness h, Counter counter) Menu()
@@ -23,7 +23,7 @@ public class UiTests
             GameObject play = canvas.CreateChild("Play");
             play.AddComponent<UiRect>().At(1, 1, -40, -40, 200, 80);   // bottom right corner
             play.AddComponent<Image>();
-            play.AddComponent<Button>().Bind(counter, nameof(Counter.press));
+            play.AddComponent<Button>().Bind(counter, nameof(Counter.Press));
             GameObject cover = canvas.CreateChild("Cover");
             cover.AddComponent<UiRect>().Fill();
             cover.AddComponent<Image>();
@@ -115,5 +115,17 @@ public class UiTests
         slider.MaxValue = 40;
         Assert.Equal(40f, slider.Value);
         Assert.Equal([40f], seen);
+    }
+
+    [Theory]
+    [InlineData(49.6f, 49.6f, 49f)]
+    [InlineData(49.6f, 500f, 49f)]
+    [InlineData(49.6f, 49.4f, 49f)]
+    [InlineData(0.4f, 0.4f, 0f)]
+    public void A_whole_number_slider_never_rounds_past_a_fractional_maximum(float max, float set, float expected)
+    {
+        var slider = new Slider { MinValue = 0, MaxValue = max, WholeNumbers = true };
+        slider.Value = set;
+        Assert.Equal(expected, slider.Value);
     }
 }

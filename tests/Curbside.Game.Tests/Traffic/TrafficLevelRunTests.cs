@@ -2,7 +2,6 @@ using Curbside.Engine;
 using Curbside.Game.Tests.City;
 using Curbside.Game.Traffic;
 using Curbside.Scenes.City;
-using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Game.Tests.Traffic;
 
@@ -27,7 +26,7 @@ public sealed class TrafficLevelRunTests
         Assert.True(movers.Length > 40);
         int stops = CityWorld().ZonesOf(level).Count();
 
-        bool done = d.RunUntil(() => d.H.Logged("Level Complete"), Timer.BudgetFor(level));
+        bool done = d.RunUntil(() => d.H.Logged("Level Complete"), d.Gpm.time!.BudgetFor(level));
 
         Assert.True(done, $"level {level} not complete; truck at {d.Truck.Transform.Position}, {d.Pays.Count} of {stops} served");
         Assert.False(d.H.Logged("gameover :"));
