@@ -1,17 +1,5 @@
 namespace Curbside.Engine;
 
-/// <summary>The host's sound output. Calls come from the main thread.</summary>
-public interface IAudioBackend
-{
-    void Play(AudioSource source);
-
-    void Stop(AudioSource source);
-
-    void SetVolume(AudioSource source, float volume);
-
-    void SetPitch(AudioSource source, float pitch);
-}
-
 /// <summary>Plays through the backend and remembers what was played, for tests and diagnostics.</summary>
 public sealed class AudioSystem(IAudioBackend backend)
 {
@@ -28,13 +16,4 @@ public sealed class AudioSystem(IAudioBackend backend)
         if (_played.Count > 500) _played.RemoveAt(0);
         Backend.Play(source);
     }
-}
-
-/// <summary>No sound (headless runs, no sound device).</summary>
-public sealed class SilentAudioBackend : IAudioBackend
-{
-    public void Play(AudioSource source) { }
-    public void Stop(AudioSource source) { }
-    public void SetVolume(AudioSource source, float volume) { }
-    public void SetPitch(AudioSource source, float pitch) { }
 }

@@ -1,29 +1,5 @@
 namespace Curbside.Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>One line of the log.</summary>
-public readonly record struct LogLine(LogLevel Level, string Text)
-{
-    public override string ToString() => Level switch
-    {
-        LogLevel.Warning => $"warning: {Text}",
-        LogLevel.Error => $"error: {Text}",
-        _ => Text,
-    };
-}
-
-/// <summary>Where log lines go (standard output, a file, a test's list).</summary>
-public interface ILogSink
-{
-    void Write(LogLine line);
-}
-
 /// <summary>
 /// The engine log: plain lines, diagnostics only (nothing in the game reads them back). Lines go to
 /// every sink; the last few hundred are kept for tests and diagnostics.
@@ -61,26 +37,4 @@ public sealed class Log
             }
         }
     }
-}
-
-/// <summary>Writes lines to a text writer (standard output).</summary>
-public sealed class TextWriterLogSink(TextWriter writer) : ILogSink
-{
-    public void Write(LogLine line) => writer.WriteLine(line.ToString());
-}
-
-/// <summary>Appends lines to a file, flushed after each line so a crash loses nothing.</summary>
-public sealed class FileLogSink : ILogSink, IDisposable
-{
-    private readonly StreamWriter _writer;
-
-    public FileLogSink(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-    }
-
-    public void Write(LogLine line) => _writer.WriteLine(line.ToString());
-
-    public void Dispose() => _writer.Dispose();
 }

@@ -2,34 +2,6 @@ using System.Numerics;
 
 namespace Curbside.Engine;
 
-public enum MeshShape
-{
-    /// <summary>A unit cube centred on the origin, scaled by the transform.</summary>
-    Box,
-    /// <summary>A cylinder of radius 0.5 and height 1 along Y, centred on the origin.</summary>
-    Cylinder,
-    /// <summary>A sphere of radius 0.5.</summary>
-    Sphere,
-    /// <summary>A 1×1 square in the XZ plane facing up.</summary>
-    Plane,
-    /// <summary>A cone of base radius 0.5 and height 1 along Y, base at −0.5.</summary>
-    Cone,
-    /// <summary>The vertices of <see cref="MeshRenderer.Mesh"/>.</summary>
-    Custom,
-}
-
-/// <summary>Triangles with per-vertex colours, in the object's local space.</summary>
-public sealed class MeshData
-{
-    public required Vector3[] Positions { get; init; }
-    public required Vector3[] Normals { get; init; }
-    public Rgba[]? Colors { get; init; }
-    public required int[] Indices { get; init; }
-
-    /// <summary>Bumped by whoever changes the arrays, so that the host uploads again.</summary>
-    public int Version { get; set; }
-}
-
 /// <summary>Draws a shape in a colour. On a static object it may be merged into a batch when the scene loads.</summary>
 public sealed class MeshRenderer : Component
 {

@@ -2,40 +2,6 @@ using System.Numerics;
 
 namespace Curbside.Engine;
 
-/// <summary>A directional light: shines along its transform's forward.</summary>
-public sealed class Light : Component
-{
-    public Rgba Color { get; set; } = new(255, 244, 225);
-
-    public float Intensity { get; set; } = 1f;
-}
-
-public enum SkyKind
-{
-    ClearDay,
-    Sunset,
-    Overcast,
-    Night,
-}
-
-/// <summary>A sky drawn without image files. Float properties by name; "_Rotation" (degrees) turns it about the vertical axis.</summary>
-public sealed class SkyMaterial(string name, SkyKind kind)
-{
-    public const string Rotation = "_Rotation";
-
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal) { [Rotation] = 0f };
-
-    public string Name { get; } = name;
-
-    public SkyKind Kind { get; } = kind;
-
-    public float GetFloat(string property) => _floats.TryGetValue(property, out float v) ? v : 0f;
-
-    public void SetFloat(string property, float value) => _floats[property] = value;
-
-    public bool HasProperty(string property) => _floats.ContainsKey(property);
-}
-
 /// <summary>Sky, ambient light and fog of a scene.</summary>
 public sealed class RenderSettings
 {

@@ -1,8 +1,5 @@
 namespace Curbside.Engine;
 
-/// <summary>Builds a scene, as a scene file would: makes its objects, sets tunables, wires references.</summary>
-public delegate void SceneBuild(SceneBuilder builder);
-
 /// <summary>
 /// Handed to a <see cref="SceneBuild"/>. The build delegate runs first; work it queues with
 /// <see cref="Step"/> runs afterwards, one step per frame in an asynchronous load (which is what makes

@@ -1,8 +1,5 @@
 namespace Curbside.Engine;
 
-/// <summary>A pending scheduled call, as diagnostics and tests see it.</summary>
-public readonly record struct ScheduledCallInfo(Behaviour Owner, string Operation, double DueTime);
-
 /// <summary>
 /// Scheduled calls in game time. Calls due in the same frame run in the order they fall due, then in
 /// the order they were made. A call made while due calls run waits at least until the next frame.

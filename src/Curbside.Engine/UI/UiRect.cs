@@ -2,18 +2,6 @@ using System.Numerics;
 
 namespace Curbside.Engine;
 
-/// <summary>A rectangle in UI reference units (x right, y down).</summary>
-public readonly record struct Rect(float X, float Y, float Width, float Height)
-{
-    public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
-
-    public float Right => X + Width;
-
-    public float Bottom => Y + Height;
-
-    public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Bottom;
-}
-
 /// <summary>
 /// Layout of a widget against its parent's rectangle (or the canvas, which is the 1280×720 reference
 /// resolution stretched to the window's aspect). Anchors run from 0 to 1 (0,0 top-left). With equal
@@ -74,14 +62,4 @@ public sealed class UiRect : Component
         Size = new Vector2(-2 * inset, -2 * inset);
         return this;
     }
-}
-
-/// <summary>The root of a UI tree. Higher <see cref="SortOrder"/> draws on top and is hit first.</summary>
-public sealed class Canvas : Component
-{
-    public int SortOrder { get; set; }
-
-    protected internal override void OnEnable() => Runtime.Ui.Register(this);
-
-    protected internal override void OnDestroy() => Runtime.Ui.Unregister(this);
 }

@@ -1,0 +1,8 @@
+namespace Curbside.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

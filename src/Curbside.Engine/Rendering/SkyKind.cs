@@ -1,0 +1,9 @@
+namespace Curbside.Engine;
+
+public enum SkyKind
+{
+    ClearDay,
+    Sunset,
+    Overcast,
+    Night,
+}

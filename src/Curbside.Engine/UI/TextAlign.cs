@@ -1,0 +1,8 @@
+namespace Curbside.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
