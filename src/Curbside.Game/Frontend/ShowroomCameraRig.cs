@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Curbside.Game.Frontend;
 
-/// <summary>Where the showroom camera stands and what it looks at.</summary>
-public readonly record struct CameraView(Vector3 Position, Vector3 Target);
-
 /// <summary>
 /// The showroom camera rig: glides to the view picked by its animator's int parameter "carCount"
 /// (n = the parked item n of the line-up, 0 or any number without a view = the turning stand).

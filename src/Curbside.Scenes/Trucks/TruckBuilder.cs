@@ -3,10 +3,6 @@ using static Curbside.Engine.ModelParts;
 
 namespace Curbside.Scenes.Trucks;
 
-/// <summary>What the scene wires to a built truck.</summary>
-public sealed record BuiltTruck(TruckDefinition Definition, GameObject Root, CarController Car, GameObject CustomerCamera, GameObject Serving,
-    GameObject HatchClosed, GameObject RoofSign);
-
 /// <summary>
 /// Builds a truck of the showroom from boxes and cylinders: the physics body with its controller on the
 /// root (tagged "Player", origin where the wheels touch the ground, +Z forward, the serving hatch on the
