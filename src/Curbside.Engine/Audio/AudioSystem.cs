@@ -5,6 +5,7 @@ public sealed class AudioSystem(IAudioBackend backend)
 {
     private readonly List<string> _played = [];
 
+    /// <summary>The host's sound output (<see cref="SilentAudioBackend"/> when headless).</summary>
     public IAudioBackend Backend { get; } = backend;
 
     /// <summary>Clip names in the order they were played (the last 500).</summary>

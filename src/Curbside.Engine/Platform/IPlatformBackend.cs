@@ -6,5 +6,6 @@ public interface IPlatformBackend
     /// <summary>Opens an address in the user's browser; only ever handed http and https addresses.</summary>
     void OpenUrl(Uri url);
 
+    /// <summary>Whether the network can be reached now (read when the game asks, may change between reads).</summary>
     bool IsNetworkReachable { get; }
 }

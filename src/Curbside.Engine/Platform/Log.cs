@@ -10,17 +10,28 @@ public sealed class Log
     private readonly List<ILogSink> _sinks = [];
     private readonly Queue<LogLine> _recent = new();
 
+    /// <summary>The last 2000 lines, oldest first, whatever the sinks did with them.</summary>
     public IReadOnlyCollection<LogLine> Recent => _recent;
 
+    /// <summary>Sends every later line to <paramref name="sink"/> as well.</summary>
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
+    /// <summary>Logs an ordinary line.</summary>
     public void Info(string text) => Write(new LogLine(LogLevel.Info, text));
 
+    /// <summary>
+    /// Logs something wrong that the game recovers from (a broken file set aside, a refused address).
+    /// </summary>
     public void Warning(string text) => Write(new LogLine(LogLevel.Warning, text));
 
+    /// <summary>Logs a fault, with the exception's full text on the lines below when there is one.</summary>
     public void Error(string text, Exception? exception = null) =>
         Write(new LogLine(LogLevel.Error, exception is null ? text : $"{text}\n{exception}"));
 
+    /// <summary>
+    /// Keeps the line in <see cref="Recent"/> and sends it to every sink; a sink's <see cref="IOException"/> (a full
+    /// disk, a closed console) is swallowed so the game goes on.
+    /// </summary>
     public void Write(LogLine line)
     {
         _recent.Enqueue(line);

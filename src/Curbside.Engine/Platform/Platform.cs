@@ -6,8 +6,10 @@ namespace Curbside.Engine;
 /// </summary>
 public sealed class Platform(IPlatformBackend backend, Log log)
 {
+    /// <summary>The host's implementation (a <see cref="RecordingPlatformBackend"/> headless and in tests).</summary>
     public IPlatformBackend Backend { get; } = backend;
 
+    /// <summary>Whether the network can be reached now, as the backend tells.</summary>
     public bool IsNetworkReachable => Backend.IsNetworkReachable;
 
     /// <summary>The last sleep time-out asked for (seconds; −1 = never sleep), or null.</summary>

@@ -1,5 +1,9 @@
 namespace Curbside.Engine;
 
+/// <summary>
+/// The shapes a <see cref="MeshRenderer"/> draws; the built-in ones are unit shapes sized by
+/// <see cref="MeshRenderer.Size"/>.
+/// </summary>
 public enum MeshShape
 {
     /// <summary>A unit cube centred on the origin, scaled by the transform.</summary>

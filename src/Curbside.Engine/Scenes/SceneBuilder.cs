@@ -11,8 +11,12 @@ public sealed class SceneBuilder
 
     internal SceneBuilder(Scene scene) => Scene = scene;
 
+    /// <summary>
+    /// The scene being built; it is not live yet, so set-up of its objects waits until it is activated.
+    /// </summary>
     public Scene Scene { get; }
 
+    /// <summary>The runtime the scene is built in (its settings, random source and log).</summary>
     public Runtime Runtime => Scene.Runtime;
 
     /// <summary>Queues a piece of building work to run after the build delegate.</summary>

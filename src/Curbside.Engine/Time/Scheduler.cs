@@ -23,8 +23,10 @@ public sealed class Scheduler
 
     internal Scheduler(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>Number of calls waiting to run.</summary>
     public int PendingCount => _calls.Count;
 
+    /// <summary>The waiting calls, earliest due first (diagnostics and tests).</summary>
     public IEnumerable<ScheduledCallInfo> Pending =>
         _calls.AsEnumerable().Reverse().Select(c => new ScheduledCallInfo(c.Owner, c.Operation, c.Due));
 
@@ -48,6 +50,7 @@ public sealed class Scheduler
         _calls.Insert(lo, call);
     }
 
+    /// <summary>Whether <paramref name="owner"/> has a call of <paramref name="operation"/> waiting.</summary>
     public bool IsPending(Behaviour owner, string operation)
     {
         foreach (Call c in _calls)

@@ -8,10 +8,16 @@ public sealed class Button : Component
 {
     private readonly List<(string Name, Action Action)> _bindings = [];
 
+    /// <summary>
+    /// Whether clicks run the bindings; a button that is not interactable still takes the pointer (nothing below it is
+    /// hit) and the host draws it dimmed.
+    /// </summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The pointer is over the button (set in each frame's UI phase).</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>The left button went down on this button and is still held over it.</summary>
     public bool IsPressed { get; internal set; }
 
     /// <summary>Names of the bound operations ("GamePlayManager.pauseGame"), for diagnostics and tests.</summary>
