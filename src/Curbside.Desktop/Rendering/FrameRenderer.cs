@@ -1,6 +1,8 @@
 using System.Numerics;
+using Curbside.Desktop.Ads;
 using Curbside.Desktop.UI;
 using Curbside.Engine;
+using Curbside.Game.Sdk;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -38,7 +40,11 @@ public sealed class FrameRenderer : IDisposable
         _batcher = new StaticBatcher(_meshes);
         _pass = new WorldPass(_lit, _sky, _meshes, _batcher);
         _ui = new UiRenderer(log, _targets);
+        if (runtime.PlatformComponent<LocalAdNetwork>() is { } ads) Ads = new AdOverlay(ads, _ui.Text, _ui.Sprites);
     }
+
+    /// <summary>The ad network's own screen over the game, when the game has an ad network.</summary>
+    public AdOverlay? Ads { get; }
 
     /// <summary>The 3D view's size as a fraction of the window's (0.25 to 1).</summary>
     public float RenderScale { get; set; }
@@ -98,6 +104,7 @@ public sealed class FrameRenderer : IDisposable
             _pass.Draw(_runtime, new View(main, width / (float)Math.Max(1, height), settings), drawSky: true);
         }
         _ui.Draw(_runtime.Ui, width, height);
+        Ads?.Draw(width, height);
         bool ok = screenshotPath is null || Screenshot.WriteExact(screenshotPath, _runtime.Log);
         EndDrawing();
         return ok;
