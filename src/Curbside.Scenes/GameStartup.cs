@@ -1,8 +1,4 @@
-using Curbside.Engine;
 using Curbside.Game.Sdk;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-using Curbside.Scenes.Menus;
 
 namespace Curbside.Scenes;
 

@@ -1,10 +1,4 @@
-using Curbside.Engine;
-using Curbside.Game;
 using Curbside.Game.Sdk;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-using Curbside.Scenes;
-using Curbside.Testing;
 
 namespace Curbside.Game.Tests;
 

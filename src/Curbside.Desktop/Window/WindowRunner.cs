@@ -28,7 +28,7 @@ public static class WindowRunner
         audio?.Open(host.Log);
         try
         {
-            using var renderer = new FrameRenderer(runtime, host.Log, options.RenderScale ?? (window.IsSoftwareGl ? 0.75f : 1f));
+            using var renderer = new FrameRenderer(runtime, host.Log, options.RenderScale ?? window.DefaultRenderScale);
             host.Start(scene);
             return Loop(host, renderer, audio);
         }

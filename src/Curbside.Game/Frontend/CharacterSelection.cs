@@ -1,7 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Frontend;
 
 /// <summary>

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Curbside.Engine;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Frontend;
 

@@ -1,6 +1,3 @@
-using Curbside.Game.Frontend;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Gameplay;
 
 // The bank pay-up point of the factory-debt story. The money is only compared, never taken, and
@@ -12,7 +9,7 @@ public sealed partial class GamePlayManager
 
     public void payForFactory()
     {
-        if (Settings.GetFloat(GameConstants.currency) >= FactoryDebt)
+        if (Money.Read(Settings) >= FactoryDebt)
         {
             notEnoughText?.Text = "Congratulations You Have Purchased Your Factory Back!";
             toggleNotEnoughPanel2(true);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
 using static Curbside.Engine.ModelParts;
 
 namespace Curbside.Scenes.Menus;

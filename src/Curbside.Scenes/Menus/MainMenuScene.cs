@@ -1,9 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Frontend;
-using Curbside.Game.World;
-using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.Menus;
 

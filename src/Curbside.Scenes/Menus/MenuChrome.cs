@@ -1,6 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.Menus;
 

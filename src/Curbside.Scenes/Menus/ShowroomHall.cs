@@ -1,6 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Scenes.Kit;
 using static Curbside.Engine.ModelParts;
 
 namespace Curbside.Scenes.Menus;

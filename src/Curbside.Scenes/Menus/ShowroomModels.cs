@@ -1,6 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Scenes.Trucks;
 using static Curbside.Engine.ModelParts;
 using static Curbside.Scenes.Menus.CarParts;
 

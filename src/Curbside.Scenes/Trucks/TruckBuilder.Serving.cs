@@ -1,8 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Vehicles;
-using Curbside.Game.World;
 using static Curbside.Engine.ModelParts;
 using static Curbside.Scenes.Kit.People;
 

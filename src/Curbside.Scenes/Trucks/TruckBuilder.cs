@@ -1,16 +1,7 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Vehicles;
-using Curbside.Scenes.City;
 using static Curbside.Engine.ModelParts;
 
 namespace Curbside.Scenes.Trucks;
-
-/// <summary>What the scene wires to a built truck.</summary>
-public sealed record BuiltTruck(TruckDefinition Definition, GameObject Root, CarController Car, GameObject CustomerCamera, GameObject Serving,
-    GameObject HatchClosed, GameObject RoofSign);
 
 /// <summary>
 /// Builds a truck of the showroom from boxes and cylinders: the physics body with its controller on the

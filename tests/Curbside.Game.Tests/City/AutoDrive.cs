@@ -1,10 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Game.State;
-using Curbside.Scenes;
-using Curbside.Testing;
-
 namespace Curbside.Game.Tests.City;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Services;
-using Curbside.Testing;
-
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>

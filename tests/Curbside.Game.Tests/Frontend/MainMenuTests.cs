@@ -1,7 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Tests.Frontend;
 
 [Collection(GameStaticsCollection.Name)]
@@ -109,7 +105,7 @@ public sealed class MainMenuTests : FrontEndTest
     }
 
     [Fact]
-    public void The_back_key_asks_to_exit_with_the_exit_interstitial_each_time_once_consent_is_settled()
+    public void The_back_key_asks_to_exit_with_the_exit_interstitial_once_consent_is_settled_and_closes_the_question_again()
     {
         H.Load("MainMenu");
         GameConstants.policyPanelOn = true;
@@ -117,9 +113,24 @@ public sealed class MainMenuTests : FrontEndTest
         H.PressKey(Key.Escape);
         Assert.True(H.IsShown("Exit Panel"));
         H.PressKey(Key.Escape);
+        Assert.False(H.IsShown("Exit Panel"));
+        Assert.False(H.Runtime.QuitRequested);
+        H.PressKey(Key.Escape);
 
         Assert.True(H.IsShown("Exit Panel"));
         Assert.Equal(["showExitInterstitial", "showExitInterstitial"], G.CallNames);
+    }
+
+    [Fact]
+    public void The_back_key_closes_an_exit_question_opened_by_its_button()
+    {
+        LoadMainMenu();
+        H.Click("Exit Button");
+
+        H.PressKey(Key.Escape);
+
+        Assert.False(H.IsShown("Exit Panel"));
+        Assert.Empty(G.Calls);
     }
 
     [Fact]

@@ -1,8 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Game.State;
-using Curbside.Testing;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Game.Tests.Gameplay;
