@@ -93,7 +93,6 @@ public sealed partial class GamePlayManager
     /// <summary>Starts the screen fade. The fade always lasts the fader's own transition time, so <paramref name="time"/> is not used.</summary>
     public void fadeIn(float time)
     {
-        _ = time;
         screenFader?.startFade();
     }
 

@@ -7,17 +7,17 @@ public sealed class WeatherEffect : Behaviour
 {
     private (Rgba Fog, float Density, Rgba Ambient)? _before;
 
-    public Rgba fogColor = new(190, 205, 220);
-    public float fogDensity = 0.01f;
-    public Rgba ambientColor = new(110, 115, 130);
+    public Rgba FogColor = new(190, 205, 220);
+    public float FogDensity = 0.01f;
+    public Rgba AmbientColor = new(110, 115, 130);
 
     protected override void OnEnable()
     {
         RenderSettings s = GameObject.Scene.RenderSettings;
         _before = (s.FogColor, s.FogDensity, s.AmbientColor);
-        s.FogColor = fogColor;
-        s.FogDensity = fogDensity;
-        s.AmbientColor = ambientColor;
+        s.FogColor = FogColor;
+        s.FogDensity = FogDensity;
+        s.AmbientColor = AmbientColor;
     }
 
     protected override void OnDisable()

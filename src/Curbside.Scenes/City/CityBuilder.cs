@@ -110,7 +110,7 @@ public static class CityBuilder
         const float storey = 3.2f, band = 1.3f, inset = 0.9f, standOff = 0.04f;
         Rgba glass = CityColors.WindowFor(p.Color);
         float bottom = p.Position.Y - p.Size.Y / 2f, top = p.Position.Y + p.Size.Y / 2f;
-        Matrix4x4 turn = Matrix4x4.CreateRotationY(p.Yaw * MathF.PI / 180f);
+        Matrix4x4 turn = Matrix4x4.CreateRotationY(float.DegreesToRadians(p.Yaw));
         (Vector3 normal, float halfDepth, float width)[] faces =
         [
             (Vector3.UnitZ, p.Size.Z / 2f, p.Size.X), (-Vector3.UnitZ, p.Size.Z / 2f, p.Size.X),

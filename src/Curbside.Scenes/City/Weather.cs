@@ -30,9 +30,9 @@ public static class Weather
     {
         GameObject go = root.CreateChild(name);
         WeatherEffect effect = go.AddComponent<WeatherEffect>();
-        effect.fogColor = fog;
-        effect.fogDensity = density;
-        effect.ambientColor = ambient;
+        effect.FogColor = fog;
+        effect.FogDensity = density;
+        effect.AmbientColor = ambient;
         go.SetActive(false);
         return go;
     }

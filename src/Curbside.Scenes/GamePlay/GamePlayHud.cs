@@ -44,9 +44,9 @@ internal static class GamePlayHud
         bar.SetValueWithoutNotify(GamePlayManager.TankCapacity);
         gpm.fuelBar = bar;
         GaugeTint tint = fuel.AddComponent<GaugeTint>();
-        tint.gauge = bar;
-        tint.fullColor = Palette.Lettuce;
-        tint.lowColor = Palette.Ketchup;
+        tint.Gauge = bar;
+        tint.FullColor = Palette.Lettuce;
+        tint.LowColor = Palette.Ketchup;
     }
 
     private static Timer BuildCountdown(GameObject hud, GamePlayManager gpm)

@@ -16,9 +16,8 @@ internal static class GuidanceArrow
     private const float Scale = 1.4f;
 
     /// <summary>The arrow on <paramref name="truck"/>, turning about <paramref name="at"/> (in the truck's frame).</summary>
-    public static GameObject Build(GameObject truck, Vector3 at, GamePlayManager gpm)
+    public static GameObject Build(GameObject truck, Vector3 at)
     {
-        _ = gpm;
         GameObject arrow = truck.CreateChild(Name);
         arrow.Transform.LocalPosition = at;
         arrow.Transform.LocalScale = new Vector3(Scale, Scale, Scale);

@@ -59,7 +59,7 @@ public static class MainMenuScene
         // The privacy question lives on this object; until it is built, only a saved acceptance is honoured.
         GameObject privacyPanel = UiKit.Overlay(canvas, "Privacy Panel");
         privacyPanel.SetActive(false);
-        scene.Create("Privacy").AddComponent<SavedConsent>().privacyPanel = privacyPanel;
+        scene.Create("Privacy").AddComponent<SavedConsent>().PrivacyPanel = privacyPanel;
 
         menu.btnSound = click;
         menu.exitPanel = exitPanel;

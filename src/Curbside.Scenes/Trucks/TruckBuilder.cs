@@ -39,7 +39,7 @@ public static partial class TruckBuilder
         hull.Center = new Vector3(0, d.Height / 2f, 0);
         CarController car = root.AddComponent<CarController>();
         car.Handling = definition.Handling;
-        car.wheelRadius = d.WheelRadius;
+        car.WheelRadius = d.WheelRadius;
 
         if (definition.Number == 5)
         {
@@ -67,7 +67,7 @@ public static partial class TruckBuilder
             Box(brakes, "Brake Light", new Vector3(x * (d.Width / 2f - 0.3f), 1.0f, -d.Length / 2f - 0.03f), new Vector3(0.4f, 0.25f, 0.06f),
                 Rgba.Hex("#FF2A2A"), emissive: true);
         brakes.SetActive(false);
-        car.brakeLights = brakes;
+        car.BrakeLights = brakes;
         return new BuiltTruck(definition, root, car, camera, serving, hatch, sign);
     }
 
@@ -145,7 +145,7 @@ public static partial class TruckBuilder
             GameObject pivot = Group(model, name, new Vector3(x, d.WheelRadius, z));
             Part(pivot, "Tyre", MeshShape.Cylinder, Vector3.Zero, new Vector3(2 * d.WheelRadius, 0.36f, 2 * d.WheelRadius), Tyre, euler: new Vector3(0, 0, 90));
             Box(pivot, "Hub", new Vector3(MathF.Sign(x) * 0.19f, 0, 0), new Vector3(0.04f, 0.16f, 1.5f * d.WheelRadius), Chrome);
-            (front ? car?.frontWheels : car?.rearWheels)?.Add(pivot.Transform);
+            (front ? car?.FrontWheels : car?.RearWheels)?.Add(pivot.Transform);
         }
         foreach (float side in new[] { -1f, 1f })
         {

@@ -125,7 +125,7 @@ public sealed class GuidanceAndPropsTests
         Assert.Equal(new Vector3(3f), prop!.Transform.LocalScale);
         float largest = 0, smallest = float.MaxValue;
         bool reachedOne = false;
-        for (int i = 0; i < 60 * 8; i++)
+        for (int i = 0; i < GameTime.FramesPerSecond * 8; i++)
         {
             h.Step();
             float s = prop.Transform.LocalScale.X;

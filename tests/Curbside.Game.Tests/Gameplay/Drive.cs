@@ -36,7 +36,6 @@ internal sealed class Drive : IDisposable
         foreach (string name in Destinations)
             if (!drive.H.Runtime.Scenes.IsRegistered(name))
                 drive.H.Register(name, b => b.Scene.Create(name + " stand-in"));
-        VehicleControlSettings.UseSteeringWheel = false;
         GameConstants.activeLevel = level;
         GameConstants.activeMode = mode;
         if (tutorialSeen) drive.Store.SetInt(GameConstants.startCheck, 1);
@@ -63,7 +62,6 @@ internal sealed class Drive : IDisposable
 
     public void Dispose()
     {
-        VehicleControlSettings.UseSteeringWheel = false;
         Game.Dispose();
     }
 }

@@ -106,4 +106,17 @@ public sealed class DriveStartTests
         Assert.False(VehicleControlSettings.UseSteeringWheel);
         Assert.Equal("steering", icon.Sprite);
     }
+
+    [Fact]
+    public void The_steering_wheel_chosen_in_one_drive_is_reset_with_the_other_globals()
+    {
+        using (Drive d = Drive.Start())
+        {
+            d.Settle();
+            d.H.Click("changeControlsBtn");
+            Assert.True(VehicleControlSettings.UseSteeringWheel);
+        }
+        using var fresh = new GameHarness();
+        Assert.False(VehicleControlSettings.UseSteeringWheel);
+    }
 }
