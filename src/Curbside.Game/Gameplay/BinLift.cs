@@ -28,13 +28,13 @@ public sealed class BinLift : Behaviour
     public GameObject? LiftCamera { get; set; }
 
     /// <summary>Where a bin stands on the hooks, in the hooks' own space (its origin is the middle of its base).</summary>
-    public Vector3 BinOnHooks { get; set; } = new(0f, -0.95f, -0.42f);
+    public Vector3 BinOnHooks { get; set; } = new(0f, -1.05f, -0.4f);
 
     /// <summary>How far the carriage rises, metres.</summary>
     public const float RaiseMetres = 0.45f;
 
     /// <summary>How far the arm swings over for the tip, degrees (negative swings the hooks up and forward).</summary>
-    public const float TipDegrees = -150f;
+    public const float TipDegrees = -120f;
 
     public const float RaiseSeconds = 2f;
     public const float TipSeconds = 2.5f;
