@@ -24,8 +24,25 @@ public sealed class BinLift : Behaviour
     /// <summary>The rubbish in the hopper, shown once the bin has been emptied.</summary>
     public GameObject? Load { get; set; }
 
-    /// <summary>The camera of the lift scene, behind the truck.</summary>
+    /// <summary>The camera of the lift scene, following <see cref="LiftViewMark"/>.</summary>
     public GameObject? LiftCamera { get; set; }
+
+    /// <summary>The mark on the lift the lift camera follows; its heading picks the side the view looks in from.</summary>
+    public GameObject? LiftViewMark { get; set; }
+
+    /// <summary>How far round from straight behind the lift view looks in, degrees.</summary>
+    public float LiftViewYaw { get; set; } = 35f;
+
+    /// <summary>Turns the lift view to look in from the side of <paramref name="side"/> (a world direction) and puts the camera there at once.</summary>
+    public void AimLiftView(System.Numerics.Vector3 side)
+    {
+        if (LiftViewMark is null) return;
+        // The camera sits behind the mark, so the mark turns away from the side the view looks in from.
+        // The engine's positive turn is to the left; the truck's left is its −Right.
+        float toLeft = System.Numerics.Vector3.Dot(side, -Transform.Right) > 0f ? -1f : 1f;
+        LiftViewMark.Transform.LocalEulerAngles = new System.Numerics.Vector3(0f, toLeft * LiftViewYaw, 0f);
+        if (LiftCamera is not null) LiftCamera.Transform.Rotation = LiftViewMark.Transform.Rotation;
+    }
 
     /// <summary>Where a bin stands on the hooks, in the hooks' own space (its origin is the middle of its base).</summary>
     public Vector3 BinOnHooks { get; set; } = new(0f, -1.05f, -0.4f);
@@ -34,7 +51,7 @@ public sealed class BinLift : Behaviour
     public const float RaiseMetres = 0.45f;
 
     /// <summary>How far the arm swings over for the tip, degrees (negative swings the hooks up and forward).</summary>
-    public const float TipDegrees = -120f;
+    public const float TipDegrees = -150f;
 
     public const float RaiseSeconds = 2f;
     public const float TipSeconds = 2.5f;

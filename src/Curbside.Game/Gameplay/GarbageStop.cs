@@ -97,6 +97,7 @@ public sealed class GarbageStop : Behaviour
     {
         Gpm?.mainCam?.SetActive(false);
         Gpm?.mainCanvas?.SetActive(false);
+        _lift?.AimLiftView(Inward);
         _lift?.LiftCamera?.SetActive(true);
         _phase = Phase.Bringing;
         if (Civilian?.GetComponent<MyWayPoint>() is not { path: { } path } walker || path.Transform.ChildCount < 2 || _lift is null)

@@ -31,8 +31,8 @@ internal static class GarbageRouteBuilder
 
     private static readonly Rgba[] Shirts = [Rgba.Hex("#3FA7D6"), Rgba.Hex("#E4572E"), Rgba.Hex("#9B5DE5"), Rgba.Hex("#F2C230")];
     private static readonly Rgba[] Skins = [Rgba.Hex("#F1C7A5"), Rgba.Hex("#8D5524"), Rgba.Hex("#C68B59"), Rgba.Hex("#E0AC69")];
-    private static readonly Rgba BinGreen = Rgba.Hex("#2F6E3B");
-    private static readonly Rgba BinLid = Rgba.Hex("#22522B");
+    private static readonly Rgba BinBlue = Rgba.Hex("#2F6FB5");
+    private static readonly Rgba BinLid = Rgba.Hex("#1F3F6B");
     private static readonly Rgba Rubber = Rgba.Hex("#1D1F24");
 
     /// <summary>Where each bin of level <paramref name="level"/> stands (kerb lane) and which way the pavement lies.</summary>
@@ -126,7 +126,7 @@ internal static class GarbageRouteBuilder
     private static GameObject BuildBin(GameObject parent)
     {
         GameObject bin = ModelKit.Group(parent, "Wheelie Bin");
-        ModelKit.Box(bin, "Bin Body", new Vector3(0f, 0.5f, 0f), new Vector3(0.62f, 0.9f, 0.7f), BinGreen);
+        ModelKit.Box(bin, "Bin Body", new Vector3(0f, 0.5f, 0f), new Vector3(0.62f, 0.9f, 0.7f), BinBlue);
         ModelKit.Box(bin, "Bin Lid", new Vector3(0f, 0.98f, -0.02f), new Vector3(0.68f, 0.07f, 0.78f), BinLid);
         ModelKit.Box(bin, "Bin Handle", new Vector3(0f, 0.96f, -0.42f), new Vector3(0.5f, 0.06f, 0.06f), BinLid);
         foreach (float x in new[] { -0.26f, 0.26f })

@@ -43,16 +43,20 @@ public static partial class TruckBuilder
         lift.Hooks = hooks;
         lift.Load = load;
 
-        // The lift scene's view: behind and above, swinging in from the chase view to the lift at the back.
-        GameObject camera = Group(root, LiftCameraName, new Vector3(0, 4.2f, rear - 6f));
+        // The lift scene's view follows a mark on the lift turned toward the side the bin comes from, so it
+        // looks at the bin over the truck's rear corner, high enough to see it tipped over the hopper.
+        GameObject mark = Group(root, "Lift View Mark", new Vector3(0, 1.6f, rear));
+        GameObject camera = Group(root, LiftCameraName, new Vector3(0, 5f, rear - 7f));
         Camera cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 55f;
         cam.Depth = 5f;
         SmoothFollow follow = camera.AddComponent<SmoothFollow>();
-        follow.target = root.Transform;
-        follow.distance = 10f;
-        follow.height = 4.4f;
+        follow.target = mark.Transform;
+        follow.distance = 8f;
+        follow.height = 3.6f;
         camera.SetActive(false);
         lift.LiftCamera = camera;
+        lift.LiftViewMark = mark;
+        lift.AimLiftView(-root.Transform.Right);
     }
 }

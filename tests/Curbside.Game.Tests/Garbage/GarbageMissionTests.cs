@@ -17,7 +17,13 @@ public sealed class GarbageMissionTests
     {
         using AutoDrive d = AutoDrive.Start(1, vehicle: GarbageTruck);
         GarbageTruck mission = d.Truck.GetComponent<GarbageTruck>()!;
-        Assert.True(d.RunUntil(() => d.H.IsShown("pickGarbageBtn"), 90f), $"no pick-up button; truck at {d.Truck.Transform.Position}");
+        Assert.True(d.RunUntil(() => d.H.IsShown(TruckBuilder.LiftCameraName), 90f), $"no lift scene; truck at {d.Truck.Transform.Position}");
+        d.H.Step();
+        // The lift view looks in from the side the civilian comes from.
+        GarbageStop stop = d.H.Scene.Objects.Select(o => o.GetComponent<GarbageStop>()).OfType<GarbageStop>().Single(s => s.IsSpent);
+        Vector3 camera = d.H.Object(TruckBuilder.LiftCameraName).Transform.Position;
+        Assert.True(Vector3.Dot(camera - d.Truck.Transform.Position, stop.Inward) > 1f, "the lift view is on the far side");
+        Assert.True(d.RunUntil(() => d.H.IsShown("pickGarbageBtn"), 15f));
         Assert.False(d.H.IsShown("mainCanvas"));
         Assert.False(mission.civilian!.ActiveSelf);
 
