@@ -21,8 +21,22 @@ public sealed class AttractMode : Behaviour
     /// <summary>The refuel panel's buy control.</summary>
     public GameObject? BuyFuel { get; set; }
 
+    /// <summary>The HUD's pause control and the pause menu's restart control.</summary>
+    public GameObject? PauseButton { get; set; }
+    public GameObject? RestartButton { get; set; }
+
+    /// <summary>Seconds of free mode with no delivery left to drive to before the autopilot starts the drive afresh.</summary>
+    public float IdleBeforeRestartSeconds { get; set; } = 3f;
+
     /// <summary>Seconds of real time a control is shown before the autopilot presses it.</summary>
     public float ReactionSeconds { get; set; } = 0.8f;
+
+    /// <summary>
+    /// Seconds the complete panel is read before continuing. More than the 1 s after which the controller
+    /// asks for the completion once more (it turns the complete flag into a second, normally swallowed,
+    /// call): continuing sooner would let that call open the panel again.
+    /// </summary>
+    public float ReadPanelSeconds { get; set; } = 2f;
 
     /// <summary>Share of a full tank below which the next trip is to a pump.</summary>
     public float RefuelBelow { get; set; } = 0.5f;
@@ -33,6 +47,13 @@ public sealed class AttractMode : Behaviour
     private GameObject? _seen;
     private float _seenFor;
     private bool _amountChosen;
+    private bool _restarting;
+    private bool _buying;
+    private float _idleFor;
+    private float _lookAgainIn;
+    private bool _noDelivery;
+
+    private const float LookEverySeconds = 0.5f;
 
     /// <summary>Whether the next trip should be to a pump: the tank is low and the money buys a useful amount.</summary>
     public bool NeedsFuel
@@ -67,6 +88,13 @@ public sealed class AttractMode : Behaviour
     protected override void Update()
     {
         if (Gpm is null) return;
+        if (_buying && !Shown(Gpm.refuelPanel))
+        {
+            // The purchase has gone through: off to the next delivery, the pump is no longer the target.
+            _buying = false;
+            Log.Info("autopilot: fuel bought at the pump");
+            if (Gpm.player?.GetComponent<Autopilot>() is { } pilot) pilot.Target = null;
+        }
         GameObject? control = NextControl();
         if (control != _seen)
         {
@@ -76,7 +104,7 @@ public sealed class AttractMode : Behaviour
         }
         if (control is null) return;
         _seenFor += Time.UnscaledDeltaTime;
-        if (_seenFor < ReactionSeconds) return;
+        if (_seenFor < (control == Gpm.continueBtn ? ReadPanelSeconds : ReactionSeconds)) return;
         Press(control);
         _seen = null;
     }
@@ -94,6 +122,15 @@ public sealed class AttractMode : Behaviour
         {
             if (Shown(gpm.rateUsPanel)) return Shown(RateLater) ? RateLater : null;
             if (Shown(gpm.levelCompletePanel)) return Shown(gpm.continueBtn) ? gpm.continueBtn : null;
+            if (_restarting && Shown(gpm.pausePanel)) return Shown(RestartButton) ? RestartButton : null;
+            // Every delivery of this free-mode drive is spent (a served zone stays off for the rest of the
+            // drive): start the drive afresh from the pause menu, as a player would.
+            _idleFor = Driving() && NoDeliveryLeft() ? _idleFor + Time.UnscaledDeltaTime : 0f;
+            if (_idleFor >= IdleBeforeRestartSeconds && !NeedsFuel && Shown(PauseButton))
+            {
+                _restarting = true;
+                return PauseButton;
+            }
         }
         if (Shown(gpm.refuelBtn) && NeedsFuel && TruckStopped()) return gpm.refuelBtn;
         return null;
@@ -116,14 +153,27 @@ public sealed class AttractMode : Behaviour
             return;
         }
         Runtime.Ui.QueueTap(r.Center);
+        if (control == RestartButton) Log.Info("autopilot: no delivery left in this drive; starting afresh");
         if (control == BuyFuel)
         {
             _amountChosen = false;
-            Log.Info("autopilot: fuel bought at the pump");
-            // Off to the next delivery: the pump is no longer where the truck is going.
-            if (gpm.player?.GetComponent<Autopilot>() is { } pilot) pilot.Target = null;
+            _buying = true;
         }
     }
+
+    /// <summary>Whether no delivery zone is switched on (looked up twice a second; the answer between looks is the last one).</summary>
+    private bool NoDeliveryLeft()
+    {
+        _lookAgainIn -= Time.UnscaledDeltaTime;
+        if (_lookAgainIn > 0f) return _noDelivery;
+        _lookAgainIn = LookEverySeconds;
+        _noDelivery = !Runtime.FindAllWithTag("Start").Any();
+        return _noDelivery;
+    }
+
+    /// <summary>The truck is on the road under the driving camera: not serving, not frozen.</summary>
+    private bool Driving() =>
+        Gpm?.mainCam is { ActiveInHierarchy: true } && Gpm.player?.GetComponent<Rigidbody>() is { IsKinematic: false };
 
     private bool TruckStopped() => Gpm?.player?.GetComponent<CarController>() is not { } car || MathF.Abs(car.ForwardSpeed) < 0.5f;
 

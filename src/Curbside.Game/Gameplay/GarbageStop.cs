@@ -137,6 +137,8 @@ public sealed class GarbageStop : Behaviour
             _lift?.LiftCamera?.SetActive(false);
             _phase = Phase.Done;
             AfterPickup?.SetActive(true);
+            // Spent and emptied: nothing of the stop is left to see or to drive to.
+            GameObject.SetActive(false);
         }
     }
 

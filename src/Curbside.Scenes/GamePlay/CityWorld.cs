@@ -114,8 +114,10 @@ public static class CityWorld
     {
         AttractMode attract = scene.Create("Attract Mode").AddComponent<AttractMode>();
         attract.Gpm = gpm;
-        attract.RateLater = scene.Runtime.FindIncludingInactive("Rate Later Button");
-        attract.BuyFuel = scene.Runtime.FindIncludingInactive("Buy Fuel Button");
+        attract.RateLater = scene.Find("Rate Later Button");
+        attract.BuyFuel = scene.Find("Buy Fuel Button");
+        attract.PauseButton = scene.Find("Pause Button");
+        attract.RestartButton = scene.Find("Pause Restart Button");
         attract.Enabled = autoplay;
         return attract;
     }
