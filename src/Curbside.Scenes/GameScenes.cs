@@ -1,7 +1,3 @@
-using Curbside.Engine;
-using Curbside.Scenes.GamePlay;
-using Curbside.Scenes.Menus;
-
 namespace Curbside.Scenes;
 
 /// <summary>Registers every scene of the game with its builder.</summary>

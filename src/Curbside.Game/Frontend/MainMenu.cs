@@ -1,12 +1,9 @@
-using Curbside.Engine;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Frontend;
 
 /// <summary>
 /// The main menu: first-run defaults, the way into every menu scene, the store links and the exit
-/// question. The back key opens the exit question only once the privacy question has been settled.
+/// question. The back key opens the exit question, and closes it when it is open, only once the privacy
+/// question has been settled.
 /// </summary>
 public sealed class MainMenu : MenuScreen
 {
@@ -29,11 +26,15 @@ public sealed class MainMenu : MenuScreen
 
     protected override void Update()
     {
-        if (GameConstants.policyPanelOn && Input.GetKeyUp(Key.Escape))
+        if (!GameConstants.policyPanelOn || !Input.GetKeyUp(Key.Escape)) return;
+        // As on every other screen, the back key closes the open question rather than asking it again.
+        if (exitPanel is { ActiveSelf: true })
         {
-            TavrinAdHandler.showExitInterstitial();
-            Show(exitPanel, true);
+            NoResumePlay();
+            return;
         }
+        TavrinAdHandler.showExitInterstitial();
+        Show(exitPanel, true);
     }
 
     public void toggleExitScreen(bool val) => Show(exitPanel, val);
@@ -79,11 +80,5 @@ public sealed class MainMenu : MenuScreen
 
     public void NoResumePlay() => Show(exitPanel, false);
 
-    private void Leave(string operation, string scene)
-    {
-        if (!BeginLeaving(operation)) return;
-        Play(btnSound);
-        TavrinAdHandler.showPlayButtonInterstitial();
-        Scenes.LoadScene(scene);
-    }
+    private void Leave(string operation, string scene) => LeaveFor(operation, scene, btnSound, beforeLoad: TavrinAdHandler.showPlayButtonInterstitial);
 }

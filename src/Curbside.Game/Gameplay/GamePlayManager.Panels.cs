@@ -1,8 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Gameplay;
 
 // The player's operations: pause, the simple panel toggles, the control scheme, the tutorial, the

@@ -1,7 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Gameplay;
 
 /// <summary>
@@ -136,7 +132,7 @@ public sealed partial class GamePlayManager : Behaviour
 
         if (updateCheck) FuelStep();
 
-        playerCurrency?.Text = "$ " + HudText.WholeDollars(Settings.GetFloat(GameConstants.currency));
+        playerCurrency?.Text = "$ " + HudText.WholeDollars(Money.Read(Settings));
 
         // Both flags share one guard: whichever is seen first is the only outcome scheduled.
         if (GameConstants.isLevelFail && !oneTimeCheck)

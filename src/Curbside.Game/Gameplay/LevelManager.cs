@@ -1,9 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Navigation;
-using Curbside.Game.State;
-using Curbside.Game.Vehicles;
 
 namespace Curbside.Game.Gameplay;
 

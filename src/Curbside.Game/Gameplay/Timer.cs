@@ -1,6 +1,4 @@
 using System.Collections;
-using Curbside.Engine;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Gameplay;
 

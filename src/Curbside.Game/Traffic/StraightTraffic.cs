@@ -33,7 +33,7 @@ public sealed class StraightTraffic : Behaviour
 
     private PathFollower? _follower;
     private Animator? _animator;
-    private ConstantMover[] _movers = [];
+    private ConstantMover[]? _movers;
     private bool _heldByRules;
     private bool _heldAtSignal;
 
@@ -53,7 +53,6 @@ public sealed class StraightTraffic : Behaviour
     {
         _follower = GetComponent<PathFollower>();
         _animator = GetComponent<Animator>();
-        _movers = [.. GameObject.GetComponentsInChildren<ConstantMover>(includeInactive: true)];
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -161,6 +160,8 @@ public sealed class StraightTraffic : Behaviour
 
     private void SetMovers(bool on)
     {
+        // Gathered on the first hold, when every part of the object is there.
+        _movers ??= [.. GameObject.GetComponentsInChildren<ConstantMover>(includeInactive: true)];
         for (int i = 0; i < _movers.Length; i++) _movers[i].Enabled = on;
     }
 }

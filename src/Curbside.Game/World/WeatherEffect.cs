@@ -1,5 +1,3 @@
-using Curbside.Engine;
-
 namespace Curbside.Game.World;
 
 /// <summary>A weather object: while it is active the scene's fog and ambient light take its colours; switched off, they come back.</summary>

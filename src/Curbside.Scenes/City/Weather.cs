@@ -1,7 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.World;
-
 namespace Curbside.Scenes.City;
 
 /// <summary>The skies the level set-up picks from, and three weather objects (all off unless something switches one on).</summary>

@@ -1,12 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Vehicles;
-using Curbside.Game.World;
-using Curbside.Scenes.City;
-using Curbside.Scenes.Kit;
-using Curbside.Scenes.Trucks;
 
 namespace Curbside.Scenes.GamePlay;
 
@@ -39,6 +31,7 @@ public static class CityWorld
         AttractMode? attract = null;
 
         builder.Step(() => city = CityBuilder.Build(scene, City));
+        builder.Step(() => CityTraffic.Build(scene, city!));
         builder.Step(() =>
         {
             gpm.traffic = city!.Traffic;

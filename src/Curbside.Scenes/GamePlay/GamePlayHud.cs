@@ -1,9 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Scenes.Kit;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Scenes.GamePlay;
@@ -21,7 +16,7 @@ internal static class GamePlayHud
         gpm.mainCanvas = hud;
 
         BuildMoneyAndFuel(hud, gpm);
-        gpm.time = BuildCountdown(hud, gpm);
+        gpm.time = BuildCountdown(scene, hud, gpm);
         BuildTopRight(hud, gpm);
         BuildActionButtons(hud, gpm);
         gpm.dialogScript = BuildObjectivePopUp(hud, gpm);
@@ -49,13 +44,18 @@ internal static class GamePlayHud
         tint.LowColor = Palette.Ketchup;
     }
 
-    private static Timer BuildCountdown(GameObject hud, GamePlayManager gpm)
+    private static Timer BuildCountdown(Scene scene, GameObject hud, GamePlayManager gpm)
     {
         GameObject pill = Pill(hud, "Countdown", UiKit.TopCenter, new Vector2(0, 20), new Vector2(180, 64));
         UiKit.Label(pill, "Countdown Caption", "TIME", UiKit.TopCenter, new Vector2(0, 4), new Vector2(160, 16), 14f, Palette.Muted).Outline = false;
         Label label = UiKit.Label(pill, "Countdown Label", "0:00", UiKit.BottomCenter, new Vector2(0, -4), new Vector2(160, 44), 38f, Palette.Paper);
-        Timer timer = pill.AddComponent<Timer>();
+        // The countdown runs on its own object, not under the HUD: serving hides the HUD for its cut-scene,
+        // and the clock must keep running meanwhile. Free mode switches the timer's object off, and the
+        // pill goes with it.
+        GameObject clock = scene.Create("Countdown Timer");
+        Timer timer = clock.AddComponent<Timer>();
         timer.text = label;
+        clock.AddComponent<ShownWhileActive>().Target = pill;
 
         GameObject lost = UiKit.Panel(hud, "timeImg", UiKit.TopCenter, new Vector2(0, 92), new Vector2(110, 40), Palette.Ketchup, radius: 20);
         lost.GetComponent<Image>()!.BlocksPointer = false;

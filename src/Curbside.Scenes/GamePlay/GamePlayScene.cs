@@ -1,9 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Navigation;
-using Curbside.Scenes.Kit;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Scenes.GamePlay;
@@ -85,6 +79,7 @@ public sealed class GamePlayScene
         BackKey.Wire(scene, "Resume Button", "Tutorial OK Button", "Refuel Close Button", "Not Enough OK Button", "Garage Close Button",
             "Pay Later Button", "Bank OK Button", "Confirm Back Button", "Rate Later Button", "Free Mode OK Button", "Unlock Close Button",
             "Pause Button");
+        StoryCutScene.Build(scene, gpm, options);
         MyScreenFader fader = BuildFader(scene);
         gpm.screenFader = fader;
 

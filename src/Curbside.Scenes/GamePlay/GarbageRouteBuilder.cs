@@ -104,7 +104,7 @@ internal static class GarbageRouteBuilder
         path.CreateChild("Behind The Bin").Transform.Position = spot;
 
         float faceRoad = float.RadiansToDegrees(MathF.Atan2(-inward.X, -inward.Z));
-        GameObject civilian = ModelKit.Person(stopObject, "Civilian", Vector3.Zero, 0f, Shirts[look % Shirts.Length], Skins[look % Skins.Length]);
+        GameObject civilian = People.Person(stopObject, "Civilian", Vector3.Zero, 0f, Shirts[look % Shirts.Length], Skins[look % Skins.Length]);
         civilian.Transform.Position = waiting;
         civilian.Transform.EulerAngles = new Vector3(0f, faceRoad, 0f);
         Animator anim = civilian.AddComponent<Animator>();
@@ -125,14 +125,14 @@ internal static class GarbageRouteBuilder
     /// <summary>A wheelie bin, its origin the middle of its base, its front (+Z) the side the lift's hooks take.</summary>
     private static GameObject BuildBin(GameObject parent)
     {
-        GameObject bin = ModelKit.Group(parent, "Wheelie Bin");
-        ModelKit.Box(bin, "Bin Body", new Vector3(0f, 0.5f, 0f), new Vector3(0.62f, 0.9f, 0.7f), BinBlue);
-        ModelKit.Box(bin, "Bin Lid", new Vector3(0f, 0.98f, -0.02f), new Vector3(0.68f, 0.07f, 0.78f), BinLid);
-        ModelKit.Box(bin, "Bin Handle", new Vector3(0f, 0.96f, -0.42f), new Vector3(0.5f, 0.06f, 0.06f), BinLid);
+        GameObject bin = ModelParts.Group(parent, "Wheelie Bin");
+        ModelParts.Box(bin, "Bin Body", new Vector3(0f, 0.5f, 0f), new Vector3(0.62f, 0.9f, 0.7f), BinBlue);
+        ModelParts.Box(bin, "Bin Lid", new Vector3(0f, 0.98f, -0.02f), new Vector3(0.68f, 0.07f, 0.78f), BinLid);
+        ModelParts.Box(bin, "Bin Handle", new Vector3(0f, 0.96f, -0.42f), new Vector3(0.5f, 0.06f, 0.06f), BinLid);
         foreach (float x in new[] { -0.26f, 0.26f })
-            ModelKit.Part(bin, "Bin Wheel", MeshShape.Cylinder, new Vector3(x, 0.11f, -0.3f), new Vector3(0.22f, 0.08f, 0.22f), Rubber,
-                euler: new Vector3(0f, 0f, 90f));
-        ModelKit.Box(bin, "Bin Rubbish", new Vector3(0.08f, 1.06f, 0.1f), new Vector3(0.3f, 0.14f, 0.3f), Rgba.Hex("#3A3F46"));
+            ModelParts.Part(bin, "Bin Wheel", MeshShape.Cylinder, new Vector3(x, 0.11f, -0.3f), new Vector3(0.22f, 0.08f, 0.22f), Rubber,
+                eulerDegrees: new Vector3(0f, 0f, 90f));
+        ModelParts.Box(bin, "Bin Rubbish", new Vector3(0.08f, 1.06f, 0.1f), new Vector3(0.3f, 0.14f, 0.3f), Rgba.Hex("#3A3F46"));
         return bin;
     }
 

@@ -1,9 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Navigation;
-using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.GamePlay;
 

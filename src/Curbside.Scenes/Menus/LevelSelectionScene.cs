@@ -1,10 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Frontend;
-using Curbside.Scenes.City;
-using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.Menus;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Curbside.Engine;
 using Curbside.Game.Cameras;
 using Curbside.Game.Gameplay;
-using static Curbside.Scenes.Trucks.ModelKit;
+using static Curbside.Engine.ModelParts;
 
 namespace Curbside.Scenes.Trucks;
 
@@ -22,7 +22,7 @@ public static partial class TruckBuilder
     {
         float rear = -d.Length / 2f;
         GameObject arm = Group(model, LiftArmName, new Vector3(0, 2.7f, rear - 0.15f));
-        Part(arm, "Hinge", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.22f, d.Width - 0.3f, 0.22f), Dark, euler: new Vector3(0, 0, 90));
+        Part(arm, "Hinge", MeshShape.Cylinder, Vector3.Zero, new Vector3(0.22f, d.Width - 0.3f, 0.22f), Dark, eulerDegrees: new Vector3(0, 0, 90));
         foreach (float x in new[] { -0.5f, 0.5f })
             Box(arm, "Lift Rail", new Vector3(x, -0.82f, -0.1f), new Vector3(0.12f, 1.7f, 0.12f), LiftYellow);
         GameObject hooks = Group(arm, HooksName, new Vector3(0, -1.65f, -0.2f));

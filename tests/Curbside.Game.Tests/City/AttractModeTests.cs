@@ -1,6 +1,3 @@
-using Curbside.Game.State;
-using Curbside.Scenes;
-
 namespace Curbside.Game.Tests.City;
 
 [Collection(GameStaticsCollection.Name)]

@@ -1,10 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Game.State;
-using Curbside.Scenes;
-using Curbside.Testing;
-
 namespace Curbside.Game.Tests.City;
 
 /// <summary>
@@ -36,6 +29,7 @@ internal sealed class AutoDrive : IDisposable
         GameConstants.activeMode = mode;
         GameConstants.activeCharacter = vehicle;
         d.Game.Store.SetInt(GameConstants.startCheck, 1);
+        d.Game.Store.SetInt(GameConstants.StorySeen, 1);
         d.Game.Store.SetInt(GameConstants.unlockedLevels, Math.Max(1, level));
         d.Game.Startup.Apply(new StartOptions { Autoplay = autoplay });
         d.H.Load("GamePlay");

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Vehicles;
-using Curbside.Scenes.City;
 
 namespace Curbside.Game.Tests.City;
 

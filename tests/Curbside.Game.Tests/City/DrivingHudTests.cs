@@ -1,7 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Vehicles;
 
 namespace Curbside.Game.Tests.City;
 

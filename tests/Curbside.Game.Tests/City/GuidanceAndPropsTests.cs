@@ -1,9 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Gameplay;
-using Curbside.Game.State;
-using Curbside.Game.World;
-using Curbside.Testing;
 
 namespace Curbside.Game.Tests.City;
 

@@ -1,12 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Game.State;
-using Curbside.Game.World;
-using Curbside.Scenes;
-using Curbside.Scenes.City;
-using Curbside.Scenes.GamePlay;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Game.Tests.City;

@@ -1,11 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Navigation;
-using Curbside.Game.State;
-using Curbside.Game.Vehicles;
-using Curbside.Scenes;
-using Curbside.Scenes.GamePlay;
 
 namespace Curbside.Game.Tests.City;
 

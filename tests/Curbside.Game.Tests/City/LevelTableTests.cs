@@ -1,5 +1,3 @@
-using Curbside.Scenes.City;
-
 namespace Curbside.Game.Tests.City;
 
 public sealed class LevelTableTests

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Navigation;
-using Curbside.Testing;
 
 namespace Curbside.Game.Tests.City;
 
