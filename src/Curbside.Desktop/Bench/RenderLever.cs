@@ -19,6 +19,9 @@ public enum RenderLever
 
     /// <summary>The 3D view at the chosen render scale, against full size.</summary>
     RenderScale,
+
+    /// <summary>Cameras' target textures at the size they are shown at, against 512².</summary>
+    FittedTargets,
 }
 
 /// <summary>Switches a <see cref="RenderLever"/> on a renderer.</summary>
@@ -30,6 +33,7 @@ public static class RenderLevers
         ["far-detail"] = RenderLever.FarDetail,
         ["baked-text"] = RenderLever.BakedText,
         ["render-scale"] = RenderLever.RenderScale,
+        ["fitted-targets"] = RenderLever.FittedTargets,
     };
 
     public static string NameOf(RenderLever lever) => ByName.First(e => e.Value == lever).Key;
@@ -43,6 +47,7 @@ public static class RenderLevers
             case RenderLever.FarDetail: renderer.UseFarDetail = on; break;
             case RenderLever.BakedText: renderer.UseBakedText = on; break;
             case RenderLever.RenderScale: renderer.RenderScale = on ? scale : 1f; break;
+            case RenderLever.FittedTargets: renderer.FitTargetsToShownSize = on; break;
         }
     }
 }

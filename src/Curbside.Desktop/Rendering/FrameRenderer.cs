@@ -79,6 +79,13 @@ public sealed class FrameRenderer : IDisposable
         set => _ui.BakedOutlines = value;
     }
 
+    /// <summary>Whether cameras' target textures follow the size images show them at (off keeps 512², for comparison).</summary>
+    public bool FitTargetsToShownSize
+    {
+        get => _targets.FitToShownSize;
+        set => _targets.FitToShownSize = value;
+    }
+
     /// <summary>How many times the map cameras' picture of the static world has been drawn.</summary>
     public int MapPictures => _backdrop.Builds;
 

@@ -173,6 +173,7 @@ public sealed class UiRenderer : IDisposable
 
     private void DrawRenderTexture(string name, Rectangle area, Image image, Color color)
     {
+        _targets.Shown(name, MathF.Max(area.Width, area.Height));
         if (!_targets.TryGet(name, out RenderTexture2D rt))
         {
             Rounded(area, image.CornerRadius, new Color(40, 44, 52, (int)color.A));
