@@ -12,6 +12,9 @@ public class MemorySettingsStore : ISettingsStore
 
     public IReadOnlyDictionary<string, SettingValue> Snapshot => Values;
 
+    /// <inheritdoc/>
+    public bool LastSaveSucceeded { get; protected set; } = true;
+
     public bool HasKey(string key) => Find(key) is not null;
 
     public int GetInt(string key, int defaultValue = 0) => Find(key) is { IsFloat: false } v ? v.Int : defaultValue;
