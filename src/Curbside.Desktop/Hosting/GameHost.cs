@@ -16,10 +16,12 @@ public sealed class GameHost : IDisposable
 
     private readonly FileLogSink? _fileLog;
     private readonly DataFolderLock? _folderLock;
+    private readonly QuitSignals _signals;
 
     private GameHost(HostOptions options, string dataFolder, Log log, FileLogSink? fileLog, DataFolderLock? folderLock, IAudioBackend audio)
     {
         _folderLock = folderLock;
+        _signals = new QuitSignals(log);
         Options = options;
         DataFolder = dataFolder;
         Log = log;
@@ -42,6 +44,10 @@ public sealed class GameHost : IDisposable
     public Log Log { get; }
 
     public Runtime Runtime { get; }
+
+    /// <summary>Whether Ctrl+C, SIGTERM or SIGHUP asked the game to quit; the runners then leave their loop
+    /// the way closing the window does.</summary>
+    public bool QuitSignalled => _signals.Requested;
 
     /// <summary>The audio the runtime plays through.</summary>
     public IAudioBackend Audio { get; }
@@ -115,6 +121,7 @@ public sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        _signals.Dispose();
         _fileLog?.Dispose();
         _folderLock?.Dispose();
     }

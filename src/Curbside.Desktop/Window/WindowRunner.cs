@@ -50,7 +50,7 @@ public static class WindowRunner
         bool everFocused = false;
         while (true)
         {
-            if (WindowShouldClose() || runtime.QuitRequested)
+            if (WindowShouldClose() || runtime.QuitRequested || host.QuitSignalled)
             {
                 // Closing the window still writes the screenshot asked for, of one last frame.
                 if (!screenshotWritten) ok &= renderer.Draw(options.ScreenshotPath);
