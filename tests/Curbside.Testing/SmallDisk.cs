@@ -19,12 +19,13 @@ public sealed class SmallDisk : IDisposable
     /// <summary>The mounted folder.</summary>
     public string Path { get; }
 
-    /// <summary>Mounts a disk of <paramref name="kilobytes"/>, or answers null where mounting is not allowed.</summary>
-    public static SmallDisk? TryMount(int kilobytes = 256)
+    /// <summary>Mounts a disk of <paramref name="kilobytes"/> (read-only: nobody, not even root, can write to it),
+    /// or answers null where mounting is not allowed.</summary>
+    public static SmallDisk? TryMount(int kilobytes = 256, bool readOnly = false)
     {
         if (!OperatingSystem.IsLinux()) return null;
         string path = Directory.CreateTempSubdirectory("curbside-small-disk-").FullName;
-        if (Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", path) == 0) return new SmallDisk(path);
+        if (Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k{(readOnly ? ",ro" : "")}", "tmpfs", path) == 0) return new SmallDisk(path);
         Directory.Delete(path);
         return null;
     }

@@ -96,6 +96,7 @@ public static class WindowRunner
             if (last) break;
         }
         runtime.NotifyQuit();
-        return ok ? 0 : 1;
+        // A screenshot that was asked for and not written is a failed run, like bad input.
+        return ok ? 0 : 2;
     }
 }
