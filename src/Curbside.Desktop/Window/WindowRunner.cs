@@ -21,6 +21,7 @@ public static class WindowRunner
         var options = host.Options;
         var runtime = host.Runtime;
         using GameWindow window = GameWindow.Open(host.Log, options.Fullscreen, targetFps: options.Fast ? 0 : GameWindow.MatchMonitor);
+        if (!MouseClickHook.TryInstall()) host.Log.Info("Clicks shorter than a frame are not seen with this window library; longer ones are.");
         var audio = host.Audio as RaylibAudioBackend;
         audio?.Open(host.Log);
         try
