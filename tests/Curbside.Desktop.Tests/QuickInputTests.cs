@@ -36,13 +36,17 @@ public sealed class QuickInputTests(WindowSession session) : IDisposable
     [Fact]
     public void A_quick_escape_tap_pauses_the_drive()
     {
-        WithGame(["--scene", "GamePlay", "--level", "1", "--autoplay"], "Scene \"GamePlay\" loaded", (lines, window) =>
+        // 15 s of drive; a pause early on holds the game clock, which the quit line reports.
+        WithGame(["--scene", "GamePlay", "--level", "1", "--autoplay", "--frames", "900"], "Scene \"GamePlay\" loaded", (lines, window) =>
         {
             XDo("mousemove", "--window", window, "640", "400");
             Thread.Sleep(1500);
             XDo("key", "--delay", "0", "Escape");
 
-            Assert.True(MouseTests.WaitForLine(lines, "showPauseInterstitial", TimeSpan.FromSeconds(10)), "the Escape tap did not pause the drive");
+            string? quit = WaitForLine(lines, "Application ending after ", TimeSpan.FromSeconds(120));
+            Assert.NotNull(quit);
+            float gameSeconds = float.Parse(quit.Split("after ")[1].Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(gameSeconds < 8f, $"the drive ran {gameSeconds} s of its 15: the Escape tap did not pause it");
         });
     }
 
@@ -50,7 +54,8 @@ public sealed class QuickInputTests(WindowSession session) : IDisposable
     {
         session.ParkPointer();
         var lines = new BlockingCollection<string>();
-        using Process game = GameProcess.Start(session.Display.Name, [.. args, "--frames", "3600", "--data-dir", _data]);
+        string[] frames = args.Contains("--frames") ? [] : ["--frames", "3600"];
+        using Process game = GameProcess.Start(session.Display.Name, [.. args, .. frames, "--data-dir", _data]);
         game.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
         game.ErrorDataReceived += (_, _) => { };
         game.BeginOutputReadLine();
@@ -66,6 +71,14 @@ public sealed class QuickInputTests(WindowSession session) : IDisposable
             if (!game.HasExited) game.Kill(entireProcessTree: true);
             game.WaitForExit(10_000);
         }
+    }
+
+    private static string? WaitForLine(BlockingCollection<string> lines, string text, TimeSpan limit)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < limit)
+            if (lines.TryTake(out string? line, TimeSpan.FromMilliseconds(100)) && line.Contains(text, StringComparison.Ordinal)) return line;
+        return null;
     }
 
     private static int CountLines(BlockingCollection<string> lines, string text, int enough, TimeSpan limit)

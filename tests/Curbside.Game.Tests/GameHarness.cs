@@ -1,9 +1,4 @@
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-using Curbside.Scenes;
-using Curbside.Testing;
+using Curbside.Game.Sdk;
 
 namespace Curbside.Game.Tests;
 
@@ -14,20 +9,28 @@ namespace Curbside.Game.Tests;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(int seed = 1, MemorySettingsStore? settings = null)
+    public GameHarness(int seed = 1, MemorySettingsStore? settings = null, ServiceOptions? services = null)
     {
         GameConstants.ResetGlobals();
         ServiceCalls.Reset();
         Store = settings ?? new MemorySettingsStore();
         H = new Harness(seed, Store);
-        GameStartup.Install(H.Runtime);
-        GameScenes.ApplyStartOptions(new StartOptions(), H.Runtime.Log);
+        Startup = GameStartup.Install(H.Runtime, services: services);
         ServiceCalls.Made += Calls.Add;
     }
 
     public Harness H { get; }
 
+    /// <summary>The game's start-up on this harness: <see cref="GameStartup.Apply"/> sets the options of the next scene built.</summary>
+    public GameStartup Startup { get; }
+
     public MemorySettingsStore Store { get; }
+
+    /// <summary>The run's ad network (its configuration can be changed while the game runs).</summary>
+    public LocalAdNetwork Ads => Startup.Services.Ads;
+
+    /// <summary>The run's analytics SDK; with no file, <see cref="JsonlAnalytics.Written"/> holds what it wrote.</summary>
+    public JsonlAnalytics AnalyticsSdk => Startup.Services.Analytics;
 
     /// <summary>Ad placements and analytics events in the order they were made.</summary>
     public List<ServiceCall> Calls { get; } = [];

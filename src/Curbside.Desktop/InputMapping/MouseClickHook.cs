@@ -19,7 +19,7 @@ internal static unsafe class MouseClickHook
     private const int GlfwPress = 1;
 
     private static readonly int[] Presses = new int[Buttons];
-    private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> s_raylibCallback;
+    private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _raylibCallback;
 
     /// <summary>Whether the hook is in place.</summary>
     public static bool IsInstalled { get; private set; }
@@ -35,7 +35,7 @@ internal static unsafe class MouseClickHook
             if (setCallback == IntPtr.Zero) return false;
             var set = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)setCallback;
             IntPtr previous = set((IntPtr)GetWindowHandle(), (IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)&OnMouseButton);
-            s_raylibCallback = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)previous;
+            _raylibCallback = (delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>)previous;
             IsInstalled = true;
             return true;
         }
@@ -58,7 +58,7 @@ internal static unsafe class MouseClickHook
     private static void OnMouseButton(IntPtr window, int button, int action, int mods)
     {
         if (action == GlfwPress && button is >= 0 and < Buttons) Presses[button]++;
-        if (s_raylibCallback != null) s_raylibCallback(window, button, action, mods);
+        if (_raylibCallback != null) _raylibCallback(window, button, action, mods);
     }
 
     private static IntPtr RaylibHandle() =>

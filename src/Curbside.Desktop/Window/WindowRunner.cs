@@ -16,6 +16,9 @@ namespace Curbside.Desktop.Window;
 /// </summary>
 public static class WindowRunner
 {
+    /// <summary>How long a minimised or unfocused window sleeps between idle frames, in seconds.</summary>
+    private const double IdleWaitSeconds = 0.02;
+
     public static int Run(GameHost host, string scene)
     {
         var options = host.Options;
@@ -26,7 +29,7 @@ public static class WindowRunner
         audio?.Open(host.Log);
         try
         {
-            using var renderer = new FrameRenderer(runtime, host.Log, options.RenderScale ?? (window.IsSoftwareGl ? 0.75f : 1f));
+            using var renderer = new FrameRenderer(runtime, host.Log, options.RenderScale ?? window.DefaultRenderScale);
             host.Start(scene);
             return Loop(host, renderer, audio);
         }
@@ -43,7 +46,7 @@ public static class WindowRunner
         var input = new InputMapper();
         var clock = new FrameClock();
         var watch = Stopwatch.StartNew();
-        long firstFrame = runtime.Time.FrameCount;
+        long firstFrame = runtime.StepCount;
         bool screenshotWritten = options.ScreenshotPath is null;
         bool ok = true;
         // Some desktops never report focus for a fresh window: only a focus that was had and lost pauses,
@@ -64,7 +67,7 @@ public static class WindowRunner
                 clock.Reset();
                 BeginDrawing();
                 EndDrawing();
-                WaitTime(0.02);
+                WaitTime(IdleWaitSeconds);
                 continue;
             }
             if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
@@ -78,19 +81,21 @@ public static class WindowRunner
                 clock.Reset();
                 audio?.Update();
                 ok &= renderer.Draw(null);
-                WaitTime(0.02);
+                WaitTime(IdleWaitSeconds);
                 continue;
             }
             int steps = options.Fast ? 1 : clock.Advance(elapsed);
-            if (options.Frames is int limit) steps = (int)Math.Min(steps, limit - (runtime.Time.FrameCount - firstFrame));
+            if (options.Frames is int limit) steps = (int)Math.Min(steps, limit - (runtime.StepCount - firstFrame));
             if (steps > 0)
             {
                 input.Feed(runtime.Input, runtime.Ui.FitWindow(GetScreenWidth(), GetScreenHeight()));
+                // A click on an ad is the ad's, not the game's below it.
+                if (renderer.Ads?.Covers(GetMousePosition()) == true) runtime.Input.SetPointer(new System.Numerics.Vector2(-1, -1));
                 for (int i = 0; i < steps && !runtime.QuitRequested; i++) runtime.Step();
             }
             audio?.Update();
 
-            bool last = runtime.QuitRequested || (options.Frames is int n && runtime.Time.FrameCount - firstFrame >= n);
+            bool last = runtime.QuitRequested || (options.Frames is int n && runtime.StepCount - firstFrame >= n);
             string? shot = last ? options.ScreenshotPath : null;
             ok &= renderer.Draw(shot);
             screenshotWritten |= shot is not null;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Curbside.Game.Frontend;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Gameplay;
 

@@ -47,6 +47,9 @@ public static class GameConstants
     public const string car2 = "car2";
     public const string car3 = "car3";
 
+    /// <summary>1 once the opening story has been told to its end; level 1 then starts without it.</summary>
+    public const string StorySeen = "storySeen";
+
     // ---- store links (build settings) ----
 
     /// <summary>The store page of this game, opened by the rating prompts.</summary>
@@ -55,7 +58,10 @@ public static class GameConstants
     /// <summary>The store page of the developer, opened by the main menu.</summary>
     public static string moreAppsLink => BuildSettings.MoreAppsLink;
 
-    /// <summary>Puts every global back to its value at process start (tests, and a fresh run in one process).</summary>
+    /// <summary>
+    /// Puts every global back to its value at process start (tests, and a fresh run in one process),
+    /// the driving controls' global setting with them.
+    /// </summary>
     public static void ResetGlobals()
     {
         activeLevel = 1;
@@ -67,5 +73,6 @@ public static class GameConstants
         rateUsCount = 0;
         policyPanelOn = false;
         firstTimeAdCheck = false;
+        Gameplay.VehicleControlSettings.UseSteeringWheel = false;
     }
 }

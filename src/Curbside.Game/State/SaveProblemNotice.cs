@@ -15,7 +15,7 @@ public sealed class SaveProblemNotice : Behaviour
     public const float ShownSeconds = 6f;
 
     /// <summary>The card; hidden until a save fails.</summary>
-    public GameObject? card;
+    public GameObject? Card;
 
     private bool _told;
     private float _hideAt;
@@ -26,8 +26,8 @@ public sealed class SaveProblemNotice : Behaviour
         {
             _told = true;
             _hideAt = Time.RealTime + ShownSeconds;
-            card?.SetActive(true);
+            Card?.SetActive(true);
         }
-        else if (card is { ActiveSelf: true } && Time.RealTime >= _hideAt) card.SetActive(false);
+        else if (Card is { ActiveSelf: true } && Time.RealTime >= _hideAt) Card.SetActive(false);
     }
 }

@@ -1,9 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Scenes.Kit;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Scenes.GamePlay;
@@ -44,9 +39,9 @@ internal static class GamePlayHud
         bar.SetValueWithoutNotify(GamePlayManager.TankCapacity);
         gpm.fuelBar = bar;
         GaugeTint tint = fuel.AddComponent<GaugeTint>();
-        tint.gauge = bar;
-        tint.fullColor = Palette.Lettuce;
-        tint.lowColor = Palette.Ketchup;
+        tint.Gauge = bar;
+        tint.FullColor = Palette.Lettuce;
+        tint.LowColor = Palette.Ketchup;
     }
 
     private static Timer BuildCountdown(Scene scene, GameObject hud, GamePlayManager gpm)
@@ -60,7 +55,7 @@ internal static class GamePlayHud
         GameObject clock = scene.Create("Countdown Timer");
         Timer timer = clock.AddComponent<Timer>();
         timer.text = label;
-        clock.AddComponent<ShownWhileActive>().target = pill;
+        clock.AddComponent<ShownWhileActive>().Target = pill;
 
         GameObject lost = UiKit.Panel(hud, "timeImg", UiKit.TopCenter, new Vector2(0, 92), new Vector2(110, 40), Palette.Ketchup, radius: 20);
         lost.GetComponent<Image>()!.BlocksPointer = false;

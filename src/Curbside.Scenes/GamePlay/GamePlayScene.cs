@@ -1,9 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Navigation;
-using Curbside.Scenes.Kit;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Scenes.GamePlay;
@@ -26,9 +20,10 @@ public sealed class GamePlayScene
     public const string Name = "GamePlay";
 
     private GamePlayScene(Scene scene, GamePlayManager manager, GameObject hud, GameObject panels, GameObject miniMap,
-        MyScreenFader fader, DialogScript dialog, Timer timer)
+        MyScreenFader fader, DialogScript dialog, Timer timer, StartOptions options)
     {
         Scene = scene;
+        Options = options;
         Manager = manager;
         Hud = hud;
         Panels = panels;
@@ -39,6 +34,9 @@ public sealed class GamePlayScene
     }
 
     public Scene Scene { get; }
+
+    /// <summary>What the command line asked this run to start with (the autopilot reads <see cref="StartOptions.Autoplay"/>).</summary>
+    public StartOptions Options { get; }
 
     /// <summary>The controller; every panel, label and slider of the HUD is reachable through its fields.</summary>
     public GamePlayManager Manager { get; }
@@ -60,10 +58,10 @@ public sealed class GamePlayScene
     public Timer Timer { get; }
 
     /// <summary>The registered builder: the HUD and panels around the city.</summary>
-    public static void Build(SceneBuilder builder) => Build(builder, CityWorld.Build);
+    public static void Build(SceneBuilder builder, StartOptions options) => Build(builder, options, CityWorld.Build);
 
     /// <summary>Builds the HUD, the panels and the controller, then lets <paramref name="world"/> build the rest.</summary>
-    public static GamePlayScene Build(SceneBuilder builder, GamePlayWorld world)
+    public static GamePlayScene Build(SceneBuilder builder, StartOptions options, GamePlayWorld world)
     {
         Scene scene = builder.Scene;
         GameObject managerObject = scene.Create("GamePlayManager");
@@ -81,13 +79,14 @@ public sealed class GamePlayScene
         BackKey.Wire(scene, "Resume Button", "Tutorial OK Button", "Refuel Close Button", "Not Enough OK Button", "Garage Close Button",
             "Pay Later Button", "Bank OK Button", "Confirm Back Button", "Rate Later Button", "Free Mode OK Button", "Unlock Close Button",
             "Pause Button");
+        StoryCutScene.Build(scene, gpm, options);
         MyScreenFader fader = BuildFader(scene);
         gpm.screenFader = fader;
 
         // The autopilot shows the game off: nobody is there to read the how-to-play card.
-        if (GameScenes.Start.Autoplay) gpm.tutorialPanel?.SetActive(false);
+        if (options.Autoplay) gpm.tutorialPanel?.SetActive(false);
 
-        var built = new GamePlayScene(scene, gpm, gpm.mainCanvas!, panels, gpm.miniMap!, fader, gpm.dialogScript!, gpm.time!);
+        var built = new GamePlayScene(scene, gpm, gpm.mainCanvas!, panels, gpm.miniMap!, fader, gpm.dialogScript!, gpm.time!, options);
         world(builder, built);
         return built;
     }

@@ -17,7 +17,7 @@ public static class SaveProblemNoticeBuilder
         UiKit.Label(card, "Save Problem Label", SaveProblemNotice.Text, UiKit.Center, Vector2.Zero, new Vector2(800, 52), 20f, Palette.Paper);
         card.SetActive(false);
         SaveProblemNotice notice = canvas.AddComponent<SaveProblemNotice>();
-        notice.card = card;
+        notice.Card = card;
         return notice;
     }
 }

@@ -1,6 +1,3 @@
-using Curbside.Engine;
-using Curbside.Testing;
-
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>
@@ -29,6 +26,13 @@ public abstract class FrontEndTest : IDisposable
                 b.Step(() => b.Scene.Create($"Stand-in Part {part}"));
             }
         });
+
+    /// <summary>The main menu with its privacy question closed through the panel's own toggle: nothing is started.</summary>
+    protected void LoadMainMenu()
+    {
+        H.Load("MainMenu");
+        H.Find<PrivacyPolicy>().togglePrivacyPanel(false);
+    }
 
     protected GameHarness G { get; }
 

@@ -1,8 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Game.State;
-using Curbside.Testing;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Game.Tests.Gameplay;
@@ -30,16 +25,16 @@ internal sealed class Drive : IDisposable
 
     public Slider FuelBar => Gpm.fuelBar!;
 
-    public static Drive Start(int level = 1, int mode = 1, bool tutorialSeen = true, Action<MemorySettingsStore>? before = null)
+    public static Drive Start(int level = 1, int mode = 1, bool tutorialSeen = true, Action<MemorySettingsStore>? before = null, bool storySeen = true)
     {
         var drive = new Drive(new GameHarness());
         foreach (string name in Destinations)
             if (!drive.H.Runtime.Scenes.IsRegistered(name))
                 drive.H.Register(name, b => b.Scene.Create(name + " stand-in"));
-        VehicleControlSettings.UseSteeringWheel = false;
         GameConstants.activeLevel = level;
         GameConstants.activeMode = mode;
         if (tutorialSeen) drive.Store.SetInt(GameConstants.startCheck, 1);
+        if (storySeen) drive.Store.SetInt(GameConstants.StorySeen, 1);
         before?.Invoke(drive.Store);
         drive.H.Load("GamePlay");
         return drive;
@@ -63,7 +58,6 @@ internal sealed class Drive : IDisposable
 
     public void Dispose()
     {
-        VehicleControlSettings.UseSteeringWheel = false;
         Game.Dispose();
     }
 }
