@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
 using Curbside.Engine;
-using Curbside.Game.State;
 using Curbside.Game;
+using Curbside.Game.State;
+using Curbside.Scenes;
 using Curbside.Scenes.City;
 using Curbside.Scenes.GamePlay;
-using Curbside.Scenes;
 
 namespace Curbside.Bench;
 

@@ -1,10 +1,10 @@
 using Curbside.Desktop.Bench;
 using Curbside.Desktop.CommandLine;
 using Curbside.Desktop.Hosting;
-using Curbside.TestCard;
 using Curbside.Desktop.Window;
 using Curbside.Engine;
 using Curbside.Scenes;
+using Curbside.TestCard;
 
 namespace Curbside.Desktop;
 

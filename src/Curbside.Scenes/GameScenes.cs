@@ -1,7 +1,7 @@
 using Curbside.Engine;
+using Curbside.Game;
 using Curbside.Game.Frontend;
 using Curbside.Game.State;
-using Curbside.Game;
 using Curbside.Scenes.GamePlay;
 using Curbside.Scenes.Menus;
 

@@ -1,6 +1,6 @@
 using Curbside.Engine;
-using Curbside.Game.Services;
 using Curbside.Game;
+using Curbside.Game.Services;
 
 namespace Curbside.Scenes;
 

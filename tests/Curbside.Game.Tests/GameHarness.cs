@@ -1,7 +1,7 @@
 using Curbside.Engine;
+using Curbside.Game;
 using Curbside.Game.Services;
 using Curbside.Game.State;
-using Curbside.Game;
 using Curbside.Scenes;
 using Curbside.Testing;
 

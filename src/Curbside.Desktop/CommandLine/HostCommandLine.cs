@@ -1,6 +1,5 @@
-using System.CommandLine.Help;
-using System.CommandLine.Parsing;
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using Curbside.Game.Frontend;
 using Curbside.Scenes;
@@ -47,7 +46,8 @@ public static class HostCommandLine
             exitCode = BadInput;
             return null;
         }
-        if (result.Action is HelpAction)
+        // --help and --version answer and end the run.
+        if (result.Action is not null)
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             exitCode = 0;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Curbside.Engine;
-using Curbside.Game.Vehicles;
 using Curbside.Game;
+using Curbside.Game.Vehicles;
 
 namespace Curbside.Scenes.City;
 

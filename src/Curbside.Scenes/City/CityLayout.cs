@@ -1,6 +1,6 @@
 using System.Numerics;
-using Curbside.Game.Vehicles;
 using Curbside.Game;
+using Curbside.Game.Vehicles;
 
 namespace Curbside.Scenes.City;
 

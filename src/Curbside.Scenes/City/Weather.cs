@@ -1,6 +1,6 @@
 using Curbside.Engine;
-using Curbside.Game.World;
 using Curbside.Game;
+using Curbside.Game.World;
 
 namespace Curbside.Scenes.City;
 

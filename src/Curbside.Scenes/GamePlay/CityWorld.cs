@@ -1,9 +1,9 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game;
 using Curbside.Game.Gameplay;
 using Curbside.Game.Vehicles;
 using Curbside.Game.World;
-using Curbside.Game;
 using Curbside.Scenes.City;
 using Curbside.Scenes.Kit;
 using Curbside.Scenes.Trucks;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Curbside.Engine;
-using Curbside.Game.Gameplay;
 using Curbside.Game;
+using Curbside.Game.Gameplay;
 using Curbside.Scenes.Kit;
 using static Curbside.Scenes.GamePlay.PanelKit;
 

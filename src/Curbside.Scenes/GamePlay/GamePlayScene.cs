@@ -1,8 +1,8 @@
 using Curbside.Engine;
+using Curbside.Game;
 using Curbside.Game.Frontend;
 using Curbside.Game.Gameplay;
 using Curbside.Game.Navigation;
-using Curbside.Game;
 using Curbside.Scenes.Kit;
 using Timer = Curbside.Game.Gameplay.Timer;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game;
 using Curbside.Game.Gameplay;
 using Curbside.Game.World;
-using Curbside.Game;
 using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.GamePlay;

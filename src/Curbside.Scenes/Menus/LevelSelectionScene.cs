@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Curbside.Engine;
-using Curbside.Game.Frontend;
 using Curbside.Game;
+using Curbside.Game.Frontend;
 using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.Menus;

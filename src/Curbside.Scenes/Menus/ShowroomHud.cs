@@ -1,7 +1,7 @@
 using System.Numerics;
 using Curbside.Engine;
-using Curbside.Game.Frontend;
 using Curbside.Game;
+using Curbside.Game.Frontend;
 using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.Menus;

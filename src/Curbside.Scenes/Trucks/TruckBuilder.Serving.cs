@@ -1,8 +1,8 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game;
 using Curbside.Game.Vehicles;
 using Curbside.Game.World;
-using Curbside.Game;
 using static Curbside.Scenes.Trucks.ModelKit;
 
 namespace Curbside.Scenes.Trucks;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game;
 using Curbside.Game.Gameplay;
 using Curbside.Game.Vehicles;
-using Curbside.Game;
 using Curbside.Scenes.City;
 using static Curbside.Scenes.Trucks.ModelKit;
 

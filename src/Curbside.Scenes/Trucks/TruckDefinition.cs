@@ -1,6 +1,6 @@
 using Curbside.Engine;
-using Curbside.Game.Vehicles;
 using Curbside.Game;
+using Curbside.Game.Vehicles;
 
 namespace Curbside.Scenes.Trucks;
 

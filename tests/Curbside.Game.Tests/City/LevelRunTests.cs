@@ -4,9 +4,9 @@ using Curbside.Game.Frontend;
 using Curbside.Game.Gameplay;
 using Curbside.Game.State;
 using Curbside.Game.World;
+using Curbside.Scenes;
 using Curbside.Scenes.City;
 using Curbside.Scenes.GamePlay;
-using Curbside.Scenes;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Game.Tests.City;

@@ -4,8 +4,8 @@ using Curbside.Game.Gameplay;
 using Curbside.Game.Navigation;
 using Curbside.Game.State;
 using Curbside.Game.Vehicles;
-using Curbside.Scenes.GamePlay;
 using Curbside.Scenes;
+using Curbside.Scenes.GamePlay;
 
 namespace Curbside.Game.Tests.City;
 
