@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Engine;
+using Curbside.Game.Options;
 
 namespace Curbside.Game.Vehicles;
 
@@ -56,6 +57,7 @@ public sealed class CarController : Behaviour
 
     protected override void Awake()
     {
+        DrivingKeys.EnsureBound(Input);
         _body = GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>();
         _body.Mass = Handling.Mass;
         _body.RotationLock = RotationLock.YawOnly;
@@ -95,7 +97,7 @@ public sealed class CarController : Behaviour
     private CarControls ReadPlayer()
     {
         float steer = Input.GetAxis(Engine.Input.Horizontal), throttle = Input.GetAxis(Engine.Input.Vertical);
-        bool handbrake = Input.GetKey(Key.Space);
+        bool handbrake = Input.GetButton(DrivingKeys.HandbrakeButton);
         if (onScreen is { IsActiveAndEnabled: true } screen)
         {
             steer += screen.Steer;

@@ -100,6 +100,10 @@ public static class CityWorld
         pilot.graph = City.Graph;
         pilot.findTarget = () => CurrentDelivery(gpm);
         pilot.Enabled = GameScenes.Start.Autoplay;
+
+        TruckRecovery recovery = truck.Root.AddComponent<TruckRecovery>();
+        recovery.car = truck.Car;
+        recovery.graph = City.Graph;
     }
 
     /// <summary>Where the drive goes next: the zone the guidance arrows point at, or else the nearest delivery zone still waiting.</summary>

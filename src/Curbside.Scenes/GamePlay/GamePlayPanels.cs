@@ -17,15 +17,17 @@ internal static partial class GamePlayPanels
     /// <summary>Pause, the outcome screens and what comes up over the complete panel.</summary>
     public static void BuildPlay(GameObject canvas, GamePlayManager gpm)
     {
-        (GameObject pause, GameObject pauseCard) = Modal(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 400);
+        (GameObject pause, GameObject pauseCard) = Modal(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 490);
         StackButton(pauseCard, "Resume Button", "RESUME", Palette.Lettuce, 0).Bind(gpm, nameof(GamePlayManager.resumeGame));
-        StackButton(pauseCard, "Pause Restart Button", "RESTART", Palette.Sky, 1).Bind(gpm, nameof(GamePlayManager.restartGame));
-        StackButton(pauseCard, "Pause Menu Button", "MAIN MENU", Palette.InkSoft, 2).Bind(gpm, nameof(GamePlayManager.toMainMenu));
+        StackButton(pauseCard, "Pause Restart Button", "RETRY (R)", Palette.Sky, 1).Bind(gpm, nameof(GamePlayManager.restartGame));
+        // The options screen binds itself to this button when it is built.
+        StackButton(pauseCard, "Pause Options Button", "OPTIONS", Palette.InkSoft, 2);
+        StackButton(pauseCard, "Pause Menu Button", "MAIN MENU", Palette.InkSoft, 3).Bind(gpm, nameof(GamePlayManager.toMainMenu));
         gpm.pausePanel = pause;
 
         (GameObject fail, GameObject failCard) = Modal(canvas, "levelFailPanel", "LEVEL FAILED", "The customers are still waiting for their food.", Palette.Ketchup);
         UiKit.Image(failCard, "Fail Icon", "truck", UiKit.Center, new Vector2(0, 36), new Vector2(64, 64), Palette.Ketchup);
-        BottomButton(failCard, "Fail Restart Button", "RESTART", Palette.Lettuce, 0, 2).Bind(gpm, nameof(GamePlayManager.restartGameWithAd));
+        BottomButton(failCard, "Fail Restart Button", "RETRY (R)", Palette.Lettuce, 0, 2).Bind(gpm, nameof(GamePlayManager.restartGameWithAd));
         BottomButton(failCard, "Fail Menu Button", "MAIN MENU", Palette.InkSoft, 1, 2).Bind(gpm, nameof(GamePlayManager.toMainMenuWithAd));
         gpm.levelFailPanel = fail;
 

@@ -3,7 +3,9 @@ using Curbside.Game;
 using Curbside.Game.Frontend;
 using Curbside.Game.Gameplay;
 using Curbside.Game.Navigation;
+using Curbside.Game.Options;
 using Curbside.Scenes.Kit;
+using Curbside.Scenes.Options;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Scenes.GamePlay;
@@ -77,8 +79,15 @@ public sealed class GamePlayScene
         GamePlayPanels.BuildPlay(panels, gpm);
         GamePlayPanels.BuildShop(panels, gpm);
         GamePlayPanels.BuildNotices(panels, gpm);
+        OptionsMenu options = OptionsScreen.Build(panels, gpm.BtnSound);
+        scene.Find("Pause Options Button")!.GetComponent<Button>()!.Bind(options, nameof(OptionsMenu.open));
+        DrivingHotkeys hotkeys = managerObject.AddComponent<DrivingHotkeys>();
+        hotkeys.gpm = gpm;
+        hotkeys.pauseButton = scene.Find("Pause Button")!.GetComponent<Button>();
+        hotkeys.resumeButton = scene.Find("Resume Button")!.GetComponent<Button>();
+        hotkeys.optionsPanel = options.panel;
         // Escape closes the panel that is up, or else pauses; it resumes from the pause menu.
-        BackKey.Wire(scene, "Resume Button", "Tutorial OK Button", "Refuel Close Button", "Not Enough OK Button", "Garage Close Button",
+        BackKey.Wire(scene, OptionsScreen.BackButtonName, "Resume Button", "Tutorial OK Button", "Refuel Close Button", "Not Enough OK Button", "Garage Close Button",
             "Pay Later Button", "Bank OK Button", "Confirm Back Button", "Rate Later Button", "Free Mode OK Button", "Unlock Close Button",
             "Pause Button");
         MyScreenFader fader = BuildFader(scene);

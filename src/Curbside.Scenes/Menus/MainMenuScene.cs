@@ -2,8 +2,10 @@ using System.Numerics;
 using Curbside.Engine;
 using Curbside.Game;
 using Curbside.Game.Frontend;
+using Curbside.Game.Options;
 using Curbside.Game.World;
 using Curbside.Scenes.Kit;
+using Curbside.Scenes.Options;
 
 namespace Curbside.Scenes.Menus;
 
@@ -46,6 +48,7 @@ public static class MainMenuScene
             .Bind(menu, nameof(MainMenu.RateUs));
         MenuChrome.IconButton(canvas, "More Apps Button", "MORE GAMES", "play", UiKit.BottomLeft, new Vector2(246, -36), new Vector2(198, 60), Palette.InkSoft, 22f)
             .Bind(menu, nameof(MainMenu.MoreApps));
+        MenuChrome.IconButton(canvas, "Options Button", "OPTIONS", "settings", UiKit.BottomRight, new Vector2(-112, -36), new Vector2(200, 64), Palette.InkSoft, 24f);
         Button exit = UiKit.Button(canvas, "Exit Button", "", UiKit.BottomRight, new Vector2(-36, -36), new Vector2(64, 64), Palette.Ketchup, "close");
         exit.OnClick("MainMenu.toggleExitScreen(true)", () => menu.toggleExitScreen(true));
 
@@ -61,7 +64,13 @@ public static class MainMenuScene
         privacyPanel.SetActive(false);
         scene.Create("Privacy").AddComponent<SavedConsent>().privacyPanel = privacyPanel;
 
+        // Built last, so that it draws over the menu and the exit question.
+        OptionsMenu options = OptionsScreen.Build(canvas, click);
+        scene.Find("Options Button")!.GetComponent<Button>()!.Bind(options, nameof(OptionsMenu.open));
+        BackKey.Wire(scene, OptionsScreen.BackButtonName);
+
         menu.btnSound = click;
+        menu.optionsPanel = options.panel;
         menu.exitPanel = exitPanel;
         menu.loading = loading;
     }
@@ -74,6 +83,7 @@ public static class MainMenuScene
         music.AddComponent<BgSoundController>();
         AudioSource source = music.AddComponent<AudioSource>();
         source.Clip = "music";
+        source.Channel = AudioChannel.Music;
         source.Loop = true;
         source.Volume = 0.6f;
         source.PlayOnAwake = true;
