@@ -4,10 +4,14 @@ using Raylib_cs;
 
 namespace Curbside.Desktop.Rendering;
 
-/// <summary>What one camera sees: raylib's camera, the culling frustum and how far to draw.</summary>
+/// <summary>
+/// What one camera sees: raylib's camera, the culling frustum and how far to draw. A draw distance
+/// shorter than the fog's reach (the quality preset's) thickens the fog for this view, so that the world
+/// fades out before it is cut off.
+/// </summary>
 public sealed class View
 {
-    public View(Camera camera, float aspect, RenderSettings settings)
+    public View(Camera camera, float aspect, RenderSettings settings, float drawDistance = float.PositiveInfinity)
     {
         Curbside.Engine.Transform t = camera.Transform;
         Position = t.Position;
@@ -30,10 +34,21 @@ public sealed class View
             : Matrix4x4.CreatePerspectiveFieldOfView(fovY * MathF.PI / 180f, aspect, Near, Far);
         Frustum = new Frustum(view * projection);
 
-        // Past this distance the fog has hidden everything (exp(-(d·density)²) below 0.5 %).
         float fogEnd = settings.FogDensity > 0 ? 2.3f / settings.FogDensity : float.PositiveInfinity;
+        FogDensity = settings.FogDensity;
+        if (!Orthographic && drawDistance > 0 && drawDistance < fogEnd)
+        {
+            fogEnd = drawDistance;
+            FogDensity = FogReach / drawDistance;
+        }
         DrawDistance = Math.Min(Far, fogEnd);
     }
+
+    /// <summary>Fog density times the distance at which it hides everything (exp(−2.3²) is below 0.5 %).</summary>
+    private const float FogReach = 2.3f;
+
+    /// <summary>The fog density this view is drawn with, per metre.</summary>
+    public float FogDensity { get; }
 
     public Vector3 Position { get; }
 

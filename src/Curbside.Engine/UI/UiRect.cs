@@ -41,6 +41,9 @@ public sealed class UiRect : Component
 
     public float EffectiveAlpha { get; internal set; } = 1f;
 
+    /// <summary>Its canvas's <see cref="Canvas.Scale"/> at the last layout: text, corners and edges are drawn this much larger.</summary>
+    public float CanvasScale { get; internal set; } = 1f;
+
     internal Rect Layout(Rect parent, Vector2 scale)
     {
         float x0 = parent.X + parent.Width * AnchorMin.X, x1 = parent.X + parent.Width * AnchorMax.X;
@@ -79,7 +82,19 @@ public sealed class UiRect : Component
 /// <summary>The root of a UI tree. Higher <see cref="SortOrder"/> draws on top and is hit first.</summary>
 public sealed class Canvas : Component
 {
+    private float _scale = 1f;
+
     public int SortOrder { get; set; }
+
+    /// <summary>
+    /// Draws the whole canvas this much larger (1 to 2): it is laid out on a reference that much smaller
+    /// and scaled up, so that every widget keeps its corner and grows toward the middle of the screen.
+    /// </summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+    }
 
     protected internal override void OnEnable() => Runtime.Ui.Register(this);
 

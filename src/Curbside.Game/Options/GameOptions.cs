@@ -33,6 +33,9 @@ public sealed partial class GameOptions : Component
     /// <summary>The 3D view's render scale (0.25 to 1), or null while the player has not chosen one (the host picks by the GPU).</summary>
     public float? RenderScale { get; private set; }
 
+    /// <summary>The render scale the host uses while <see cref="RenderScale"/> is null (it knows the GPU); the options screen shows it.</summary>
+    public float DefaultRenderScale { get; set; } = MaxRenderScale;
+
     public OnScreenSteering Steering { get; private set; } = OnScreenSteering.Buttons;
 
     /// <summary>How far the steering keys turn the wheel, as a share of full lock (0.4 to 1).</summary>

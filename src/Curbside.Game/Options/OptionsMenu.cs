@@ -44,9 +44,6 @@ public sealed partial class OptionsMenu : Behaviour
     /// <summary>The button of each key slot, whose caption is the bound key.</summary>
     public Dictionary<KeySlot, Button> keyButtons = [];
 
-    /// <summary>What the render scale slider shows while the player has not chosen one; the host sets what it picked.</summary>
-    public float defaultRenderScale = 1f;
-
     private static readonly Rgba Selected = Rgba.Hex("#FFB627");
     private static readonly Rgba Unselected = Rgba.Hex("#2E3650");
     private static readonly Rgba Refused = Rgba.Hex("#E4572E");
@@ -135,7 +132,7 @@ public sealed partial class OptionsMenu : Behaviour
         Caption(vsyncButton, o.Vsync ? "ON" : "OFF");
         Tint(vsyncButton, o.Vsync);
         for (int i = 0; i < qualityButtons.Count; i++) Tint(qualityButtons[i], (int)o.Quality == i);
-        SetSlider(renderScaleSlider, renderScaleValue, (o.RenderScale ?? defaultRenderScale) * 100f, "%");
+        SetSlider(renderScaleSlider, renderScaleValue, (o.RenderScale ?? o.DefaultRenderScale) * 100f, "%");
         for (int i = 0; i < miniMapButtons.Count; i++) Tint(miniMapButtons[i], (int)o.MiniMap == i);
         SetSlider(uiScaleSlider, uiScaleValue, o.UiScalePercent, "%");
         for (int i = 0; i < steeringButtons.Count; i++) Tint(steeringButtons[i], (int)o.Steering == i);

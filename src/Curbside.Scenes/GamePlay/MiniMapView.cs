@@ -42,6 +42,11 @@ internal static class MiniMapView
         map.destination = () => CityWorld.CurrentDelivery(gpm);
 
         MiniMapCompass compass = frame.AddComponent<MiniMapCompass>();
+        DriveOptions drive = frame.AddComponent<DriveOptions>();
+        drive.gpm = gpm;
+        drive.hud = gpm.mainCanvas!.GetComponent<Canvas>();
+        drive.map = map;
+        drive.compass = compass;
         compass.radius = 84f;
         compass.north = Letter(frame, "N", Palette.Ketchup);
         compass.east = Letter(frame, "E", Palette.Paper);

@@ -37,7 +37,7 @@ public static partial class OptionsScreen
         (menu.keySteeringSlider, menu.keySteeringValue) = SliderRow(page, "Key Steering", "KEY STEERING", 1,
             GameOptions.MinKeySteering * 100f, GameOptions.MaxKeySteering * 100f);
 
-        float top = RowY(2) - 4;
+        float top = RowY(2) - 12;
         DrivingAction[] actions = Enum.GetValues<DrivingAction>();
         for (int i = 0; i < actions.Length; i++)
         {
@@ -47,7 +47,7 @@ public static partial class OptionsScreen
                 Palette.Paper, TextAlign.Left);
             foreach (KeySlot slot in DrivingKeys.Slots.Where(s => s.Action == action))
             {
-                Button key = UiKit.Button(page, $"Key {action} {slot.Index + 1} Button", "", UiKit.TopLeft,
+                Button key = UiKit.Button(page, $"Key {action} {slot.Index + 1} Button", KeyNames.Of(DrivingKeys.Default[slot]), UiKit.TopLeft,
                     new Vector2(ControlX + slot.Index * 150, y), new Vector2(140, KeyRowHeight), Palette.InkSoft, fontSize: 18f);
                 key.OnClick($"OptionsMenu.bindKey({slot})", () => menu.bindKey(slot));
                 menu.keyButtons[slot] = key;

@@ -47,6 +47,8 @@ public static partial class OptionsScreen
         BuildSound(menu.pages[0], menu);
         BuildDisplay(menu.pages[1], menu);
         BuildControls(menu.pages[2], menu);
+        // The sound page first; the tabs switch between them.
+        for (int i = 1; i < menu.pages.Count; i++) menu.pages[i].SetActive(false);
 
         UiKit.Button(card, "Options Reset Button", "RESET TO DEFAULTS", UiKit.BottomLeft, new Vector2(36, -26), new Vector2(290, 58), Palette.Ketchup, fontSize: 22f)
             .Bind(menu, nameof(OptionsMenu.resetToDefaults));

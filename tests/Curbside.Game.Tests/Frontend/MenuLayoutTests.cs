@@ -13,6 +13,7 @@ public sealed class MenuLayoutTests : FrontEndTest
     {
         { "MainMenu", "Exit Panel" },
         { "MainMenu", "Loading" },
+        { "MainMenu", "Options Panel" },
         { "ModeSelection", "Locked Panel" },
         { "ModeSelection", "Loading" },
         { "LevelSelection", "Locked Panel" },

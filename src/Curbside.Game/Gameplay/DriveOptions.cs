@@ -1,0 +1,65 @@
+using System.Numerics;
+using Curbside.Engine;
+using Curbside.Game.Navigation;
+using Curbside.Game.Options;
+
+namespace Curbside.Game.Gameplay;
+
+/// <summary>
+/// The player's options on the drive: the HUD's scale, the minimap's size (small, large, or hidden:
+/// then its camera stops drawing too), and the on-screen steering. The drive starts with the steering
+/// buttons; a player who chose the wheel gets it just after, through the control-scheme button's own
+/// operation, so that the button's icon follows.
+/// </summary>
+public sealed class DriveOptions : Behaviour
+{
+    public GamePlayManager? gpm;
+    public Canvas? hud;
+    public MiniMap? map;
+    public MiniMapCompass? compass;
+
+    /// <summary>How much larger the large minimap is than the small one.</summary>
+    public float largeMapScale = 1.4f;
+
+    /// <summary>When the chosen steering is switched to, game seconds after the start (after the drive's own switch to buttons at 0.6 s).</summary>
+    public float steeringDelaySeconds = 0.65f;
+
+    private GameOptions? _options;
+    private float _smallRadius;
+    private float _smallCompassRadius;
+
+    protected override void Start()
+    {
+        _options = GameOptions.Of(Runtime) ?? GameOptions.Install(Runtime);
+        _smallRadius = map?.mapRadius ?? 0f;
+        _smallCompassRadius = compass?.radius ?? 0f;
+        _options.Changed += Apply;
+        Apply();
+        Invoke(nameof(ApplySteering), steeringDelaySeconds);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_options is not null) _options.Changed -= Apply;
+    }
+
+    /// <summary>Switches to the wheel when the player chose it and the drive is on the buttons.</summary>
+    public void ApplySteering()
+    {
+        if (_options?.Steering == OnScreenSteering.Wheel && !VehicleControlSettings.UseSteeringWheel) gpm?.changeControls();
+    }
+
+    private void Apply()
+    {
+        if (_options is null) return;
+        hud?.Scale = _options.UiScalePercent / 100f;
+        if (map is null) return;
+        bool hidden = _options.MiniMap == MiniMapSize.Hidden;
+        float scale = _options.MiniMap == MiniMapSize.Large ? largeMapScale : 1f;
+        map.GameObject.GetComponent<UiRect>()?.Alpha = hidden ? 0f : 1f;
+        map.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        map.mapRadius = _smallRadius * scale;
+        compass?.radius = _smallCompassRadius * scale;
+        map.mapCamera?.Enabled = !hidden;
+    }
+}
