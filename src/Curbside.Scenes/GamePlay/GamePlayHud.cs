@@ -11,7 +11,7 @@ namespace Curbside.Scenes.GamePlay;
 /// <summary>
 /// The driving HUD: money and fuel at the top left, the countdown at the top centre, the control-scheme
 /// and pause buttons and the minimap at the top right, the pump and pick-up buttons at the bottom right,
-/// and the objective pop-up under the countdown.
+/// the speedometer at the bottom centre, and the objective pop-up under the countdown.
 /// </summary>
 internal static class GamePlayHud
 {
@@ -24,6 +24,7 @@ internal static class GamePlayHud
         gpm.time = BuildCountdown(hud, gpm);
         BuildTopRight(hud, gpm);
         BuildActionButtons(hud, gpm);
+        BuildSpeedometer(hud, gpm);
         gpm.dialogScript = BuildObjectivePopUp(hud, gpm);
     }
 
@@ -35,7 +36,7 @@ internal static class GamePlayHud
             32f, Palette.Paper, TextAlign.Left);
 
         GameObject fuel = Pill(hud, "Fuel Pill", UiKit.TopLeft, new Vector2(20, 88), new Vector2(320, 50));
-        UiKit.Image(fuel, "Fuel Icon", "fuel", UiKit.MiddleLeft, new Vector2(12, 0), new Vector2(36, 36), Palette.Accent);
+        Image fuelIcon = UiKit.Image(fuel, "Fuel Icon", "fuel", UiKit.MiddleLeft, new Vector2(12, 0), new Vector2(36, 36), Palette.Accent);
         Slider bar = UiKit.Slider(fuel, "fuelBar", UiKit.MiddleLeft, new Vector2(60, 0), new Vector2(244, 22),
             0f, GamePlayManager.TankCapacity, wholeNumbers: false, interactable: false);
         bar.FillColor = Palette.Lettuce;
@@ -47,6 +48,18 @@ internal static class GamePlayHud
         tint.gauge = bar;
         tint.fullColor = Palette.Lettuce;
         tint.lowColor = Palette.Ketchup;
+        tint.icon = fuelIcon;
+    }
+
+    /// <summary>The speed in km/h, bottom centre just above the distance line, on a dark pill that reads over the city.</summary>
+    private static void BuildSpeedometer(GameObject hud, GamePlayManager gpm)
+    {
+        GameObject pill = Pill(hud, "Speedometer", UiKit.BottomCenter, new Vector2(0, -70), new Vector2(176, 58));
+        Label speed = UiKit.Label(pill, "Speed Label", "0", UiKit.MiddleLeft, new Vector2(14, 0), new Vector2(88, 52), 40f, Palette.Paper, TextAlign.Right);
+        UiKit.Label(pill, "Speed Unit", "km/h", UiKit.MiddleLeft, new Vector2(108, 4), new Vector2(60, 40), 20f, Palette.Muted, TextAlign.Left);
+        Speedometer meter = pill.AddComponent<Speedometer>();
+        meter.gpm = gpm;
+        meter.speedText = speed;
     }
 
     private static Timer BuildCountdown(GameObject hud, GamePlayManager gpm)

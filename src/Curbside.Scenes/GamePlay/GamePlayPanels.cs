@@ -60,7 +60,7 @@ internal static partial class GamePlayPanels
             "Drive with the arrow keys or WASD, or the buttons on the screen.",
             "Follow the arrow to the customers and stop in the glowing zone.",
             "Watch your fuel: buy more at a pump with the money you earn.",
-            "Space is the handbrake, Escape pauses.",
+            "Space: handbrake · R: retry · Backspace: back on the road · Esc: pause",
         ];
         for (int i = 0; i < lines.Length; i++)
             UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", lines[i], UiKit.TopCenter, new Vector2(0, 106 + i * 52), new Vector2(850, 44), 25f);
