@@ -21,7 +21,7 @@ public class GamePlayBenchmarks
     private Runtime _building = null!;
     private Runtime _driving = null!;
 
-    private static Runtime NewRuntime(int level)
+    private static Runtime NewRuntime(int level, bool autoplay = false)
     {
         GameConstants.ResetGlobals();
         GameConstants.activeLevel = level;
@@ -29,7 +29,7 @@ public class GamePlayBenchmarks
         GameConstants.activeCharacter = 1;
         var runtime = new Runtime();
         runtime.Settings.SetInt(GameConstants.startCheck, 1);
-        GameStartup.Install(runtime);
+        GameStartup.Install(runtime, new StartOptions { Autoplay = autoplay });
         return runtime;
     }
 
@@ -38,8 +38,7 @@ public class GamePlayBenchmarks
     {
         // The city's layout is made once per process; the first build pays for it, as the game's does.
         _ = CityWorld.City;
-        _driving = NewRuntime(10);
-        GameScenes.ApplyStartOptions(new StartOptions { Autoplay = true }, _driving.Log);
+        _driving = NewRuntime(10, autoplay: true);
         _driving.Scenes.LoadNow(GamePlayScene.Name);
         for (int i = 0; i < 600; i++) _driving.Step();
     }

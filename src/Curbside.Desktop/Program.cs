@@ -20,7 +20,7 @@ public static class Program
         {
             IAudioBackend audio = options.Headless || options.Bench ? new SilentAudioBackend() : new Audio.RaylibAudioBackend();
             host = GameHost.Create(options, audio);
-            GameStartup.Install(host.Runtime);
+            GameStartup.Install(host.Runtime, options.Start);
             // The host's test card is no scene of the game: it is there only when the command line names it.
             if (options.Scene == DemoScene.Name) host.Runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
             if (options.Bench) return RenderBenchmark.Run(host);

@@ -2,13 +2,14 @@ namespace Curbside.Scenes;
 
 /// <summary>
 /// What the command line asks the game to start with (<c>--level</c>, <c>--mode</c>, <c>--vehicle</c>,
-/// <c>--autoplay</c>), applied by <see cref="GameScenes.ApplyStartOptions"/> before the first scene loads.
+/// <c>--autoplay</c>), applied by <see cref="GameStartup.Apply"/> before the first scene loads.
 /// A null number leaves the game's own default.
 /// </summary>
 public sealed record StartOptions
 {
     public const int FirstLevel = 1;
-    public const int LastLevel = 11;
+    /// <summary>The level after the table's last: what completing the last level leads to.</summary>
+    public static int LastLevel => City.CityLevels.Count + 1;
     public const int LevelMode = 1;
     public const int FreeMode = 2;
     public const int FirstVehicle = 1;

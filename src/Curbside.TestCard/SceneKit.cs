@@ -6,15 +6,11 @@ namespace Curbside.TestCard;
 /// <summary>Small helpers for building the demo scenes by hand.</summary>
 internal static class SceneKit
 {
-    public static GameObject Shape(Scene scene, string name, MeshShape shape, Vector3 position, Vector3 scale, Rgba color, bool isStatic = true)
+    /// <summary>A shape at the root of the scene, static (batched) unless <paramref name="isStatic"/> is off.</summary>
+    public static GameObject Shape(Scene scene, string name, MeshShape shape, Vector3 position, Vector3 size, Rgba color, bool isStatic = true)
     {
-        GameObject go = scene.Create(name);
+        GameObject go = ModelParts.Part(scene, name, shape, position, size, color);
         go.IsStatic = isStatic;
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
         return go;
     }
 

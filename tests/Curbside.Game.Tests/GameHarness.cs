@@ -1,10 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-using Curbside.Scenes;
-using Curbside.Testing;
-
 namespace Curbside.Game.Tests;
 
 /// <summary>
@@ -20,12 +13,14 @@ public sealed class GameHarness : IDisposable
         ServiceCalls.Reset();
         Store = settings ?? new MemorySettingsStore();
         H = new Harness(seed, Store);
-        GameStartup.Install(H.Runtime);
-        GameScenes.ApplyStartOptions(new StartOptions(), H.Runtime.Log);
+        Startup = GameStartup.Install(H.Runtime);
         ServiceCalls.Made += Calls.Add;
     }
 
     public Harness H { get; }
+
+    /// <summary>The game's start-up on this harness: <see cref="GameStartup.Apply"/> sets the options of the next scene built.</summary>
+    public GameStartup Startup { get; }
 
     public MemorySettingsStore Store { get; }
 

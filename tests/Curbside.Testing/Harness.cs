@@ -50,6 +50,15 @@ public sealed class Harness
         return this;
     }
 
+    /// <summary>A fresh harness with one scene built by <paramref name="build"/>, loaded and started (one frame run).</summary>
+    public static Harness WithScene(Action<Scene> build)
+    {
+        var h = new Harness();
+        h.Register("T", b => build(b.Scene));
+        h.Load("T");
+        return h;
+    }
+
     /// <summary>Builds and activates a scene now, then runs one frame so that its behaviours start.</summary>
     public Scene Load(string name)
     {

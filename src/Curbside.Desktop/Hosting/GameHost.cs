@@ -74,10 +74,9 @@ public sealed class GameHost : IDisposable
     /// <summary>The first scene's name, checked against the registered scenes (before any window opens).</summary>
     public string PickFirstScene() => ScenePicker.Resolve(Options.Scene, Runtime.Scenes);
 
-    /// <summary>Applies the start options and loads the first scene.</summary>
+    /// <summary>Loads the first scene (the game's start options were applied when it was installed).</summary>
     public void Start(string scene)
     {
-        GameScenes.ApplyStartOptions(Options.Start, Log);
         Runtime.Scenes.LoadNow(scene);
     }
 

@@ -98,7 +98,7 @@ public sealed class SkyRenderer : IDisposable
     {
         SkyPalette p = SkyPalette.For(sky.Kind);
         Shader s = _material.Shader;
-        Set(s, "rotation", sky.GetFloat(SkyMaterial.Rotation) * MathF.PI / 180f);
+        Set(s, "rotation", float.DegreesToRadians(sky.GetFloat(SkyMaterial.Rotation)));
         Set(s, "zenith", p.Zenith);
         Set(s, "horizon", p.Horizon);
         Set(s, "ground", p.Ground);

@@ -11,14 +11,20 @@ namespace Curbside.Desktop.Rendering;
 /// </summary>
 public sealed class View
 {
+    // A camera's clip planes and field of view are kept where the projection stays well formed.
+    private const float MinimumNearClipMetres = 0.01f;
+    private const float MinimumDepthMetres = 1f;
+    private const float MinimumFieldOfViewDegrees = 1f;
+    private const float MaximumFieldOfViewDegrees = 170f;
+
     public View(Camera camera, float aspect, RenderSettings settings, float drawDistance = float.PositiveInfinity)
     {
         Curbside.Engine.Transform t = camera.Transform;
         Position = t.Position;
         Vector3 forward = t.Forward, up = t.Up;
-        Near = Math.Max(0.01f, camera.NearClip);
-        Far = Math.Max(Near + 1f, camera.FarClip);
-        float fovY = Math.Clamp(camera.FieldOfView, 1f, 170f);
+        Near = Math.Max(MinimumNearClipMetres, camera.NearClip);
+        Far = Math.Max(Near + MinimumDepthMetres, camera.FarClip);
+        float fovY = Math.Clamp(camera.FieldOfView, MinimumFieldOfViewDegrees, MaximumFieldOfViewDegrees);
         Orthographic = camera.Orthographic;
         Raylib = new Camera3D
         {
@@ -31,7 +37,7 @@ public sealed class View
         Matrix4x4 view = Matrix4x4.CreateLookAt(Position, Position + forward, up);
         Matrix4x4 projection = Orthographic
             ? Matrix4x4.CreateOrthographic(camera.OrthographicSize * 2f * aspect, camera.OrthographicSize * 2f, Near, Far)
-            : Matrix4x4.CreatePerspectiveFieldOfView(fovY * MathF.PI / 180f, aspect, Near, Far);
+            : Matrix4x4.CreatePerspectiveFieldOfView(float.DegreesToRadians(fovY), aspect, Near, Far);
         Frustum = new Frustum(view * projection);
 
         float fogEnd = settings.FogDensity > 0 ? 2.3f / settings.FogDensity : float.PositiveInfinity;

@@ -7,6 +7,9 @@ namespace Curbside.Desktop.UI;
 /// <summary>Finds a TrueType font for the UI: through fontconfig, then in the usual system folders.</summary>
 public static class FontLoader
 {
+    /// <summary>How long fontconfig may take to name a font before the usual folders are searched instead.</summary>
+    private const int FontQueryTimeoutMilliseconds = 3000;
+
     private static readonly string[] KnownFiles =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
@@ -43,7 +46,7 @@ public static class FontLoader
             using Process? p = Process.Start(start);
             if (p is null) return null;
             string path = p.StandardOutput.ReadToEnd().Trim();
-            if (!p.WaitForExit(3000)) return null;
+            if (!p.WaitForExit(FontQueryTimeoutMilliseconds)) return null;
             bool isTrueType = path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
             return p.ExitCode == 0 && isTrueType && File.Exists(path) ? path : null;
         }

@@ -1,3 +1,5 @@
+using Curbside.Engine;
+
 namespace Curbside.Desktop.Window;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Curbside.Desktop.Window;
 /// </summary>
 public sealed class FrameClock(int maxFramesPerDraw = 4)
 {
-    private const double FrameSeconds = 1.0 / 60.0;
+    private const double FrameSeconds = 1.0 / GameTime.FramesPerSecond;
     private double _accumulated;
 
     public int MaxFramesPerDraw { get; } = maxFramesPerDraw;

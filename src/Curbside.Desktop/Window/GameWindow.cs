@@ -33,7 +33,7 @@ public sealed class GameWindow : IDisposable
 
     public bool Multisampled { get; }
 
-    public static GameWindow Open(Log log, bool fullscreen, bool allowMultisampling = true, int targetFps = 60)
+    public static GameWindow Open(Log log, bool fullscreen, bool allowMultisampling = true, int targetFps = GameTime.FramesPerSecond)
     {
         if (!DisplayProbe.IsAvailable()) throw new HostStartException(NoDisplayMessage);
 

@@ -17,6 +17,9 @@ namespace Curbside.Desktop.Window;
 /// </summary>
 public static class WindowRunner
 {
+    /// <summary>How long a minimised or unfocused window sleeps between idle frames, in seconds.</summary>
+    private const double IdleWaitSeconds = 0.02;
+
     public static int Run(GameHost host, string scene)
     {
         var options = host.Options;
@@ -68,7 +71,7 @@ public static class WindowRunner
                 clock.Reset();
                 BeginDrawing();
                 EndDrawing();
-                WaitTime(0.02);
+                WaitTime(IdleWaitSeconds);
                 continue;
             }
             if (IsKeyPressed(KeyboardKey.F11))
@@ -86,7 +89,7 @@ public static class WindowRunner
                 clock.Reset();
                 audio?.Update();
                 ok &= renderer.Draw(null);
-                WaitTime(0.02);
+                WaitTime(IdleWaitSeconds);
                 continue;
             }
             int steps = options.Fast ? 1 : clock.Advance(elapsed);

@@ -115,7 +115,7 @@ public sealed class Transform
 
     /// <summary>Turns about a world axis by <paramref name="degrees"/>.</summary>
     public void Rotate(Vector3 worldAxis, float degrees) =>
-        Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(worldAxis), degrees * MathF.PI / 180f) * Rotation;
+        Rotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(worldAxis), float.DegreesToRadians(degrees)) * Rotation;
 
     /// <summary>Turns so that <see cref="Forward"/> points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);

@@ -6,8 +6,11 @@ namespace Curbside.Engine;
 /// </summary>
 public sealed class GameTime
 {
+    /// <summary>Logic frames a second of real time, whatever the display's refresh rate.</summary>
+    public const int FramesPerSecond = 60;
+
     /// <summary>One logic frame: 1/60 s of real time.</summary>
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = 1f / FramesPerSecond;
 
     private float _timeScale = 1f;
     private double _time;

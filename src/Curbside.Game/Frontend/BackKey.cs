@@ -1,4 +1,4 @@
-using Curbside.Engine;
+using System.Numerics;
 
 namespace Curbside.Game.Frontend;
 

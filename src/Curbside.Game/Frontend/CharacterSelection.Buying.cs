@@ -1,6 +1,4 @@
 using System.Globalization;
-using Curbside.Engine;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Frontend;
 
@@ -59,20 +57,7 @@ public sealed partial class CharacterSelection
         Play(btnSound);
         StepForward();
         SetCameraView();
-        switch (currentCharacter)
-        {
-            case 1:
-                Log.Info("next 1");
-                ShowOwned();
-                break;
-            case >= 2 and <= 4:
-                ShowOwnedOrLocked(currentCharacter);
-                break;
-            default:
-                Log.Info("next def");
-                ShowOutOfRange();
-                break;
-        }
+        ShowCurrent(firstLine: "next 1", outOfRangeLine: "next def");
     }
 
     public void prevCar()
@@ -80,20 +65,11 @@ public sealed partial class CharacterSelection
         Play(btnSound);
         StepBack();
         SetCameraView();
-        switch (currentCharacter)
-        {
-            case 1:
-                ShowOwned();
-                break;
-            case >= 2 and <= 4:
-                ShowOwnedOrLocked(currentCharacter);
-                break;
-            default:
-                Log.Info("prev def");
+        ShowCurrent(firstLine: null, outOfRangeLine: "prev def",
+            outOfRange: () =>
+            {
                 for (int i = 0; i < Math.Min(3, characters.Count); i++) characters[i].SetActive(i == 0);
-                ShowOutOfRange();
-                break;
-        }
+            });
     }
 
     /// <summary>Whether item 2, 3 or 4 has been bought (its key reads exactly 1).</summary>

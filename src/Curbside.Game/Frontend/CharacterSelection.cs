@@ -1,7 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Frontend;
 
 /// <summary>
@@ -109,12 +105,7 @@ public sealed partial class CharacterSelection : MenuScreen
 
     public void toMainMenu() => Leave(nameof(toMainMenu), "MainMenu");
 
-    private void Leave(string operation, string scene)
-    {
-        if (!BeginLeaving(operation)) return;
-        Play(btnSound);
-        Scenes.LoadScene(scene);
-    }
+    private void Leave(string operation, string scene) => LeaveFor(operation, scene, btnSound);
 
     private void StepForward()
     {
@@ -141,18 +132,30 @@ public sealed partial class CharacterSelection : MenuScreen
         current.SetActive(true);
     }
 
-    private void ShowStateOnStand()
+    private void ShowStateOnStand() => ShowCurrent(firstLine: null, outOfRangeLine: "next def", lastIsOwned: true);
+
+    /// <summary>
+    /// The display state of the current item, the one rule of every way of reaching it: item 1 (and item 5
+    /// when <paramref name="lastIsOwned"/>) owned, items 2 to 4 owned or locked with their price, any other
+    /// out of range. The log lines and <paramref name="outOfRange"/> are what each way adds.
+    /// </summary>
+    private void ShowCurrent(string? firstLine, string outOfRangeLine, Action? outOfRange = null, bool lastIsOwned = false)
     {
         switch (currentCharacter)
         {
-            case 1 or 5:
+            case 1:
+                if (firstLine is not null) Log.Info(firstLine);
+                ShowOwned();
+                break;
+            case 5 when lastIsOwned:
                 ShowOwned();
                 break;
             case >= 2 and <= 4:
                 ShowOwnedOrLocked(currentCharacter);
                 break;
             default:
-                Log.Info("next def");
+                Log.Info(outOfRangeLine);
+                outOfRange?.Invoke();
                 ShowOutOfRange();
                 break;
         }
@@ -185,11 +188,5 @@ public sealed partial class CharacterSelection : MenuScreen
     /// An item without a price: selectable, no lock. The price badge goes too: left up, it would show
     /// the price of the item before beside a truck that can be taken.
     /// </summary>
-    private void ShowOutOfRange()
-    {
-        Show(lockImg, false);
-        Show(selectBtn, true);
-        Show(unlockBtn, false);
-        Show(PriceBadge, false);
-    }
+    private void ShowOutOfRange() => ShowOwned();
 }

@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Curbside.Engine;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Frontend;
 
@@ -87,30 +85,13 @@ public sealed class LevelSelection : MenuScreen
     }
 
     /// <summary>Loads "GamePlay" and lets it replace this scene as soon as it is built.</summary>
-    public IEnumerator loadedScreen()
-    {
-        Show(loading, true);
-        SceneLoadOperation load = Scenes.LoadSceneAsync("GamePlay");
-        async = load;
-        load.AllowSceneActivation = true;
-        while (!load.IsDone && !load.IsCancelled)
+    public IEnumerator loadedScreen() => LoadBehind(loading, "GamePlay", holdActivation: false, started: load => async = load,
+        progressed: progress =>
         {
-            Log.Info("slider: " + load.Progress.ToString(CultureInfo.InvariantCulture));
+            Log.Info("slider: " + progress.ToString(CultureInfo.InvariantCulture));
             Log.Info("1");
-            if (load.Progress == 0.9f)
-            {
-                load.AllowSceneActivation = true;
-                Log.Info("1");
-            }
-            yield return null;
-        }
-    }
+        },
+        built: () => Log.Info("1"));
 
-    private void Leave(string operation, string scene, bool overlay)
-    {
-        if (!BeginLeaving(operation)) return;
-        Play(btnSound);
-        if (overlay) Show(loading, true);
-        Scenes.LoadScene(scene);
-    }
+    private void Leave(string operation, string scene, bool overlay) => LeaveFor(operation, scene, btnSound, overlay ? loading : null);
 }

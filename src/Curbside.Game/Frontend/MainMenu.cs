@@ -1,7 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Frontend;
 
 /// <summary>
@@ -82,11 +78,5 @@ public sealed class MainMenu : MenuScreen
 
     public void NoResumePlay() => Show(exitPanel, false);
 
-    private void Leave(string operation, string scene)
-    {
-        if (!BeginLeaving(operation)) return;
-        Play(btnSound);
-        TavrinAdHandler.showPlayButtonInterstitial();
-        Scenes.LoadScene(scene);
-    }
+    private void Leave(string operation, string scene) => LeaveFor(operation, scene, btnSound, beforeLoad: TavrinAdHandler.showPlayButtonInterstitial);
 }

@@ -1,4 +1,4 @@
-using Curbside.Engine;
+using System.Collections;
 
 namespace Curbside.Game.Frontend;
 
@@ -25,6 +25,43 @@ public abstract class MenuScreen : Behaviour
         }
         _leavingBy = operation;
         return true;
+    }
+
+    /// <summary>
+    /// Leaves for <paramref name="scene"/>, once per visit: the click, the loading screen if there is one,
+    /// whatever <paramref name="beforeLoad"/> does (an ad placement), then the load at the next frame.
+    /// </summary>
+    protected void LeaveFor(string operation, string scene, AudioSource? sound, GameObject? loadingScreen = null, Action? beforeLoad = null)
+    {
+        if (!BeginLeaving(operation)) return;
+        Play(sound);
+        Show(loadingScreen, true);
+        beforeLoad?.Invoke();
+        Scenes.LoadScene(scene);
+    }
+
+    /// <summary>
+    /// The loading task of a drive: shows <paramref name="loadingScreen"/>, loads <paramref name="scene"/>
+    /// asynchronously (its activation held back if <paramref name="holdActivation"/>) and each frame reports
+    /// the progress; when the build is done (progress exactly 0.9) it reports that and allows the activation.
+    /// </summary>
+    protected IEnumerator LoadBehind(GameObject? loadingScreen, string scene, bool holdActivation, Action<SceneLoadOperation> started,
+        Action<float> progressed, Action built)
+    {
+        Show(loadingScreen, true);
+        SceneLoadOperation load = Scenes.LoadSceneAsync(scene);
+        started(load);
+        load.AllowSceneActivation = !holdActivation;
+        while (!load.IsDone && !load.IsCancelled)
+        {
+            progressed(load.Progress);
+            if (load.Progress == 0.9f)
+            {
+                built();
+                load.AllowSceneActivation = true;
+            }
+            yield return null;
+        }
     }
 
     protected static void Play(AudioSource? sound) => sound?.Play();

@@ -1,6 +1,4 @@
 using System.Collections;
-using Curbside.Engine;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Frontend;
 
@@ -104,29 +102,9 @@ public sealed class ModeSelection : MenuScreen
     /// Loads "GamePlay" with its activation held back. The engine stops the progress at exactly 0.9
     /// once the scene is built; that frame the slider fills and the activation is allowed.
     /// </summary>
-    public IEnumerator loadedScreen()
-    {
-        Show(loading, true);
-        SceneLoadOperation load = Scenes.LoadSceneAsync("GamePlay");
-        async = load;
-        load.AllowSceneActivation = false;
-        while (!load.IsDone && !load.IsCancelled)
-        {
-            loadslider?.Value = load.Progress;
-            if (load.Progress == 0.9f)
-            {
-                loadslider?.Value = 1f;
-                load.AllowSceneActivation = true;
-            }
-            yield return null;
-        }
-    }
+    public IEnumerator loadedScreen() => LoadBehind(loading, "GamePlay", holdActivation: true, started: load => async = load,
+        progressed: progress => loadslider?.Value = progress,
+        built: () => loadslider?.Value = 1f);
 
-    private void Leave(string operation, string scene)
-    {
-        if (!BeginLeaving(operation)) return;
-        Play(btnSound);
-        Show(loading, true);
-        Scenes.LoadScene(scene);
-    }
+    private void Leave(string operation, string scene) => LeaveFor(operation, scene, btnSound, loading);
 }

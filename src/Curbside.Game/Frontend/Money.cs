@@ -1,6 +1,4 @@
 using System.Globalization;
-using Curbside.Engine;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Frontend;
 

@@ -1,7 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Frontend;
 
 /// <summary>
@@ -13,18 +9,18 @@ namespace Curbside.Game.Frontend;
 public sealed class SavedConsent : Behaviour
 {
     /// <summary>The privacy panel of the main menu.</summary>
-    public GameObject? privacyPanel;
+    public GameObject? PrivacyPanel;
 
     protected override void Start()
     {
         if (Settings.GetInt(GameConstants.privacy) != 1) return;
         GameConstants.policyPanelOn = true;
-        privacyPanel?.SetActive(false);
+        PrivacyPanel?.SetActive(false);
         TavrinAdHandler.initializeSDK(true);
-        Invoke(nameof(banner), 1.5f);
+        Invoke(nameof(Banner), 1.5f);
         Settings.SetInt(GameConstants.privacy, 1);
         Settings.Save();
     }
 
-    public void banner() => TavrinAdHandler.showBanner();
+    public void Banner() => TavrinAdHandler.showBanner();
 }

@@ -1,10 +1,6 @@
 using System.Numerics;
-using Curbside.Engine;
 
 namespace Curbside.Game.Frontend;
-
-/// <summary>Where the showroom camera stands and what it looks at.</summary>
-public readonly record struct CameraView(Vector3 Position, Vector3 Target);
 
 /// <summary>
 /// The showroom camera rig: glides to the view picked by its animator's int parameter "carCount"

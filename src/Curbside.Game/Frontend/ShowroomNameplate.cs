@@ -1,5 +1,3 @@
-using Curbside.Engine;
-
 namespace Curbside.Game.Frontend;
 
 /// <summary>Writes the name of the showroom's current item on a label.</summary>

@@ -1,6 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Frontend;
 
 /// <summary>
@@ -48,18 +45,8 @@ public sealed class VehicleSelection : MenuScreen
     /// <summary>The car before; stops at car 1.</summary>
     public void prevCar() => currentCar = currentCar - 1 < 1 ? 1 : currentCar - 1;
 
-    public void toLevelSelection()
-    {
-        if (!BeginLeaving(nameof(toLevelSelection))) return;
-        GameConstants.activeCharacter = currentCar;
-        Play(btnSound);
-        Scenes.LoadScene("LevelSelection");
-    }
+    public void toLevelSelection() =>
+        LeaveFor(nameof(toLevelSelection), "LevelSelection", btnSound, beforeLoad: () => GameConstants.activeCharacter = currentCar);
 
-    public void toMainMenu()
-    {
-        if (!BeginLeaving(nameof(toMainMenu))) return;
-        Play(btnSound);
-        Scenes.LoadScene("MainMenu");
-    }
+    public void toMainMenu() => LeaveFor(nameof(toMainMenu), "MainMenu", btnSound);
 }

@@ -1,7 +1,4 @@
 using System.Globalization;
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Gameplay;
 
@@ -11,16 +8,18 @@ public sealed partial class DestinationPoint
     private const int LowestPay = 150;
     private const int PayLimit = 225;
 
+    /// <summary>The line shown after a chained level's non-last zone of any level the table does not name.</summary>
+    public const string GenericNextObjective = "Now Goto the Next Destinations to Deliver Food to Customers!";
+
+    /// <summary>
+    /// Each level's next-objective line, entry level − 1, null for a level of one stop (from the level
+    /// table, set by the scene).
+    /// </summary>
+    public List<string?> NextObjectives { get; set; } = [];
+
     /// <summary>The next-objective line of a chained level's non-last zone, by level number.</summary>
-    public static string NextObjectiveText(int level) => level switch
-    {
-        6 => "Now Goto Southern Fuel Station to Deliver Food to Workers!",
-        7 => "Now Goto City Civiv Center to Deliver Food to Servants!",
-        8 => "Now Goto The Beach to Deliver Food to Customers!",
-        9 => "Now Goto Hospital to Deliver Food to Doctors!",
-        10 => "Now Goto Car Paint Shop to Deliver Food to Customers!",
-        _ => "Now Goto the Next Destinations to Deliver Food to Customers!",
-    };
+    public string NextObjectiveText(int level) =>
+        level >= 1 && level <= NextObjectives.Count && NextObjectives[level - 1] is { } text ? text : GenericNextObjective;
 
     public void startCustomerScene()
     {

@@ -1,6 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.World;
-
 namespace Curbside.Game.Gameplay;
 
 /// <summary>

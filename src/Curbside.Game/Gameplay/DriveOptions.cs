@@ -13,16 +13,16 @@ namespace Curbside.Game.Gameplay;
 /// </summary>
 public sealed class DriveOptions : Behaviour
 {
-    public GamePlayManager? gpm;
-    public Canvas? hud;
-    public MiniMap? map;
-    public MiniMapCompass? compass;
+    public GamePlayManager? Gpm;
+    public Canvas? Hud;
+    public MiniMap? Map;
+    public MiniMapCompass? Compass;
 
     /// <summary>How much larger the large minimap is than the small one.</summary>
-    public float largeMapScale = 1.4f;
+    public float LargeMapScale = 1.4f;
 
     /// <summary>When the chosen steering is switched to, game seconds after the start (after the drive's own switch to buttons at 0.6 s).</summary>
-    public float steeringDelaySeconds = 0.65f;
+    public float SteeringDelaySeconds = 0.65f;
 
     private GameOptions? _options;
     private float _smallRadius;
@@ -31,11 +31,11 @@ public sealed class DriveOptions : Behaviour
     protected override void Start()
     {
         _options = GameOptions.Of(Runtime) ?? GameOptions.Install(Runtime);
-        _smallRadius = map?.mapRadius ?? 0f;
-        _smallCompassRadius = compass?.radius ?? 0f;
+        _smallRadius = Map?.MapRadius ?? 0f;
+        _smallCompassRadius = Compass?.Radius ?? 0f;
         _options.Changed += Apply;
         Apply();
-        Invoke(nameof(ApplySteering), steeringDelaySeconds);
+        Invoke(nameof(ApplySteering), SteeringDelaySeconds);
     }
 
     protected override void OnDestroy()
@@ -46,20 +46,20 @@ public sealed class DriveOptions : Behaviour
     /// <summary>Switches to the wheel when the player chose it and the drive is on the buttons.</summary>
     public void ApplySteering()
     {
-        if (_options?.Steering == OnScreenSteering.Wheel && !VehicleControlSettings.UseSteeringWheel) gpm?.changeControls();
+        if (_options?.Steering == OnScreenSteering.Wheel && !VehicleControlSettings.UseSteeringWheel) Gpm?.changeControls();
     }
 
     private void Apply()
     {
         if (_options is null) return;
-        hud?.Scale = _options.UiScalePercent / 100f;
-        if (map is null) return;
+        Hud?.Scale = _options.UiScalePercent / 100f;
+        if (Map is null) return;
         bool hidden = _options.MiniMap == MiniMapSize.Hidden;
-        float scale = _options.MiniMap == MiniMapSize.Large ? largeMapScale : 1f;
-        map.GameObject.GetComponent<UiRect>()?.Alpha = hidden ? 0f : 1f;
-        map.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        map.mapRadius = _smallRadius * scale;
-        compass?.radius = _smallCompassRadius * scale;
-        map.mapCamera?.Enabled = !hidden;
+        float scale = _options.MiniMap == MiniMapSize.Large ? LargeMapScale : 1f;
+        Map.GameObject.GetComponent<UiRect>()?.Alpha = hidden ? 0f : 1f;
+        Map.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        Map.MapRadius = _smallRadius * scale;
+        Compass?.Radius = _smallCompassRadius * scale;
+        Map.MapCamera?.Enabled = !hidden;
     }
 }

@@ -13,31 +13,31 @@ namespace Curbside.Game.Gameplay;
 /// </summary>
 public sealed class DrivingHotkeys : Behaviour
 {
-    public GamePlayManager? gpm;
-    public Button? pauseButton;
-    public Button? resumeButton;
+    public GamePlayManager? Gpm;
+    public Button? PauseButton;
+    public Button? ResumeButton;
 
     /// <summary>The options screen of the pause menu.</summary>
-    public GameObject? optionsPanel;
+    public GameObject? OptionsPanel;
 
     protected override void Update()
     {
-        if (gpm is null || optionsPanel is { ActiveInHierarchy: true } || Shown(gpm.loadingPanel)) return;
+        if (Gpm is null || OptionsPanel is { ActiveInHierarchy: true } || Shown(Gpm.loadingPanel)) return;
 
         if (Input.GetButtonDown(DrivingKeys.PauseButton))
         {
-            if (!ButtonTap.TryTap(Runtime.Ui, Shown(gpm.pausePanel) ? resumeButton : pauseButton))
+            if (!ButtonTap.TryTap(Runtime.Ui, Shown(Gpm.pausePanel) ? ResumeButton : PauseButton))
                 Log.Info("Pause key ignored: a panel is up");
         }
         // After a completion the restart would start the next level; the complete panel's own buttons go on from there.
-        if (Input.GetButtonDown(DrivingKeys.RetryButton) && !Shown(gpm.levelCompletePanel))
+        if (Input.GetButtonDown(DrivingKeys.RetryButton) && !Shown(Gpm.levelCompletePanel))
         {
             Log.Info("Retry key: restarting the level");
-            gpm.restartGame();
+            Gpm.restartGame();
             return;
         }
         if (Input.GetButtonDown(DrivingKeys.RecoverButton) && Time.TimeScale > 0f)
-            gpm.player?.GetComponent<TruckRecovery>()?.Recover();
+            Gpm.player?.GetComponent<TruckRecovery>()?.Recover();
     }
 
     private static bool Shown(GameObject? panel) => panel is { ActiveInHierarchy: true };

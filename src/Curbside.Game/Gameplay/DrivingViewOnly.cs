@@ -1,5 +1,3 @@
-using Curbside.Engine;
-
 namespace Curbside.Game.Gameplay;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Curbside.Engine;
-
 namespace Curbside.Game.Gameplay;
 
 /// <summary>
@@ -10,10 +8,10 @@ namespace Curbside.Game.Gameplay;
 public sealed class FadeAnimation : Behaviour
 {
     /// <summary>Seconds to go from clear to dark.</summary>
-    public float darkenSeconds = 0.6f;
+    public float DarkenSeconds = 0.6f;
 
     /// <summary>Seconds to go from dark to clear.</summary>
-    public float clearSeconds = 0.8f;
+    public float ClearSeconds = 0.8f;
 
     private Animator? _animator;
 
@@ -25,8 +23,8 @@ public sealed class FadeAnimation : Behaviour
         GameObject overlay = Transform.GetChild(0).GameObject;
         if (!overlay.ActiveSelf || overlay.GetComponent<UiRect>() is not { } rect) return;
         if (_animator.GetBool("start"))
-            rect.Alpha = MathF.Min(1f, rect.Alpha + Time.DeltaTime / darkenSeconds);
+            rect.Alpha = MathF.Min(1f, rect.Alpha + Time.DeltaTime / DarkenSeconds);
         else if (_animator.GetBool("resume"))
-            rect.Alpha = MathF.Max(0f, rect.Alpha - Time.DeltaTime / clearSeconds);
+            rect.Alpha = MathF.Max(0f, rect.Alpha - Time.DeltaTime / ClearSeconds);
     }
 }

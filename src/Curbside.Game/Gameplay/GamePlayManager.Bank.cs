@@ -1,6 +1,3 @@
-using Curbside.Game.Frontend;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Gameplay;
 
 // The bank pay-up point of the factory-debt story and the rewarded offer's confirmation panel: the

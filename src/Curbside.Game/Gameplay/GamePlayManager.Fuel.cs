@@ -1,5 +1,4 @@
 using System.Globalization;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Gameplay;
 

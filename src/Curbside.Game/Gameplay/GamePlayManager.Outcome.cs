@@ -1,6 +1,4 @@
 using System.Globalization;
-using Curbside.Game.Services;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Gameplay;
 

@@ -1,8 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Gameplay;
 
 // The player's operations: pause, the simple panel toggles, the control scheme, the tutorial, the
@@ -93,7 +88,6 @@ public sealed partial class GamePlayManager
     /// <summary>Starts the screen fade. The fade always lasts the fader's own transition time, so <paramref name="time"/> is not used.</summary>
     public void fadeIn(float time)
     {
-        _ = time;
         screenFader?.startFade();
     }
 

@@ -1,5 +1,3 @@
-using Curbside.Game.State;
-
 namespace Curbside.Game.Gameplay;
 
 // The rating prompt: every third completion of the run, until the player has rated once.

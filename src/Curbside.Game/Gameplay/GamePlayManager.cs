@@ -1,7 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Gameplay;
 
 /// <summary>
@@ -58,6 +54,9 @@ public sealed partial class GamePlayManager : Behaviour
     public Slider? refuelSlider;
     public Label? fuelCostText;
     public List<GameObject> CustomerCamera = [];
+
+    /// <summary>The number of the last level of the level table (set by the scene): its drive has no way on to a next level.</summary>
+    public int LastLevel { get; set; }
     public GameObject? startCutScene;
     public GameObject? startDialog;
     public GameObject? miniMap;
@@ -107,7 +106,7 @@ public sealed partial class GamePlayManager : Behaviour
         GameConstants.isLevelFail = false;
         GameConstants.firstObjectiveCleared = false;
         Settings.SetFloat(GameConstants.fuel, TankCapacity);
-        if (GameConstants.activeMode == 1 && GameConstants.activeLevel == 10)
+        if (GameConstants.activeMode == 1 && GameConstants.activeLevel == LastLevel)
             continueBtn?.SetActive(false);
         Platform.SleepTimeout = NeverSleep;
         loadRewardedVideo();

@@ -1,9 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Navigation;
-using Curbside.Game.State;
-using Curbside.Game.Vehicles;
 
 namespace Curbside.Game.Gameplay;
 
@@ -14,11 +10,11 @@ namespace Curbside.Game.Gameplay;
 /// objective and picks a sky.
 /// </summary>
 /// <remarks>
-/// A vehicle number the scene has no truck for falls back to vehicle 1, and a level number outside 1 to
-/// 11 is laid out as the nearest level, each with a warning, so that a bad hand-over never breaks the
-/// drive (the level number itself is left alone: the countdown and the zones have their own rules for
-/// it). Level 11 (after level 10 has been completed) is laid out as level 10: its root, its start and
-/// its objective.
+/// A vehicle number the scene has no truck for falls back to vehicle 1, and a level number outside the
+/// table (and the one after its last) is laid out as the nearest level, each with a warning, so that a
+/// bad hand-over never breaks the drive (the level number itself is left alone: the countdown and the
+/// zones have their own rules for it). The level after the last (reached by completing the last) is laid
+/// out as the last: its root, its start and its objective.
 /// </remarks>
 public sealed class LevelManager : Behaviour
 {
@@ -33,28 +29,16 @@ public sealed class LevelManager : Behaviour
     public int currentCharacter = 1;
     public int currentMode = 1;
 
-    /// <summary>The opening objective of each level, entry level − 1.</summary>
-    public static readonly IReadOnlyList<string> Objectives =
-    [
-        "Deliver Food to Customers at Hyde Park!",
-        "Deliver Food to Customers at Little Apartments Area!",
-        "Deliver Food to Customers at Storage Complex!",
-        "Deliver Food to Customers at Bridge Fountain Square!",
-        "Deliver Food to Ofiicers at Police Head Quarters!",
-        "Deliver Food to Customers at Phoenix Tower!",
-        "Deliver Food to Customers at Modern City Tower!",
-        "Deliver Food to Customers at New Office Building!",
-        "Deliver Food to Customers at Hilton Hotel!",
-        "Deliver Food to Customers at Lincoln Tower!",
-    ];
+    /// <summary>The opening objective of each level, entry level − 1 (from the level table, set by the scene).</summary>
+    public List<string> Objectives { get; set; } = [];
 
     public const string FreeModeObjective = "Deliver Food Around the City!!";
 
-    /// <summary>The level roots (by level number) of each free-mode arrangement, entry arrangement − 1.</summary>
-    public static readonly IReadOnlyList<int[]> Arrangements =
-    [
-        [1, 4, 8], [2, 5, 10], [1, 3, 6], [1, 4, 10], [2, 5, 8], [3, 6, 8], [3, 7, 8], [4, 8, 10], [1, 9, 10], [4, 7, 10],
-    ];
+    /// <summary>
+    /// The level roots (by level number) of each free-mode arrangement, entry arrangement − 1 (from the
+    /// level table, set by the scene).
+    /// </summary>
+    public List<int[]> Arrangements { get; set; } = [];
 
     /// <summary>The arrangement the last free-mode layout drew, 1 to 10 (0 before any).</summary>
     public int LastArrangement { get; private set; }
@@ -99,7 +83,7 @@ public sealed class LevelManager : Behaviour
         if (index < levels.Count) levels[index].SetActive(true);
         if (index < startingPoints.Count) PlaceTruck(startingPoints[index].Transform);
         gpm.miniMap?.SetActive(false);
-        gpm.dialogScript?.showObjective(Objectives[index]);
+        if (index < Objectives.Count) gpm.dialogScript?.showObjective(Objectives[index]);
     }
 
     /// <summary>Free mode: the truck back at the first start point, no countdown, and a fresh random set of three level roots.</summary>
@@ -109,7 +93,8 @@ public sealed class LevelManager : Behaviour
         if (startingPoints.Count > 0) PlaceTruck(startingPoints[0].Transform);
         gpm.time?.GameObject.SetActive(false);
         gpm.dialogScript?.showObjective(FreeModeObjective);
-        LastArrangement = Random.Range(1, 11);
+        if (Arrangements.Count == 0) return;
+        LastArrangement = Random.Range(1, Arrangements.Count + 1);
         int[] active = Arrangements[LastArrangement - 1];
         for (int i = 0; i < levels.Count; i++) levels[i].SetActive(active.Contains(i + 1));
     }
@@ -129,8 +114,11 @@ public sealed class LevelManager : Behaviour
 
     public void Fade() => gpm?.fadeIn(1.5f);
 
-    /// <summary>The level root and start point used for the current level number (level 11 uses level 10's).</summary>
-    private int LayoutIndex() => Math.Clamp(GameConstants.activeLevel, 1, Objectives.Count) - 1;
+    /// <summary>How many levels the table has.</summary>
+    private int LevelCount => Objectives.Count;
+
+    /// <summary>The level root and start point used for the current level number (the level after the last uses the last's).</summary>
+    private int LayoutIndex() => Math.Clamp(GameConstants.activeLevel, 1, Math.Max(1, LevelCount)) - 1;
 
     private void PlaceTruck(Transform point)
     {
@@ -155,7 +143,8 @@ public sealed class LevelManager : Behaviour
             GameConstants.activeCharacter = 1;
         }
         int level = GameConstants.activeLevel;
-        int last = Objectives.Count;
+        int last = LevelCount;
+        if (last == 0) return;
         if (GameConstants.activeMode == 1 && (level < 1 || level > last + 1))
             Log.Warning($"There is no level {Num(level)}; laying out level {Num(Math.Clamp(level, 1, last))}.");
         else if (level == last + 1 && GameConstants.activeMode == 1)

@@ -1,6 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Gameplay;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
 
 namespace Curbside.Game.Gameplay;
 
@@ -11,10 +10,10 @@ namespace Curbside.Game.Gameplay;
 public sealed class PopUpAnimation : Behaviour
 {
     /// <summary>Seconds the pop-up takes to spring in.</summary>
-    public float openSeconds = 0.35f;
+    public float OpenSeconds = 0.35f;
 
     /// <summary>Seconds the closing takes; shorter than the 1.2 s the dialog waits before hiding.</summary>
-    public float closeSeconds = 0.45f;
+    public float CloseSeconds = 0.45f;
 
     private Animator? _animator;
     private UiRect? _rect;
@@ -53,13 +52,13 @@ public sealed class PopUpAnimation : Behaviour
         float scale, alpha;
         if (_closing)
         {
-            float k = Math.Clamp(_t / closeSeconds, 0f, 1f);
+            float k = Math.Clamp(_t / CloseSeconds, 0f, 1f);
             scale = 1f - 0.35f * k * k;
             alpha = 1f - k;
         }
         else
         {
-            float k = Math.Clamp(_t / openSeconds, 0f, 1f);
+            float k = Math.Clamp(_t / OpenSeconds, 0f, 1f);
             scale = 0.5f + 0.5f * EaseOutBack(k);
             alpha = Math.Clamp(k * 3f, 0f, 1f);
         }

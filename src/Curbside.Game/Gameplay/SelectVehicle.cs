@@ -1,6 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Gameplay;
 
 /// <summary>Shows the large model for vehicle 1 and the small model for every other vehicle, when the scene starts it.</summary>

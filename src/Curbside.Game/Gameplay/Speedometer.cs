@@ -7,22 +7,22 @@ namespace Curbside.Game.Gameplay;
 /// <summary>The HUD's speedometer: the active truck's speed in whole km/h.</summary>
 public sealed class Speedometer : Behaviour
 {
-    public GamePlayManager? gpm;
-    public Label? speedText;
+    public GamePlayManager? Gpm;
+    public Label? SpeedText;
 
     private CarController? _car;
     private GameObject? _carOf;
 
     protected override void LateUpdate()
     {
-        if (speedText is null) return;
-        GameObject? truck = gpm?.player;
+        if (SpeedText is null) return;
+        GameObject? truck = Gpm?.player;
         if (truck != _carOf)
         {
             _carOf = truck;
             _car = truck?.GetComponent<CarController>();
         }
         float kmh = _car?.SpeedKmh ?? 0f;
-        speedText.Text = MathF.Round(kmh).ToString("0", CultureInfo.InvariantCulture);
+        SpeedText.Text = MathF.Round(kmh).ToString("0", CultureInfo.InvariantCulture);
     }
 }

@@ -1,6 +1,4 @@
 using System.Collections;
-using Curbside.Engine;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Gameplay;
 
@@ -26,16 +24,14 @@ public sealed class Timer : Behaviour
     private const float RefreshSeconds = 0.2f;
     private const float FailAt = 1f;
 
-    /// <summary>Seconds of countdown for a level; 300 for level 8 and every number the table does not name.</summary>
-    public static float BudgetFor(int level) => level switch
-    {
-        1 or 2 => 90f,
-        3 or 4 => 120f,
-        5 => 180f,
-        6 => 230f,
-        7 => 260f,
-        _ => 300f,
-    };
+    /// <summary>The countdown of every number the level table does not name (the level after the last).</summary>
+    public const float DefaultBudgetSeconds = 300f;
+
+    /// <summary>Seconds of countdown of each level, entry level − 1 (from the level table, set by the scene).</summary>
+    public List<float> Budgets { get; set; } = [];
+
+    /// <summary>Seconds of countdown for a level; <see cref="DefaultBudgetSeconds"/> for every number the table does not name.</summary>
+    public float BudgetFor(int level) => level >= 1 && level <= Budgets.Count ? Budgets[level - 1] : DefaultBudgetSeconds;
 
     protected override void Start() => startTimer(BudgetFor(GameConstants.activeLevel));
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
 
 namespace Curbside.Game.Navigation;
 
@@ -11,46 +10,46 @@ namespace Curbside.Game.Navigation;
 public sealed class MiniMap : Behaviour
 {
     /// <summary>The top-down camera (orthographic, into the map's render texture).</summary>
-    public Camera? mapCamera;
+    public Camera? MapCamera;
 
     /// <summary>The object the map is centred on; set with <see cref="SetTarget"/>.</summary>
-    public GameObject? target;
+    public GameObject? Target;
 
     /// <summary>Height of the map camera above the target, metres.</summary>
-    public float height = 160f;
+    public float Height = 160f;
 
     /// <summary>Radius of the round map on the HUD, reference pixels; the camera's view fits it.</summary>
-    public float mapRadius = 100f;
+    public float MapRadius = 100f;
 
     /// <summary>The destination marker (a HUD image inside the map) and where its destination is.</summary>
-    public UiRect? marker;
-    public Func<Transform?>? destination;
+    public UiRect? Marker;
+    public Func<Transform?>? Destination;
 
     /// <summary>How far inside the rim a clamped marker sits, reference pixels.</summary>
-    public float rimInset = 12f;
+    public float RimInset = 12f;
 
     /// <summary>Whether the destination lies beyond the map's edge, so the marker sits on the rim.</summary>
     public bool MarkerOnRim { get; private set; }
 
-    public void SetTarget(GameObject? follow) => target = follow;
+    public void SetTarget(GameObject? follow) => Target = follow;
 
     protected override void LateUpdate()
     {
-        if (target is null || mapCamera is null) return;
-        Transform t = target.Transform;
+        if (Target is null || MapCamera is null) return;
+        Transform t = Target.Transform;
         Vector3 forward = Flat(t.Forward);
-        mapCamera.Transform.Position = t.Position + new Vector3(0, height, 0);
-        mapCamera.Transform.Rotation = Transform.LookRotation(-Vector3.UnitY, forward);
+        MapCamera.Transform.Position = t.Position + new Vector3(0, Height, 0);
+        MapCamera.Transform.Rotation = Transform.LookRotation(-Vector3.UnitY, forward);
 
-        Transform? goal = destination?.Invoke();
-        if (marker is null) return;
+        Transform? goal = Destination?.Invoke();
+        if (Marker is null) return;
         if (goal is null || !goal.GameObject.ActiveInHierarchy)
         {
-            marker.GameObject.SetActive(false);
+            Marker.GameObject.SetActive(false);
             return;
         }
-        marker.GameObject.SetActive(true);
-        marker.Position = MapPoint(t.Position, forward, goal.Position, out bool onRim);
+        Marker.GameObject.SetActive(true);
+        Marker.Position = MapPoint(t.Position, forward, goal.Position, out bool onRim);
         MarkerOnRim = onRim;
     }
 
@@ -59,9 +58,9 @@ public sealed class MiniMap : Behaviour
     {
         Vector3 right = new(-forward.Z, 0, forward.X);
         Vector3 d = point - centre;
-        float metresToPixels = mapRadius / (mapCamera?.OrthographicSize ?? 60f);
+        float metresToPixels = MapRadius / (MapCamera?.OrthographicSize ?? 60f);
         var p = new Vector2(Vector3.Dot(d, right), -Vector3.Dot(d, forward)) * metresToPixels;
-        float limit = mapRadius - rimInset;
+        float limit = MapRadius - RimInset;
         onRim = p.Length() > limit;
         return onRim ? Vector2.Normalize(p) * limit : p;
     }

@@ -10,27 +10,27 @@ public sealed partial class RouteGuide
     private void Draw(Transform truck, float here)
     {
         int dots = 0;
-        if (map is not null && map.IsActiveAndEnabled && map.GameObject.GetComponent<UiRect>() is { Alpha: > 0f })
+        if (Map is not null && Map.IsActiveAndEnabled && Map.GameObject.GetComponent<UiRect>() is { Alpha: > 0f })
         {
             Vector3 forward = Flat(truck.Forward);
-            for (float s = here + dotSpacingMetres; s < _along[^1] && dots < mapDots.Count; s += dotSpacingMetres)
+            for (float s = here + DotSpacingMetres; s < _along[^1] && dots < MapDots.Count; s += DotSpacingMetres)
             {
-                Vector2 p = map.MapPoint(truck.Position, forward, PointAt(s), out bool onRim);
+                Vector2 p = Map.MapPoint(truck.Position, forward, PointAt(s), out bool onRim);
                 if (onRim) break;
-                mapDots[dots].Position = p;
-                mapDots[dots].GameObject.SetActive(true);
+                MapDots[dots].Position = p;
+                MapDots[dots].GameObject.SetActive(true);
                 dots++;
             }
         }
         int marks = 0;
-        for (float s = here + firstMarkMetres; s < _along[^1] - 2f && marks < roadMarks.Count; s += markSpacingMetres)
+        for (float s = here + FirstMarkMetres; s < _along[^1] - 2f && marks < RoadMarks.Count; s += MarkSpacingMetres)
         {
             Vector3 at = PointAt(s), ahead = PointAt(s + 1f);
             Vector3 dir = Flat(ahead - at);
-            Transform mark = roadMarks[marks].Transform;
+            Transform mark = RoadMarks[marks].Transform;
             mark.Position = at with { Y = MarkHeightMetres };
             mark.Rotation = Transform.LookRotation(dir, Vector3.UnitY);
-            roadMarks[marks].SetActive(true);
+            RoadMarks[marks].SetActive(true);
             marks++;
         }
         HideFrom(dots, marks);
@@ -41,8 +41,8 @@ public sealed partial class RouteGuide
 
     private void HideFrom(int dots, int marks)
     {
-        for (int i = dots; i < mapDots.Count; i++) mapDots[i].GameObject.SetActive(false);
-        for (int i = marks; i < roadMarks.Count; i++) roadMarks[i].SetActive(false);
+        for (int i = dots; i < MapDots.Count; i++) MapDots[i].GameObject.SetActive(false);
+        for (int i = marks; i < RoadMarks.Count; i++) RoadMarks[i].SetActive(false);
     }
 
     /// <summary>Distance along the lane route of the point nearest <paramref name="p"/>, and how far from it <paramref name="p"/> is.</summary>

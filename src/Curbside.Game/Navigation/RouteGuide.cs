@@ -5,36 +5,36 @@ using Curbside.Game.Vehicles;
 namespace Curbside.Game.Navigation;
 
 /// <summary>
-/// The route to follow: the shortest way along the street graph from the truck to the current target
+/// The route to Follow: the shortest way along the street Graph from the truck to the current target
 /// (the autopilot's route finder, driven in the right-hand lane), drawn as a dotted line on the minimap
 /// and as faint dashes on the road ahead. It is planned again when the target changes or moves, and
 /// when the truck leaves the route.
 /// </summary>
 public sealed partial class RouteGuide : Behaviour
 {
-    public StreetGraph? graph;
-    public Func<Transform?>? destination;
-    public Func<GameObject?>? follow;
+    public StreetGraph? Graph;
+    public Func<Transform?>? Destination;
+    public Func<GameObject?>? Follow;
 
-    /// <summary>The minimap whose turn and scale the dots follow, and the dots (HUD images inside it).</summary>
-    public MiniMap? map;
-    public List<UiRect> mapDots = [];
+    /// <summary>The minimap whose turn and scale the dots Follow, and the dots (HUD images inside it).</summary>
+    public MiniMap? Map;
+    public List<UiRect> MapDots = [];
 
     /// <summary>The dashes laid on the road ahead of the truck.</summary>
-    public List<GameObject> roadMarks = [];
+    public List<GameObject> RoadMarks = [];
 
     /// <summary>Shown while the drive's HUD is (not during the serving cut-scene).</summary>
-    public GameObject? hud;
+    public GameObject? Hud;
 
     /// <summary>Metres between two dots on the minimap.</summary>
-    public float dotSpacingMetres = 7f;
+    public float DotSpacingMetres = 7f;
 
     /// <summary>Metres between two dashes on the road, and how far ahead of the truck the first lies.</summary>
-    public float markSpacingMetres = 4.5f;
-    public float firstMarkMetres = 7f;
+    public float MarkSpacingMetres = 4.5f;
+    public float FirstMarkMetres = 7f;
 
     /// <summary>How far the truck may stray from the route before it is planned again, metres.</summary>
-    public float offRouteMetres = 12f;
+    public float OffRouteMetres = 12f;
 
     private readonly List<Vector3> _street = [];
     private readonly List<Vector3> _lane = [];
@@ -42,7 +42,7 @@ public sealed partial class RouteGuide : Behaviour
     private Transform? _routedTo;
     private Vector3 _routedPosition;
 
-    /// <summary>The route along the street centre lines, as the graph found it (empty when there is no target).</summary>
+    /// <summary>The route along the street centre lines, as the Graph found it (empty when there is no target).</summary>
     public IReadOnlyList<Vector3> StreetRoute => _street;
 
     /// <summary>Length of <see cref="StreetRoute"/>, metres.</summary>
@@ -56,9 +56,9 @@ public sealed partial class RouteGuide : Behaviour
 
     protected override void LateUpdate()
     {
-        GameObject? truck = follow?.Invoke();
-        Transform? goal = destination?.Invoke();
-        if (graph is null || truck is null || goal is null || !goal.GameObject.ActiveInHierarchy || hud is { ActiveInHierarchy: false })
+        GameObject? truck = Follow?.Invoke();
+        Transform? goal = Destination?.Invoke();
+        if (Graph is null || truck is null || goal is null || !goal.GameObject.ActiveInHierarchy || Hud is { ActiveInHierarchy: false })
         {
             if (goal is null || !goal.GameObject.ActiveInHierarchy) Clear();
             HideFrom(0, 0);
@@ -68,7 +68,7 @@ public sealed partial class RouteGuide : Behaviour
         if (goal != _routedTo || Vector3.DistanceSquared(goal.Position, _routedPosition) > 1f || _lane.Count < 2)
             Plan(position, goal);
         (float here, float offset) = Project(position);
-        if (offset > offRouteMetres)
+        if (offset > OffRouteMetres)
         {
             Plan(position, goal);
             (here, _) = Project(position);
@@ -80,7 +80,7 @@ public sealed partial class RouteGuide : Behaviour
     {
         _routedTo = goal;
         _routedPosition = goal.Position;
-        List<Vector3> street = graph!.Route(from, goal.Position);
+        List<Vector3> street = Graph!.Route(from, goal.Position);
         _street.Clear();
         _street.AddRange(street);
         StreetLengthMetres = Length(_street);

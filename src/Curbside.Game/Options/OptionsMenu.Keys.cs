@@ -3,8 +3,8 @@ using Curbside.Engine;
 namespace Curbside.Game.Options;
 
 // Binding a driving key: a slot's button waits for the next key; a key another slot holds is refused
-// with a message on the screen; Escape cancels. The back button stays out of reach until Escape is up
-// again, so the press that cancels a binding does not also close the screen.
+// with a Message on the screen; Escape cancels. The back button stays out of reach until Escape is up
+// again, so the press that cancels a binding does not also Close the screen.
 public sealed partial class OptionsMenu
 {
     private KeySlot? _capturing;
@@ -14,13 +14,13 @@ public sealed partial class OptionsMenu
     public KeySlot? Capturing => _capturing;
 
     /// <summary>Starts waiting for the key of <paramref name="slot"/>.</summary>
-    public void bindKey(KeySlot slot)
+    public void BindKey(KeySlot slot)
     {
-        clickSound?.Play();
+        ClickSound?.Play();
         CancelCapture();
         _capturing = slot;
-        if (keyButtons.TryGetValue(slot, out Button? button)) Caption(button, "PRESS A KEY");
-        if (backButton is not null) backButton.Interactable = false;
+        if (KeyButtons.TryGetValue(slot, out Button? button)) Caption(button, "PRESS A KEY");
+        if (BackButton is not null) BackButton.Interactable = false;
         Say($"Press a key for {KeyNames.Of(slot.Action)}. Escape cancels.", Calm);
     }
 
@@ -29,7 +29,7 @@ public sealed partial class OptionsMenu
         if (_holdBack && !Input.GetKey(Key.Escape) && !Input.GetKeyUp(Key.Escape))
         {
             _holdBack = false;
-            if (_capturing is null && backButton is not null) backButton.Interactable = true;
+            if (_capturing is null && BackButton is not null) BackButton.Interactable = true;
         }
         if (_capturing is not { } slot) return;
         Key key = Input.AnyKeyDown();
@@ -38,7 +38,7 @@ public sealed partial class OptionsMenu
         {
             CancelCapture();
             _holdBack = true;
-            if (backButton is not null) backButton.Interactable = false;
+            if (BackButton is not null) BackButton.Interactable = false;
             Say("Nothing changed.", Calm);
             return;
         }
@@ -50,7 +50,7 @@ public sealed partial class OptionsMenu
         if (Options.TryBind(slot, key, out KeySlot? takenBy))
         {
             _capturing = null;
-            if (backButton is not null) backButton.Interactable = !_holdBack;
+            if (BackButton is not null) BackButton.Interactable = !_holdBack;
             Refresh();
             Say($"{KeyNames.Of(slot.Action)} is now {KeyNames.Of(key)}.", Calm);
             return;
@@ -64,7 +64,7 @@ public sealed partial class OptionsMenu
     {
         if (_capturing is null) return;
         _capturing = null;
-        if (backButton is not null) backButton.Interactable = true;
+        if (BackButton is not null) BackButton.Interactable = true;
         Refresh();
     }
 }

@@ -4,7 +4,7 @@ using Curbside.Engine;
 namespace Curbside.Game.Options;
 
 /// <summary>
-/// The options screen: three pages (sound, display, controls) of the game's own widgets over a dimmed
+/// The options screen: three Pages (sound, display, controls) of the game's own widgets over a dimmed
 /// layer, opened from the main menu and the pause menu. Every widget writes its option at once
 /// (<see cref="GameOptions"/> saves and applies it) and shows the value the options hold. Escape (the
 /// back key) presses <see cref="backButton"/>, which closes the screen; while a key is being bound it
@@ -13,36 +13,36 @@ namespace Curbside.Game.Options;
 public sealed partial class OptionsMenu : Behaviour
 {
     /// <summary>The whole screen, shown and hidden as one object.</summary>
-    public GameObject? panel;
-    public List<GameObject> pages = [];
-    public List<Button> tabs = [];
-    public Button? backButton;
-    public Label? message;
-    public AudioSource? clickSound;
+    public GameObject? Panel;
+    public List<GameObject> Pages = [];
+    public List<Button> Tabs = [];
+    public Button? BackButton;
+    public Label? Message;
+    public AudioSource? ClickSound;
 
-    public Slider? masterSlider;
-    public Slider? musicSlider;
-    public Slider? effectsSlider;
-    public Label? masterValue;
-    public Label? musicValue;
-    public Label? effectsValue;
-    public Button? muteButton;
+    public Slider? MasterSlider;
+    public Slider? MusicSlider;
+    public Slider? EffectsSlider;
+    public Label? MasterValue;
+    public Label? MusicValue;
+    public Label? EffectsValue;
+    public Button? MuteButton;
 
-    public Button? fullscreenButton;
-    public Button? vsyncButton;
-    public List<Button> qualityButtons = [];
-    public Slider? renderScaleSlider;
-    public Label? renderScaleValue;
-    public List<Button> miniMapButtons = [];
-    public Slider? uiScaleSlider;
-    public Label? uiScaleValue;
+    public Button? FullscreenButton;
+    public Button? VsyncButton;
+    public List<Button> QualityButtons = [];
+    public Slider? RenderScaleSlider;
+    public Label? RenderScaleValue;
+    public List<Button> MiniMapButtons = [];
+    public Slider? UiScaleSlider;
+    public Label? UiScaleValue;
 
-    public List<Button> steeringButtons = [];
-    public Slider? keySteeringSlider;
-    public Label? keySteeringValue;
+    public List<Button> SteeringButtons = [];
+    public Slider? KeySteeringSlider;
+    public Label? KeySteeringValue;
 
     /// <summary>The button of each key slot, whose caption is the bound key.</summary>
-    public Dictionary<KeySlot, Button> keyButtons = [];
+    public Dictionary<KeySlot, Button> KeyButtons = [];
 
     private static readonly Rgba Selected = Rgba.Hex("#FFB627");
     private static readonly Rgba Unselected = Rgba.Hex("#2E3650");
@@ -58,12 +58,12 @@ public sealed partial class OptionsMenu : Behaviour
 
     protected override void Start()
     {
-        WireSlider(masterSlider, v => Options.SetMasterVolume(v / 100f));
-        WireSlider(musicSlider, v => Options.SetMusicVolume(v / 100f));
-        WireSlider(effectsSlider, v => Options.SetEffectsVolume(v / 100f));
-        WireSlider(renderScaleSlider, v => Options.SetRenderScale(v / 100f));
-        WireSlider(uiScaleSlider, v => Options.SetUiScale((int)MathF.Round(v)));
-        WireSlider(keySteeringSlider, v => Options.SetKeySteering(v / 100f));
+        WireSlider(MasterSlider, v => Options.SetMasterVolume(v / 100f));
+        WireSlider(MusicSlider, v => Options.SetMusicVolume(v / 100f));
+        WireSlider(EffectsSlider, v => Options.SetEffectsVolume(v / 100f));
+        WireSlider(RenderScaleSlider, v => Options.SetRenderScale(v / 100f));
+        WireSlider(UiScaleSlider, v => Options.SetUiScale((int)MathF.Round(v)));
+        WireSlider(KeySteeringSlider, v => Options.SetKeySteering(v / 100f));
         Options.Changed += Refresh;
         Refresh();
     }
@@ -73,46 +73,46 @@ public sealed partial class OptionsMenu : Behaviour
         if (_options is not null) _options.Changed -= Refresh;
     }
 
-    public void open()
+    public void Open()
     {
-        clickSound?.Play();
+        ClickSound?.Play();
         CancelCapture();
         Say("", Calm);
-        panel?.SetActive(true);
-        showPage(_page);
+        Panel?.SetActive(true);
+        ShowPage(_page);
         Refresh();
     }
 
-    public void close()
+    public void Close()
     {
-        clickSound?.Play();
+        ClickSound?.Play();
         CancelCapture();
-        panel?.SetActive(false);
+        Panel?.SetActive(false);
     }
 
-    public void showPage(int page)
+    public void ShowPage(int page)
     {
-        _page = Math.Clamp(page, 0, Math.Max(0, pages.Count - 1));
-        for (int i = 0; i < pages.Count; i++) pages[i].SetActive(i == _page);
-        for (int i = 0; i < tabs.Count; i++) Tint(tabs[i], i == _page);
+        _page = Math.Clamp(page, 0, Math.Max(0, Pages.Count - 1));
+        for (int i = 0; i < Pages.Count; i++) Pages[i].SetActive(i == _page);
+        for (int i = 0; i < Tabs.Count; i++) Tint(Tabs[i], i == _page);
         CancelCapture();
     }
 
-    public void toggleMute() => Options.SetMuted(!Options.Muted);
+    public void ToggleMute() => Options.SetMuted(!Options.Muted);
 
-    public void toggleFullscreen() => Options.SetFullscreen(!Options.Fullscreen);
+    public void ToggleFullscreen() => Options.SetFullscreen(!Options.Fullscreen);
 
-    public void toggleVsync() => Options.SetVsync(!Options.Vsync);
+    public void ToggleVsync() => Options.SetVsync(!Options.Vsync);
 
-    public void setQuality(int preset) => Options.SetQuality((QualityPreset)preset);
+    public void SetQuality(int preset) => Options.SetQuality((QualityPreset)preset);
 
-    public void setMiniMap(int size) => Options.SetMiniMap((MiniMapSize)size);
+    public void SetMiniMap(int size) => Options.SetMiniMap((MiniMapSize)size);
 
-    public void setSteering(int steering) => Options.SetSteering((OnScreenSteering)steering);
+    public void SetSteering(int steering) => Options.SetSteering((OnScreenSteering)steering);
 
-    public void resetToDefaults()
+    public void ResetToDefaults()
     {
-        clickSound?.Play();
+        ClickSound?.Play();
         CancelCapture();
         Options.ResetToDefaults();
         Say("Every option is back to its default.", Calm);
@@ -122,30 +122,30 @@ public sealed partial class OptionsMenu : Behaviour
     public void Refresh()
     {
         GameOptions o = Options;
-        SetSlider(masterSlider, masterValue, o.MasterVolume * 100f, "%");
-        SetSlider(musicSlider, musicValue, o.MusicVolume * 100f, "%");
-        SetSlider(effectsSlider, effectsValue, o.EffectsVolume * 100f, "%");
-        Caption(muteButton, o.Muted ? "MUTED" : "SOUND ON");
-        Tint(muteButton, o.Muted);
-        Caption(fullscreenButton, o.Fullscreen ? "ON" : "OFF");
-        Tint(fullscreenButton, o.Fullscreen);
-        Caption(vsyncButton, o.Vsync ? "ON" : "OFF");
-        Tint(vsyncButton, o.Vsync);
-        for (int i = 0; i < qualityButtons.Count; i++) Tint(qualityButtons[i], (int)o.Quality == i);
-        SetSlider(renderScaleSlider, renderScaleValue, (o.RenderScale ?? o.DefaultRenderScale) * 100f, "%");
-        for (int i = 0; i < miniMapButtons.Count; i++) Tint(miniMapButtons[i], (int)o.MiniMap == i);
-        SetSlider(uiScaleSlider, uiScaleValue, o.UiScalePercent, "%");
-        for (int i = 0; i < steeringButtons.Count; i++) Tint(steeringButtons[i], (int)o.Steering == i);
-        SetSlider(keySteeringSlider, keySteeringValue, o.KeySteering * 100f, "%");
-        foreach ((KeySlot slot, Button button) in keyButtons)
+        SetSlider(MasterSlider, MasterValue, o.MasterVolume * 100f, "%");
+        SetSlider(MusicSlider, MusicValue, o.MusicVolume * 100f, "%");
+        SetSlider(EffectsSlider, EffectsValue, o.EffectsVolume * 100f, "%");
+        Caption(MuteButton, o.Muted ? "MUTED" : "SOUND ON");
+        Tint(MuteButton, o.Muted);
+        Caption(FullscreenButton, o.Fullscreen ? "ON" : "OFF");
+        Tint(FullscreenButton, o.Fullscreen);
+        Caption(VsyncButton, o.Vsync ? "ON" : "OFF");
+        Tint(VsyncButton, o.Vsync);
+        for (int i = 0; i < QualityButtons.Count; i++) Tint(QualityButtons[i], (int)o.Quality == i);
+        SetSlider(RenderScaleSlider, RenderScaleValue, (o.RenderScale ?? o.DefaultRenderScale) * 100f, "%");
+        for (int i = 0; i < MiniMapButtons.Count; i++) Tint(MiniMapButtons[i], (int)o.MiniMap == i);
+        SetSlider(UiScaleSlider, UiScaleValue, o.UiScalePercent, "%");
+        for (int i = 0; i < SteeringButtons.Count; i++) Tint(SteeringButtons[i], (int)o.Steering == i);
+        SetSlider(KeySteeringSlider, KeySteeringValue, o.KeySteering * 100f, "%");
+        foreach ((KeySlot slot, Button button) in KeyButtons)
             if (slot != _capturing) Caption(button, KeyNames.Of(o.Keys[slot]));
     }
 
     private void Say(string text, Rgba colour)
     {
-        if (message is null) return;
-        message.Text = text;
-        message.Color = colour;
+        if (Message is null) return;
+        Message.Text = text;
+        Message.Color = colour;
     }
 
     private static void WireSlider(Slider? slider, Action<float> set)

@@ -55,7 +55,10 @@ public static class GameConstants
     /// <summary>The store page of the developer, opened by the main menu.</summary>
     public static string moreAppsLink => BuildSettings.MoreAppsLink;
 
-    /// <summary>Puts every global back to its value at process start (tests, and a fresh run in one process).</summary>
+    /// <summary>
+    /// Puts every global back to its value at process start (tests, and a fresh run in one process),
+    /// the driving controls' global setting with them.
+    /// </summary>
     public static void ResetGlobals()
     {
         activeLevel = 1;
@@ -67,5 +70,6 @@ public static class GameConstants
         rateUsCount = 0;
         policyPanelOn = false;
         firstTimeAdCheck = false;
+        Gameplay.VehicleControlSettings.UseSteeringWheel = false;
     }
 }

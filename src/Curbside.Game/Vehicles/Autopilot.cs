@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
 
 namespace Curbside.Game.Vehicles;
 
@@ -20,74 +19,99 @@ public sealed partial class Autopilot : Behaviour
     private float _reverseTime;
     private float _reverseSteer;
 
-    public CarController? car;
-    public StreetGraph? graph;
+    public CarController? Car;
+    public StreetGraph? Graph;
 
-    /// <summary>Where to drive; when null or inactive, <see cref="findTarget"/> is asked (every half second).</summary>
-    public Transform? target;
-    public Func<Transform?>? findTarget;
+    /// <summary>Where to drive; when null or inactive, <see cref="FindTarget"/> is asked (every half second).</summary>
+    public Transform? Target;
+    public Func<Transform?>? FindTarget;
 
     /// <summary>Deceleration it plans with for corners and arrival, m/s².</summary>
-    public float comfortableBraking = 7f;
+    public float ComfortableBraking = 7f;
 
     /// <summary>Speed it arrives at its target with, m/s.</summary>
-    public float arrivalSpeed = 7f;
+    public float ArrivalSpeed = 7f;
 
     /// <summary>Sideways acceleration it allows in a bend, m/s².</summary>
-    public float sideways = 6.5f;
+    public float Sideways = 6.5f;
+
+    // How it steers and when it backs off; distances in metres, speeds in m/s, angles in radians.
+    private const float LookAheadMetres = 4.5f;
+    private const float LookAheadSecondsPerSpeed = 0.35f;
+    private const float MinimumReachMetres = 1f;
+    private const float ArrivedWithinMetres = 1.5f;
+    private const float RouteEndMetres = 0.5f;
+    private const float RouteEndOffsetMetres = 3f;
+    /// <summary>An aim this far round (about 109°) lies behind: the truck turns round.</summary>
+    private const float TurnRoundAngleRadians = 1.9f;
+    private const float TurnRoundBeyondMetres = 4f;
+    private const float TurnRoundBelowSpeed = 3f;
+    private const float TurnRoundReverseThrottle = 0.7f;
+    /// <summary>Throttle per m/s short of the wanted speed.</summary>
+    private const float ThrottlePerSpeedShort = 0.6f;
+    private const float MinimumThrottle = 0.3f;
+    private const float StuckBelowSpeed = 0.8f;
+    private const float StuckAboveThrottle = 0.2f;
+    private const float StuckSeconds = 1.5f;
+    private const float BackOffSeconds = 1.2f;
+    private const float FindTargetEverySeconds = 0.5f;
+    /// <summary>The route is planned anew this long after the last plan, in case the truck has drifted off it.</summary>
+    private const float ReplanEverySeconds = 4f;
+    /// <summary>Set after backing off: far enough past <see cref="ReplanEverySeconds"/> that the next frame plans anew.</summary>
+    private const float ReplanAtOnce = 10f;
 
     /// <summary>The route being followed, in the right-hand lane, ending at the target.</summary>
     public IReadOnlyList<Vector3> Route => _route;
 
     protected override void OnEnable()
     {
-        if (car is not null) car.PlayerControlled = false;
+        if (Car is not null) Car.PlayerControlled = false;
     }
 
     protected override void OnDisable()
     {
-        if (car is null) return;
-        car.PlayerControlled = true;
-        car.SetControls(CarControls.None);
+        if (Car is null) return;
+        Car.PlayerControlled = true;
+        Car.SetControls(CarControls.None);
     }
 
     protected override void Update()
     {
-        if (car is null || graph is null || car.Body is not { } body) return;
-        if (body.IsKinematic || !car.GameObject.ActiveInHierarchy)
+        if (Car is null || Graph is null || Car.Body is not { } body) return;
+        if (body.IsKinematic || !Car.GameObject.ActiveInHierarchy)
         {
-            car.SetControls(CarControls.None);
+            Car.SetControls(CarControls.None);
             _stuckTime = 0;
             return;
         }
         float dt = Time.DeltaTime;
         _replanTimer -= dt;
-        if ((target is null || !target.GameObject.ActiveInHierarchy) && _replanTimer <= 0f)
+        if ((Target is null || !Target.GameObject.ActiveInHierarchy) && _replanTimer <= 0f)
         {
-            target = findTarget?.Invoke();
-            _replanTimer = 0.5f;
+            Target = FindTarget?.Invoke();
+            _replanTimer = FindTargetEverySeconds;
         }
-        if (target is null || !target.GameObject.ActiveInHierarchy)
+        if (Target is null || !Target.GameObject.ActiveInHierarchy)
         {
-            car.SetControls(new CarControls(car.ForwardSpeed > 0.3f ? -1f : 0f, 0f));
+            Car.SetControls(new CarControls(Car.ForwardSpeed > 0.3f ? -1f : 0f, 0f));
             return;
         }
 
-        Transform self = car.Transform;
+        Transform self = Car.Transform;
         Vector3 position = self.Position with { Y = 0 };
         Vector3 forward = Flat(self.Forward);
-        if (target != _routedTo || Vector3.DistanceSquared(target.Position, _routedPosition) > 1f || _replanTimer <= -4f || OffRoute(position))
+        if (Target != _routedTo || Vector3.DistanceSquared(Target.Position, _routedPosition) > 1f || _replanTimer <= -ReplanEverySeconds || OffRoute(position))
             Plan(position, forward);
 
-        car.SetControls(Steer(position, forward, dt));
+        Car.SetControls(Steer(position, forward, dt));
     }
 
     private void Plan(Vector3 position, Vector3 forward)
     {
-        _routedTo = target;
-        _routedPosition = target!.Position;
+        _routedTo = Target;
+        _routedPosition = Target!.Position;
         _replanTimer = 0f;
-        List<Vector3> route = ApproachAtAnAngle(graph!.Route(position, _routedPosition, forward));
+        List<Vector3> route = ApproachAtAnAngle(Graph!.Route(position, _routedPosition, forward));
         _route.Clear();
         _route.AddRange(LanePath(route));
         PathMeasure.Lengths(_route, _along);
@@ -95,7 +119,7 @@ public sealed partial class Autopilot : Behaviour
 
     private CarControls Steer(Vector3 position, Vector3 forward, float dt)
     {
-        float speed = car!.ForwardSpeed;
+        float speed = Car!.ForwardSpeed;
         if (_reverseTime > 0f)
         {
             _reverseTime -= dt;
@@ -103,43 +127,42 @@ public sealed partial class Autopilot : Behaviour
         }
 
         (float here, float offset) = Project(position);
-        float lookAhead = 4.5f + 0.35f * MathF.Abs(speed);
+        float lookAhead = LookAheadMetres + LookAheadSecondsPerSpeed * MathF.Abs(speed);
         Vector3 aim = PointAt(here + lookAhead);
         Vector3 toAim = aim - position;
         float distanceLeft = _along[^1] - here + offset;
         float angle = SignedAngle(forward, toAim);
-        if (distanceLeft < 1.5f || (here >= _along[^1] - 0.5f && offset < 3f))
+        if (distanceLeft < ArrivedWithinMetres || (here >= _along[^1] - RouteEndMetres && offset < RouteEndOffsetMetres))
             return new CarControls(speed > 0.2f ? -1f : 0f, 0f);
 
         // Turning round: the aim is behind, so back up on the opposite lock, then drive on.
-        if (MathF.Abs(angle) > 1.9f && distanceLeft > 4f)
+        if (MathF.Abs(angle) > TurnRoundAngleRadians && distanceLeft > TurnRoundBeyondMetres)
         {
-            if (speed > 3f) return new CarControls(-1f, 0f);
-            return new CarControls(-0.7f, angle > 0 ? 1f : -1f);
+            if (speed > TurnRoundBelowSpeed) return new CarControls(-1f, 0f);
+            return new CarControls(-TurnRoundReverseThrottle, angle > 0 ? 1f : -1f);
         }
 
         // Pure pursuit: the arc through the aim point, as a front-wheel angle on this wheelbase.
-        float reach = MathF.Max(toAim.Length(), 1f);
+        float reach = MathF.Max(toAim.Length(), MinimumReachMetres);
         float curvature = 2f * MathF.Sin(angle) / reach;
-        CarHandling h = car.Handling;
-        float share = Math.Clamp(MathF.Abs(speed) / h.TopSpeed, 0f, 1f);
-        float maxAngle = (h.SteerAngle + (h.SteerAngleAtTopSpeed - h.SteerAngle) * share) * MathF.PI / 180f;
+        CarHandling h = Car.Handling;
+        float maxAngle = float.DegreesToRadians(h.SteerAngleAt(speed));
         // A left turn (positive angle about Y) is a negative steer.
         float steer = -MathF.Atan(curvature * h.Wheelbase) / maxAngle;
 
         float wanted = MathF.Min(h.TopSpeed, SafeSpeed(here, distanceLeft));
-        float throttle = Math.Clamp((wanted - speed) * 0.6f, -1f, 1f);
-        if (speed < wanted && throttle < 0.3f) throttle = 0.3f;
+        float throttle = Math.Clamp((wanted - speed) * ThrottlePerSpeedShort, -1f, 1f);
+        if (speed < wanted && throttle < MinimumThrottle) throttle = MinimumThrottle;
 
-        if (speed < 0.8f && throttle > 0.2f)
+        if (speed < StuckBelowSpeed && throttle > StuckAboveThrottle)
         {
             _stuckTime += dt;
-            if (_stuckTime > 1.5f)
+            if (_stuckTime > StuckSeconds)
             {
                 _stuckTime = 0f;
-                _reverseTime = 1.2f;
+                _reverseTime = BackOffSeconds;
                 _reverseSteer = -Math.Clamp(steer, -1f, 1f);
-                _replanTimer = -10f;
+                _replanTimer = -ReplanAtOnce;
             }
         }
         else _stuckTime = 0f;
@@ -147,12 +170,12 @@ public sealed partial class Autopilot : Behaviour
     }
 
     /// <summary>
-    /// The fastest speed from which every bend ahead (taken at <see cref="sideways"/> m/s² across) and the
+    /// The fastest speed from which every bend ahead (taken at <see cref="Sideways"/> m/s² across) and the
     /// arrival can still be reached, braking comfortably.
     /// </summary>
     private float SafeSpeed(float here, float distanceLeft)
     {
-        float best = MathF.Sqrt(arrivalSpeed * arrivalSpeed + 2f * comfortableBraking * MathF.Max(0f, distanceLeft - 2f));
+        float best = MathF.Sqrt(ArrivalSpeed * ArrivalSpeed + 2f * ComfortableBraking * MathF.Max(0f, distanceLeft - 2f));
         for (int i = 1; i < _route.Count - 1; i++)
         {
             float ahead = _along[i] - here;
@@ -163,8 +186,8 @@ public sealed partial class Autopilot : Behaviour
             if (turn < 0.02f) continue;
             float span = 0.5f * (_along[i + 1] - _along[i - 1]);
             float radius = MathF.Max(span / turn, 2f);
-            float bend = MathF.Max(3f, MathF.Sqrt(sideways * radius));
-            best = MathF.Min(best, MathF.Sqrt(bend * bend + 2f * comfortableBraking * MathF.Max(0f, ahead)));
+            float bend = MathF.Max(3f, MathF.Sqrt(Sideways * radius));
+            best = MathF.Min(best, MathF.Sqrt(bend * bend + 2f * ComfortableBraking * MathF.Max(0f, ahead)));
         }
         return best;
     }

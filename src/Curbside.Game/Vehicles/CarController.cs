@@ -1,6 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Options;
 
 namespace Curbside.Game.Vehicles;
 
@@ -23,21 +21,38 @@ public sealed class CarController : Behaviour
     private float _wheelAngle;
     private float _spin;
 
+    // The feel of the arcade handling, beside the truck's own figures in CarHandling.
+    /// <summary>How much faster the truck turns with the handbrake on (it swings its tail out).</summary>
+    private const float HandbrakeTurnBoost = 1.35f;
+    /// <summary>How quickly the body's turn rate follows the wheels', per second.</summary>
+    private const float YawFollowRate = 14f;
+    /// <summary>A pedal pressed less than this counts as released.</summary>
+    private const float PedalDeadZone = 0.01f;
+    /// <summary>Below this speed in m/s the other pedal drives off instead of braking.</summary>
+    private const float MovingSpeed = 0.3f;
+    /// <summary>The last share of top speed over which the pull eases off to nothing.</summary>
+    private const float EaseOffShare = 0.25f;
+    /// <summary>Reverse pulls with this share of the forward acceleration.</summary>
+    private const float ReverseAccelerationShare = 0.6f;
+    private const float BrakeLightPedal = 0.05f;
+    private const float BrakeLightSpeed = 0.5f;
+    private const float KmhPerMetrePerSecond = 3.6f;
+
     public CarHandling Handling { get; set; } = CarHandling.SmallTruck;
 
     /// <summary>Whether the player's inputs drive the truck; the autopilot switches it off while it drives.</summary>
     public bool PlayerControlled { get; set; } = true;
 
     /// <summary>The on-screen pedals and steering of the HUD, if any.</summary>
-    public OnScreenDriving? onScreen;
+    public OnScreenDriving? OnScreen;
 
     /// <summary>Wheel pivots: the front ones steer, all of them spin with the speed.</summary>
-    public List<Transform> frontWheels = [];
-    public List<Transform> rearWheels = [];
-    public float wheelRadius = 0.45f;
+    public List<Transform> FrontWheels = [];
+    public List<Transform> RearWheels = [];
+    public float WheelRadius = 0.45f;
 
     /// <summary>Shown while the truck brakes.</summary>
-    public GameObject? brakeLights;
+    public GameObject? BrakeLights;
 
     /// <summary>The controls that drive the next physics step.</summary>
     public CarControls Controls { get; private set; }
@@ -50,7 +65,7 @@ public sealed class CarController : Behaviour
     /// <summary>Speed along the truck's heading, in m/s (negative when reversing).</summary>
     public float ForwardSpeed => _body is null ? 0f : Vector3.Dot(_body.Velocity, FlatForward(_body.Rotation));
 
-    public float SpeedKmh => MathF.Abs(ForwardSpeed) * 3.6f;
+    public float SpeedKmh => MathF.Abs(ForwardSpeed) * KmhPerMetrePerSecond;
 
     /// <summary>Drives the truck with these controls from the next step on (used when the player does not control it).</summary>
     public void SetControls(CarControls controls) => Controls = controls.Clamped();
@@ -82,23 +97,23 @@ public sealed class CarController : Behaviour
     protected override void Update()
     {
         if (PlayerControlled) Controls = ReadPlayer();
-        brakeLights?.SetActive(Controls.Handbrake || (Controls.Throttle < -0.05f && ForwardSpeed > 0.5f));
+        BrakeLights?.SetActive(Controls.Handbrake || (Controls.Throttle < -BrakeLightPedal && ForwardSpeed > BrakeLightSpeed));
     }
 
     protected override void LateUpdate()
     {
-        _spin = (_spin + ForwardSpeed / wheelRadius * Time.DeltaTime * 180f / MathF.PI) % 360f;
-        Quaternion roll = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _spin * MathF.PI / 180f);
-        Quaternion steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -_wheelAngle * Handling.SteerAngle * MathF.PI / 180f);
-        foreach (Transform w in frontWheels) w.LocalRotation = steer * roll;
-        foreach (Transform w in rearWheels) w.LocalRotation = roll;
+        _spin = (_spin + float.RadiansToDegrees(ForwardSpeed / WheelRadius * Time.DeltaTime)) % 360f;
+        Quaternion roll = Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(_spin));
+        Quaternion steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(-_wheelAngle * Handling.SteerAngle));
+        foreach (Transform w in FrontWheels) w.LocalRotation = steer * roll;
+        foreach (Transform w in RearWheels) w.LocalRotation = roll;
     }
 
     private CarControls ReadPlayer()
     {
         float steer = Input.GetAxis(Engine.Input.Horizontal), throttle = Input.GetAxis(Engine.Input.Vertical);
         bool handbrake = Input.GetButton(DrivingKeys.HandbrakeButton);
-        if (onScreen is { IsActiveAndEnabled: true } screen)
+        if (OnScreen is { IsActiveAndEnabled: true } screen)
         {
             steer += screen.Steer;
             throttle += screen.Throttle;
@@ -127,13 +142,12 @@ public sealed class CarController : Behaviour
         along = Longitudinal(along, c, h, dt);
         side *= MathF.Exp(-(c.Handbrake ? h.HandbrakeGrip : h.Grip) * dt);
 
-        float speedShare = Math.Clamp(MathF.Abs(along) / h.TopSpeed, 0f, 1f);
-        float angle = (h.SteerAngle + (h.SteerAngleAtTopSpeed - h.SteerAngle) * speedShare) * _wheelAngle * MathF.PI / 180f;
+        float angle = float.DegreesToRadians(h.SteerAngleAt(along) * _wheelAngle);
         // A right steer (positive) turns clockwise seen from above, which is a negative turn about Y.
         float yawRate = -along * MathF.Tan(angle) / h.Wheelbase;
-        if (c.Handbrake) yawRate *= 1.35f;
+        if (c.Handbrake) yawRate *= HandbrakeTurnBoost;
         float spin = body.AngularVelocity.Y;
-        spin += (yawRate - spin) * (1f - MathF.Exp(-14f * dt));
+        spin += (yawRate - spin) * (1f - MathF.Exp(-YawFollowRate * dt));
 
         body.AngularVelocity = new Vector3(0, spin, 0);
         body.Velocity = forward * along + right * side + new Vector3(0, v.Y, 0);
@@ -143,19 +157,19 @@ public sealed class CarController : Behaviour
     {
         if (c.Handbrake) return MoveTowards(along, 0f, h.HandbrakeDeceleration * dt);
         float t = c.Throttle;
-        if (t > 0.01f)
+        if (t > PedalDeadZone)
         {
-            if (along < -0.3f) return MoveTowards(along, 0f, h.Braking * t * dt);
+            if (along < -MovingSpeed) return MoveTowards(along, 0f, h.Braking * t * dt);
             // Full pull up to three quarters of top speed, then easing off to nothing at the top.
-            float headroom = Math.Clamp((h.TopSpeed - along) / (0.25f * h.TopSpeed), 0f, 1f);
+            float headroom = Math.Clamp((h.TopSpeed - along) / (EaseOffShare * h.TopSpeed), 0f, 1f);
             float next = along + h.Acceleration * t * headroom * dt;
             return along > h.TopSpeed ? MoveTowards(along, h.TopSpeed, h.Braking * dt) : next;
         }
-        if (t < -0.01f)
+        if (t < -PedalDeadZone)
         {
-            if (along > 0.3f) return MoveTowards(along, 0f, h.Braking * -t * dt);
-            float headroom = Math.Clamp((h.ReverseSpeed + along) / (0.25f * h.ReverseSpeed), 0f, 1f);
-            return along + h.Acceleration * 0.6f * t * headroom * dt;
+            if (along > MovingSpeed) return MoveTowards(along, 0f, h.Braking * -t * dt);
+            float headroom = Math.Clamp((h.ReverseSpeed + along) / (EaseOffShare * h.ReverseSpeed), 0f, 1f);
+            return along + h.Acceleration * ReverseAccelerationShare * t * headroom * dt;
         }
         return MoveTowards(along, 0f, h.RollingResistance * dt);
     }

@@ -27,6 +27,13 @@ public sealed record CarHandling
     public float HandbrakeGrip { get; init; } = 1.8f;
     public float Mass { get; init; } = 2400f;
 
+    /// <summary>The full-lock front-wheel angle at <paramref name="speed"/> (either way), in degrees.</summary>
+    public float SteerAngleAt(float speed)
+    {
+        float share = Math.Clamp(MathF.Abs(speed) / TopSpeed, 0f, 1f);
+        return SteerAngle + (SteerAngleAtTopSpeed - SteerAngle) * share;
+    }
+
     public static readonly CarHandling SmallTruck = new();
 
     public static readonly CarHandling LargeTruck = new()

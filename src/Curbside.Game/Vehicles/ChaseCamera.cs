@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
 
 namespace Curbside.Game.Vehicles;
 
@@ -21,28 +20,28 @@ public sealed class ChaseCamera : Behaviour
     private CarController? _car;
 
     /// <summary>The car being followed; set with <see cref="SetTarget"/>.</summary>
-    public GameObject? target;
+    public GameObject? Target;
 
     /// <summary>Horizontal distance behind the car, metres.</summary>
-    public float distance = 10f;
-    public float height = 4.6f;
+    public float Distance = 10f;
+    public float Height = 4.6f;
 
     /// <summary>Where on the car the camera looks: this high above its origin, this far ahead.</summary>
-    public float lookHeight = 1.8f;
-    public float lookAhead = 4f;
+    public float LookHeight = 1.8f;
+    public float LookAhead = 4f;
 
     /// <summary>How far the camera rises for each metre a wall pulls it in (so it looks down over the car).</summary>
-    public float liftWhenPulledIn = 0.35f;
+    public float LiftWhenPulledIn = 0.35f;
 
     /// <summary>Catch-up rate of the heading, per second.</summary>
-    public float turnDamping = 4f;
-    public float baseFieldOfView = 58f;
-    public float speedFieldOfView = 10f;
+    public float TurnDamping = 4f;
+    public float BaseFieldOfView = 58f;
+    public float SpeedFieldOfView = 10f;
 
     /// <summary>Follows <paramref name="car"/> from now on, starting right behind it.</summary>
     public void SetTarget(GameObject? car)
     {
-        target = car;
+        Target = car;
         _car = car?.GetComponent<CarController>();
         _placed = false;
         _reachSet = false;
@@ -52,8 +51,8 @@ public sealed class ChaseCamera : Behaviour
 
     protected override void LateUpdate()
     {
-        if (target is null || !target.ActiveInHierarchy) return;
-        Transform t = target.Transform;
+        if (Target is null || !Target.ActiveInHierarchy) return;
+        Transform t = Target.Transform;
         Vector3 f = t.Forward;
         float wanted = MathF.Atan2(f.X, f.Z);
         if (!_placed)
@@ -64,25 +63,25 @@ public sealed class ChaseCamera : Behaviour
         else
         {
             float diff = MathF.IEEERemainder(wanted - _heading, 2 * MathF.PI);
-            _heading += diff * Math.Clamp(turnDamping * Time.UnscaledDeltaTime, 0f, 1f);
+            _heading += diff * Math.Clamp(TurnDamping * Time.UnscaledDeltaTime, 0f, 1f);
         }
 
         Vector3 back = -new Vector3(MathF.Sin(_heading), 0, MathF.Cos(_heading));
-        Vector3 pivot = t.Position + new Vector3(0, lookHeight, 0);
+        Vector3 pivot = t.Position + new Vector3(0, LookHeight, 0);
         // The wall test runs level from above the roof: a camera pulled in by a wall behind the car
         // stays over the car, looking down past it, rather than inside the car or the wall.
-        Vector3 overRoof = t.Position + new Vector3(0, height, 0);
-        float reach = distance;
-        if (GameObject.Scene.Physics.Raycast(overRoof, back, distance + WallMargin, out RaycastHit hit, ignore: target.GetComponent<Rigidbody>()))
+        Vector3 overRoof = t.Position + new Vector3(0, Height, 0);
+        float reach = Distance;
+        if (GameObject.Scene.Physics.Raycast(overRoof, back, Distance + WallMargin, out RaycastHit hit, ignore: Target.GetComponent<Rigidbody>()))
             reach = MathF.Max(hit.Distance - WallMargin, 0f);
         // In at once, so no wall ever comes between; back out gently once the way is clear.
         _reach = reach < _reach || !_reachSet ? reach : MathF.Min(reach, _reach + EaseOutRate * Time.UnscaledDeltaTime);
         _reachSet = true;
-        Vector3 wantedPosition = overRoof + back * _reach + new Vector3(0, (distance - _reach) * liftWhenPulledIn, 0);
+        Vector3 wantedPosition = overRoof + back * _reach + new Vector3(0, (Distance - _reach) * LiftWhenPulledIn, 0);
 
         Transform.Position = wantedPosition;
-        Transform.LookAt(pivot - back * lookAhead);
+        Transform.LookAt(pivot - back * LookAhead);
         if (_camera is not null)
-            _camera.FieldOfView = baseFieldOfView + speedFieldOfView * Math.Clamp((_car?.SpeedKmh ?? 0f) / 70f, 0f, 1f);
+            _camera.FieldOfView = BaseFieldOfView + SpeedFieldOfView * Math.Clamp((_car?.SpeedKmh ?? 0f) / 70f, 0f, 1f);
     }
 }

@@ -1,6 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Gameplay;
-
 namespace Curbside.Game.Vehicles;
 
 /// <summary>
@@ -10,18 +7,18 @@ namespace Curbside.Game.Vehicles;
 /// </summary>
 public sealed class OnScreenDriving : Behaviour
 {
-    public Button? leftButton;
-    public Button? rightButton;
-    public Button? gasButton;
-    public Button? brakeButton;
-    public Button? handbrakeButton;
+    public Button? LeftButton;
+    public Button? RightButton;
+    public Button? GasButton;
+    public Button? BrakeButton;
+    public Button? HandbrakeButton;
 
     /// <summary>Holds the two steering buttons; shown while the wheel is off.</summary>
-    public GameObject? buttonsRoot;
+    public GameObject? ButtonsRoot;
 
     /// <summary>Holds the wheel; shown while the wheel is on.</summary>
-    public GameObject? wheelRoot;
-    public SteeringWheel? wheel;
+    public GameObject? WheelRoot;
+    public SteeringWheel? Wheel;
 
     public float Steer { get; private set; }
     public float Throttle { get; private set; }
@@ -30,13 +27,13 @@ public sealed class OnScreenDriving : Behaviour
     protected override void Update()
     {
         bool useWheel = VehicleControlSettings.UseSteeringWheel;
-        buttonsRoot?.SetActive(!useWheel);
-        wheelRoot?.SetActive(useWheel);
+        ButtonsRoot?.SetActive(!useWheel);
+        WheelRoot?.SetActive(useWheel);
         Steer = useWheel
-            ? wheel?.Value ?? 0f
-            : (Held(rightButton) ? 1f : 0f) - (Held(leftButton) ? 1f : 0f);
-        Throttle = (Held(gasButton) ? 1f : 0f) - (Held(brakeButton) ? 1f : 0f);
-        Handbrake = Held(handbrakeButton);
+            ? Wheel?.Value ?? 0f
+            : (Held(RightButton) ? 1f : 0f) - (Held(LeftButton) ? 1f : 0f);
+        Throttle = (Held(GasButton) ? 1f : 0f) - (Held(BrakeButton) ? 1f : 0f);
+        Handbrake = Held(HandbrakeButton);
     }
 
     private static bool Held(Button? b) => b is { IsActiveAndEnabled: true, IsPressed: true };

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
 
 namespace Curbside.Game.Vehicles;
 
@@ -14,9 +13,9 @@ public sealed class SteeringWheel : Behaviour
     private UiRect? _rect;
 
     /// <summary>How fast the wheel springs back to the middle when let go, in full locks per second.</summary>
-    public float returnRate = 3f;
+    public float ReturnRate = 3f;
 
-    public UiRect? knob;
+    public UiRect? Knob;
 
     /// <summary>−1 full left to 1 full right.</summary>
     public float Value { get; private set; }
@@ -37,13 +36,13 @@ public sealed class SteeringWheel : Behaviour
         }
         else
         {
-            float step = returnRate * Time.UnscaledDeltaTime;
+            float step = ReturnRate * Time.UnscaledDeltaTime;
             Value = MathF.Abs(Value) <= step ? 0f : Value - MathF.Sign(Value) * step;
         }
-        if (knob is not null && _rect is not null)
+        if (Knob is not null && _rect is not null)
         {
             float a = Value * MathF.PI / 2f, r = _rect.Screen.Width * 0.38f;
-            knob.Position = new Vector2(MathF.Sin(a) * r, -MathF.Cos(a) * r);
+            Knob.Position = new Vector2(MathF.Sin(a) * r, -MathF.Cos(a) * r);
         }
     }
 }

@@ -10,24 +10,24 @@ namespace Curbside.Game.Vehicles;
 /// </summary>
 public sealed class TruckRecovery : Behaviour
 {
-    public CarController? car;
-    public StreetGraph? graph;
+    public CarController? Car;
+    public StreetGraph? Graph;
 
     /// <summary>Game seconds between two recoveries.</summary>
-    public float cooldownSeconds = 5f;
+    public float CooldownSeconds = 5f;
 
     /// <summary>How far right of the street's centre line the truck is set down, metres (the middle of the lane).</summary>
-    public float laneOffsetMetres = 2.75f;
+    public float LaneOffsetMetres = 2.75f;
 
     private float? _lastRecoveredAt;
 
     /// <summary>Game seconds until the next recovery is allowed (0 when it is).</summary>
-    public float SecondsUntilReady => _lastRecoveredAt is float at ? MathF.Max(0f, at + cooldownSeconds - Time.Time) : 0f;
+    public float SecondsUntilReady => _lastRecoveredAt is float at ? MathF.Max(0f, at + CooldownSeconds - Time.Time) : 0f;
 
     /// <summary>Puts the truck back on the street; false (and a log line) while it is frozen or the last recovery was too recent.</summary>
     public bool Recover()
     {
-        if (car?.Body is not { } body || graph is null || body.IsKinematic || !car.GameObject.ActiveInHierarchy) return false;
+        if (Car?.Body is not { } body || Graph is null || body.IsKinematic || !Car.GameObject.ActiveInHierarchy) return false;
         float wait = SecondsUntilReady;
         if (wait > 0f)
         {
@@ -35,16 +35,16 @@ public sealed class TruckRecovery : Behaviour
             return false;
         }
 
-        Transform truck = car.Transform;
-        StreetPoint nearest = graph.Nearest(truck.Position);
-        Vector3 along = graph.Nodes[nearest.B] - graph.Nodes[nearest.A];
+        Transform truck = Car.Transform;
+        StreetPoint nearest = Graph.Nearest(truck.Position);
+        Vector3 along = Graph.Nodes[nearest.B] - Graph.Nodes[nearest.A];
         along.Y = 0;
         along = Vector3.Normalize(along);
         Vector3 heading = truck.Forward with { Y = 0 };
         if (Vector3.Dot(along, heading) < 0f) along = -along;
         Vector3 right = new(-along.Z, 0, along.X);
 
-        truck.Position = nearest.Position + right * laneOffsetMetres;
+        truck.Position = nearest.Position + right * LaneOffsetMetres;
         truck.Rotation = Transform.LookRotation(along, Vector3.UnitY);
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;

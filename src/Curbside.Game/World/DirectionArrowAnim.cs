@@ -1,5 +1,3 @@
-using Curbside.Engine;
-
 namespace Curbside.Game.World;
 
 /// <summary>Three arrows lit one after another, each for <see cref="interval"/> seconds, round and round: 0, 1, 2, 0, …</summary>

@@ -1,6 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Gameplay;
-
 namespace Curbside.Game.World;
 
 /// <summary>A marker for the scene: it holds the gameplay controller and does nothing else.</summary>

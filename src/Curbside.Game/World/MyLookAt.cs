@@ -1,5 +1,4 @@
 using System.Globalization;
-using Curbside.Engine;
 
 namespace Curbside.Game.World;
 

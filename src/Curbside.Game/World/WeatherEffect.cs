@@ -1,5 +1,3 @@
-using Curbside.Engine;
-
 namespace Curbside.Game.World;
 
 /// <summary>A weather object: while it is active the scene's fog and ambient light take its colours; switched off, they come back.</summary>
@@ -7,17 +5,17 @@ public sealed class WeatherEffect : Behaviour
 {
     private (Rgba Fog, float Density, Rgba Ambient)? _before;
 
-    public Rgba fogColor = new(190, 205, 220);
-    public float fogDensity = 0.01f;
-    public Rgba ambientColor = new(110, 115, 130);
+    public Rgba FogColor = new(190, 205, 220);
+    public float FogDensity = 0.01f;
+    public Rgba AmbientColor = new(110, 115, 130);
 
     protected override void OnEnable()
     {
         RenderSettings s = GameObject.Scene.RenderSettings;
         _before = (s.FogColor, s.FogDensity, s.AmbientColor);
-        s.FogColor = fogColor;
-        s.FogDensity = fogDensity;
-        s.AmbientColor = ambientColor;
+        s.FogColor = FogColor;
+        s.FogDensity = FogDensity;
+        s.AmbientColor = AmbientColor;
     }
 
     protected override void OnDisable()

@@ -1,18 +1,6 @@
 using System.Numerics;
-using Curbside.Engine;
 
 namespace Curbside.Scenes.City;
-
-/// <summary>The objects of a built city that the scene wires to the game.</summary>
-public sealed record BuiltCity(
-    CityLayout Layout,
-    GameObject Root,
-    GameObject Traffic,
-    IReadOnlyList<GameObject> LevelRoots,
-    IReadOnlyList<GameObject> StartPoints,
-    IReadOnlyDictionary<string, GameObject> Zones,
-    IReadOnlyList<GameObject> Weather,
-    IReadOnlyList<SkyMaterial> Skies);
 
 /// <summary>
 /// Turns a <see cref="CityLayout"/> into scene objects: every shape as a static object (solid ones with
@@ -110,7 +98,7 @@ public static class CityBuilder
         const float storey = 3.2f, band = 1.3f, inset = 0.9f, standOff = 0.04f;
         Rgba glass = CityColors.WindowFor(p.Color);
         float bottom = p.Position.Y - p.Size.Y / 2f, top = p.Position.Y + p.Size.Y / 2f;
-        Matrix4x4 turn = Matrix4x4.CreateRotationY(p.Yaw * MathF.PI / 180f);
+        Matrix4x4 turn = Matrix4x4.CreateRotationY(float.DegreesToRadians(p.Yaw));
         (Vector3 normal, float halfDepth, float width)[] faces =
         [
             (Vector3.UnitZ, p.Size.Z / 2f, p.Size.X), (-Vector3.UnitZ, p.Size.Z / 2f, p.Size.X),

@@ -1,5 +1,3 @@
-using Curbside.Engine;
-
 namespace Curbside.Scenes.City;
 
 /// <summary>The colours of the city.</summary>

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Vehicles;
 
 namespace Curbside.Scenes.City;
 

@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Curbside.Scenes.City;
 
-/// <summary>A side of a block, by the axis it faces.</summary>
-public enum Side
-{
-    PosX,
-    NegX,
-    PosZ,
-    NegZ,
-}
-
 /// <summary>
 /// The measures of the street grid, in metres. Junctions sit every <see cref="Spacing"/> metres on
 /// both axes; between four junctions lies a block. Columns count along X, rows along Z; row 0 is the

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Curbside.Game;
-using Curbside.Game.Vehicles;
 
 namespace Curbside.Scenes.City;
 

@@ -53,6 +53,7 @@ public static class CityValidator
                 problems.Add($"zone \"{z.Name}\" is blocked by \"{blocker.Name}\"");
         }
 
+        problems.AddRange(CheckLevelTable(city.Levels));
         foreach (LevelDefinition level in city.Levels)
         {
             if (city.Graph.DistanceToStreet(level.Start.Position) > CityGrid.LaneWidth)
@@ -69,6 +70,37 @@ public static class CityValidator
                 from = stop.Position;
             }
         }
+        return problems;
+    }
+
+    /// <summary>
+    /// The level table's own rules: numbered 1 to N in order with no gap (the drive finds a level's root,
+    /// start and texts at entry number − 1), one or two stops with a next-objective line exactly when there
+    /// are two, a countdown, and free-mode arrangements of three roots each.
+    /// </summary>
+    public static IReadOnlyList<string> CheckLevelTable(IReadOnlyList<LevelDefinition> levels)
+    {
+        var problems = new List<string>();
+        for (int i = 0; i < levels.Count; i++)
+        {
+            LevelDefinition level = levels[i];
+            if (level.Number != i + 1)
+                problems.Add($"entry {i + 1} of the level table is level {level.Number}: levels are numbered 1 to {levels.Count} in order");
+            if (level.Stops.Count is < 1 or > 2)
+                problems.Add($"level {level.Number} has {level.Stops.Count} stops; a level serves one place or a chain of two");
+            if ((level.Stops.Count == 2) != (level.NextObjective is not null))
+                problems.Add($"level {level.Number} needs a next-objective line exactly when it has a second stop");
+            if (string.IsNullOrWhiteSpace(level.Objective))
+                problems.Add($"level {level.Number} has no objective");
+            if (!(level.CountdownSeconds > 0f))
+                problems.Add($"level {level.Number} has no countdown");
+            if (level.FreeModeArrangements.Any(a => a is < 1 or > CityLevels.FreeModeArrangementCount))
+                problems.Add($"level {level.Number} names a free-mode arrangement outside 1 to {CityLevels.FreeModeArrangementCount}");
+        }
+        IReadOnlyList<int[]> arrangements = CityLevels.Arrangements(levels);
+        for (int a = 0; a < arrangements.Count; a++)
+            if (arrangements[a].Length != 3)
+                problems.Add($"free-mode arrangement {a + 1} has {arrangements[a].Length} level roots, not 3");
         return problems;
     }
 
@@ -102,7 +134,7 @@ public static class CityValidator
 
     private static IEnumerable<Vector3> Corners(ZoneDefinition z)
     {
-        Matrix4x4 m = Matrix4x4.CreateRotationY(z.Yaw * MathF.PI / 180f);
+        Matrix4x4 m = Matrix4x4.CreateRotationY(float.DegreesToRadians(z.Yaw));
         for (int sx = -1; sx <= 1; sx++)
             for (int sz = -1; sz <= 1; sz++)
                 yield return z.Position + Vector3.Transform(new Vector3(sx * z.Size.X / 2f, 0, sz * z.Size.Z / 2f), m);
@@ -110,7 +142,7 @@ public static class CityValidator
 
     public static bool Contains(ZoneDefinition z, Vector3 point)
     {
-        Matrix4x4 m = Matrix4x4.CreateRotationY(-z.Yaw * MathF.PI / 180f);
+        Matrix4x4 m = Matrix4x4.CreateRotationY(float.DegreesToRadians(-z.Yaw));
         Vector3 local = Vector3.Transform((point - z.Position) with { Y = 0 }, m);
         return MathF.Abs(local.X) <= z.Size.X / 2f && MathF.Abs(local.Z) <= z.Size.Z / 2f;
     }

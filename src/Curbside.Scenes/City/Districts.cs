@@ -1,5 +1,3 @@
-using Curbside.Engine;
-
 namespace Curbside.Scenes.City;
 
 /// <summary>Ordinary blocks: parcels of houses, shops and offices, taller toward the middle of town.</summary>

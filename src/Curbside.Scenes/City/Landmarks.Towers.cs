@@ -1,5 +1,3 @@
-using Curbside.Engine;
-
 namespace Curbside.Scenes.City;
 
 public static partial class Landmarks

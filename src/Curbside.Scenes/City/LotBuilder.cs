@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
 
 namespace Curbside.Scenes.City;
 
@@ -22,7 +21,7 @@ public sealed class LotBuilder
         _centre = CityGrid.BlockCentre(column, row);
         _out = CityGrid.Outward(front);
         Yaw = CityGrid.YawFacing(front);
-        float r = Yaw * MathF.PI / 180f;
+        float r = float.DegreesToRadians(Yaw);
         _across = new Vector3(MathF.Cos(r), 0, -MathF.Sin(r));
     }
 

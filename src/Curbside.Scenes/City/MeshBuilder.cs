@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
 
 namespace Curbside.Scenes.City;
 
@@ -30,7 +29,7 @@ public sealed class MeshBuilder
     /// <summary>A box of <paramref name="size"/> centred at <paramref name="centre"/>, turned by <paramref name="yaw"/> degrees.</summary>
     public void Box(Vector3 centre, Vector3 size, float yaw, Rgba color)
     {
-        Matrix4x4 m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(centre);
+        Matrix4x4 m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateRotationY(float.DegreesToRadians(yaw)) * Matrix4x4.CreateTranslation(centre);
         Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), m);
         const float h = 0.5f;
         Quad(P(-h, h, -h), P(-h, h, h), P(h, h, h), P(h, h, -h), color);      // top

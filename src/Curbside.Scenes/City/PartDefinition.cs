@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
 
 namespace Curbside.Scenes.City;
 
@@ -16,7 +15,7 @@ public sealed record PartDefinition(string Name, MeshShape Shape, Vector3 Positi
     /// <summary>The footprint on the ground, as min and max corners (X, Z), ignoring <see cref="Yaw"/> turns of 90° multiples.</summary>
     public (Vector2 Min, Vector2 Max) Footprint()
     {
-        bool swap = MathF.Abs(MathF.Sin(Yaw * MathF.PI / 180f)) > 0.7f;
+        bool swap = MathF.Abs(MathF.Sin(float.DegreesToRadians(Yaw))) > 0.7f;
         float hx = (swap ? Size.Z : Size.X) / 2f, hz = (swap ? Size.X : Size.Z) / 2f;
         return (new Vector2(Position.X - hx, Position.Z - hz), new Vector2(Position.X + hx, Position.Z + hz));
     }

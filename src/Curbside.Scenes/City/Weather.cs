@@ -1,7 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.World;
-
 namespace Curbside.Scenes.City;
 
 /// <summary>The skies the level set-up picks from, and three weather objects (all off unless something switches one on).</summary>
@@ -30,9 +26,9 @@ public static class Weather
     {
         GameObject go = root.CreateChild(name);
         WeatherEffect effect = go.AddComponent<WeatherEffect>();
-        effect.fogColor = fog;
-        effect.fogDensity = density;
-        effect.ambientColor = ambient;
+        effect.FogColor = fog;
+        effect.FogDensity = density;
+        effect.AmbientColor = ambient;
         go.SetActive(false);
         return go;
     }

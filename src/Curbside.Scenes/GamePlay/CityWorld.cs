@@ -1,12 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Vehicles;
-using Curbside.Game.World;
-using Curbside.Scenes.City;
-using Curbside.Scenes.Kit;
-using Curbside.Scenes.Trucks;
 
 namespace Curbside.Scenes.GamePlay;
 
@@ -51,15 +43,16 @@ public static class CityWorld
             scene.RenderSettings.Skybox = city.Skies[0];
 
             WireZones(city, gpm);
-            WireCityProps(city, gpm);
+            WriteLevelTable(city.Layout.Levels, gpm, lm);
+            WireCityProps(city);
 
             GameObject camera = scene.Create("Main Camera");
             camera.AddComponent<Camera>();
             // High enough to look down on the guidance arrow over the roof, low enough to pass under a fuel station's canopy.
             ChaseCamera chase = camera.AddComponent<ChaseCamera>();
-            chase.height = 5.8f;
-            chase.distance = 11f;
-            chase.lookHeight = 1.6f;
+            chase.Height = 5.8f;
+            chase.Distance = 11f;
+            chase.LookHeight = 1.6f;
             gpm.mainCam = camera;
 
             distance = UiKit.Label(gpm.mainCanvas!, "Distance Label", "", UiKit.BottomCenter, new(0, -24), new(420, 40), 30f, Palette.Paper);
@@ -71,7 +64,7 @@ public static class CityWorld
             builder.Step(() =>
             {
                 BuiltTruck truck = TruckBuilder.Build(scene, definition, trucksRoot!);
-                WireTruck(truck, gpm, distance!, controls!);
+                WireTruck(truck, gpm, distance!, controls!, built.Options.Autoplay);
                 lm!.foodTrucks.Add(truck.Root);
                 truck.Root.SetActive(false);
             });
@@ -79,31 +72,31 @@ public static class CityWorld
         builder.Step(() => MiniMapView.Build(scene, gpm));
     }
 
-    private static void WireTruck(BuiltTruck truck, GamePlayManager gpm, Label distance, OnScreenDriving controls)
+    private static void WireTruck(BuiltTruck truck, GamePlayManager gpm, Label distance, OnScreenDriving controls, bool autoplay)
     {
         DestinationPoint point = truck.Root.AddComponent<DestinationPoint>();
         point.gpm = gpm;
         point.nextDestination = truck.Serving;
         point.objToHide = truck.HatchClosed;
         gpm.CustomerCamera.Add(truck.CustomerCamera);
-        truck.Car.onScreen = controls;
+        truck.Car.OnScreen = controls;
 
         // Over the cab, clear of the roof sign whichever way it turns, low enough to belong to the truck.
         TruckDims dims = truck.Definition.Dims;
-        GameObject arrow = GuidanceArrow.Build(truck.Root, new Vector3(0, dims.Height + 1.5f, dims.Length / 2f - dims.CabLength / 2f), gpm);
+        GameObject arrow = GuidanceArrow.Build(truck.Root, new Vector3(0, dims.Height + 1.5f, dims.Length / 2f - dims.CabLength / 2f));
         arrow.GetComponent<MyLookAt>()!.distTxt = distance;
         arrow.AddComponent<DrivingViewOnly>().DrivingCamera = gpm.mainCam;
         gpm.arrow.Add(arrow);
 
         Autopilot pilot = truck.Root.AddComponent<Autopilot>();
-        pilot.car = truck.Car;
-        pilot.graph = City.Graph;
-        pilot.findTarget = () => CurrentDelivery(gpm);
-        pilot.Enabled = GameScenes.Start.Autoplay;
+        pilot.Car = truck.Car;
+        pilot.Graph = City.Graph;
+        pilot.FindTarget = () => CurrentDelivery(gpm);
+        pilot.Enabled = autoplay;
 
         TruckRecovery recovery = truck.Root.AddComponent<TruckRecovery>();
-        recovery.car = truck.Car;
-        recovery.graph = City.Graph;
+        recovery.Car = truck.Car;
+        recovery.Graph = City.Graph;
     }
 
     /// <summary>Where the drive goes next: the zone the guidance arrows point at, or else the nearest delivery zone still waiting.</summary>
@@ -130,10 +123,12 @@ public static class CityWorld
     /// <summary>Every zone gets its behaviour; each delivery zone leads to the next of its level's chain, and the last ends it.</summary>
     private static void WireZones(BuiltCity city, GamePlayManager gpm)
     {
-        foreach ((string name, GameObject zone) in city.Zones)
+        List<string?> nextObjectives = [.. city.Layout.Levels.Select(l => l.NextObjective)];
+        foreach (GameObject zone in city.Zones.Values)
         {
             DestinationPoint point = zone.AddComponent<DestinationPoint>();
             point.gpm = gpm;
+            point.NextObjectives = nextObjectives;
             if (zone.Transform.Find(ZoneBuilder.IconName) is { } icon)
             {
                 ScalingObject pulse = icon.GameObject.AddComponent<ScalingObject>();
@@ -142,7 +137,6 @@ public static class CityWorld
                 pulse.maxSize = 1.6f;
                 pulse.speed = 0.6f;
             }
-            _ = name;
         }
         foreach (LevelDefinition level in city.Layout.Levels)
         {
@@ -158,10 +152,22 @@ public static class CityWorld
         }
     }
 
-    /// <summary>The police station's light bar blinks red and blue.</summary>
-    private static void WireCityProps(BuiltCity city, GamePlayManager gpm)
+    /// <summary>
+    /// The level table reaches the drive here and nowhere else: the objectives and free-mode arrangements
+    /// for the level set-up, the countdown budgets and the last level's number (the zones get their
+    /// next-objective lines as they are wired).
+    /// </summary>
+    private static void WriteLevelTable(IReadOnlyList<LevelDefinition> levels, GamePlayManager gpm, LevelManager lm)
     {
-        _ = gpm;
+        lm.Objectives = [.. levels.Select(l => l.Objective)];
+        lm.Arrangements = [.. CityLevels.Arrangements(levels)];
+        if (gpm.time is { } timer) timer.Budgets = [.. levels.Select(l => l.CountdownSeconds)];
+        gpm.LastLevel = levels.Count;
+    }
+
+    /// <summary>The police station's light bar blinks red and blue.</summary>
+    private static void WireCityProps(BuiltCity city)
+    {
         GameObject? police = city.Root.Transform.Find(Landmarks.PoliceHeadQuarters)?.GameObject;
         if (police is null) return;
         BackLightsEffect blink = police.AddComponent<BackLightsEffect>();

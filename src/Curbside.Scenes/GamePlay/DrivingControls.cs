@@ -1,8 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Vehicles;
-using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.GamePlay;
 
@@ -20,26 +16,26 @@ internal static class DrivingControls
 
         GameObject buttons = root.CreateChild("Steering Buttons");
         buttons.AddComponent<UiRect>().Fill();
-        controls.buttonsRoot = buttons;
-        controls.leftButton = UiKit.Button(buttons, "Steer Left", "<", UiKit.BottomLeft, new Vector2(24, -24), new Vector2(120, 120), Palette.InkSoft.WithAlpha(0.85f), fontSize: 60f);
-        controls.rightButton = UiKit.Button(buttons, "Steer Right", ">", UiKit.BottomLeft, new Vector2(160, -24), new Vector2(120, 120), Palette.InkSoft.WithAlpha(0.85f), fontSize: 60f);
+        controls.ButtonsRoot = buttons;
+        controls.LeftButton = UiKit.Button(buttons, "Steer Left", "<", UiKit.BottomLeft, new Vector2(24, -24), new Vector2(120, 120), Palette.InkSoft.WithAlpha(0.85f), fontSize: 60f);
+        controls.RightButton = UiKit.Button(buttons, "Steer Right", ">", UiKit.BottomLeft, new Vector2(160, -24), new Vector2(120, 120), Palette.InkSoft.WithAlpha(0.85f), fontSize: 60f);
 
         GameObject wheelRoot = root.CreateChild("Steering Wheel Holder");
         wheelRoot.AddComponent<UiRect>().Fill();
-        controls.wheelRoot = wheelRoot;
+        controls.WheelRoot = wheelRoot;
         Button wheelGrip = UiKit.Button(wheelRoot, "Steering Wheel", "", UiKit.BottomLeft, new Vector2(24, -24), new Vector2(230, 230),
             Palette.InkSoft.WithAlpha(0.7f), sprite: "steering");
         wheelGrip.GameObject.GetComponent<Image>()!.CornerRadius = 115f;
         SteeringWheel wheel = wheelGrip.GameObject.AddComponent<SteeringWheel>();
         Image knob = UiKit.Image(wheelGrip.GameObject, "Wheel Knob", null, UiKit.Center, new Vector2(0, -87), new Vector2(34, 34), Palette.Accent);
         knob.CornerRadius = 17f;
-        wheel.knob = knob.GameObject.GetComponent<UiRect>();
-        controls.wheel = wheel;
+        wheel.Knob = knob.GameObject.GetComponent<UiRect>();
+        controls.Wheel = wheel;
         wheelRoot.SetActive(false);
 
-        controls.gasButton = UiKit.Button(root, "Gas Pedal", "GAS", UiKit.BottomRight, new Vector2(-24, -24), new Vector2(110, 150), Palette.Lettuce.WithAlpha(0.9f));
-        controls.brakeButton = UiKit.Button(root, "Brake Pedal", "BRAKE", UiKit.BottomRight, new Vector2(-148, -24), new Vector2(120, 110), Palette.Ketchup.WithAlpha(0.9f), fontSize: 22f);
-        controls.handbrakeButton = UiKit.Button(root, "Handbrake", "HAND", UiKit.BottomRight, new Vector2(-282, -24), new Vector2(100, 70), Palette.Sky.WithAlpha(0.9f), fontSize: 20f);
+        controls.GasButton = UiKit.Button(root, "Gas Pedal", "GAS", UiKit.BottomRight, new Vector2(-24, -24), new Vector2(110, 150), Palette.Lettuce.WithAlpha(0.9f));
+        controls.BrakeButton = UiKit.Button(root, "Brake Pedal", "BRAKE", UiKit.BottomRight, new Vector2(-148, -24), new Vector2(120, 110), Palette.Ketchup.WithAlpha(0.9f), fontSize: 22f);
+        controls.HandbrakeButton = UiKit.Button(root, "Handbrake", "HAND", UiKit.BottomRight, new Vector2(-282, -24), new Vector2(100, 70), Palette.Sky.WithAlpha(0.9f), fontSize: 20f);
         return controls;
     }
 }

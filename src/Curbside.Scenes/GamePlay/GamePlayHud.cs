@@ -1,9 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Scenes.Kit;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Scenes.GamePlay;
@@ -45,10 +40,10 @@ internal static class GamePlayHud
         bar.SetValueWithoutNotify(GamePlayManager.TankCapacity);
         gpm.fuelBar = bar;
         GaugeTint tint = fuel.AddComponent<GaugeTint>();
-        tint.gauge = bar;
-        tint.fullColor = Palette.Lettuce;
-        tint.lowColor = Palette.Ketchup;
-        tint.icon = fuelIcon;
+        tint.Gauge = bar;
+        tint.FullColor = Palette.Lettuce;
+        tint.LowColor = Palette.Ketchup;
+        tint.Icon = fuelIcon;
     }
 
     /// <summary>The speed in km/h, bottom centre just above the distance line, on a dark pill that reads over the city.</summary>
@@ -58,8 +53,8 @@ internal static class GamePlayHud
         Label speed = UiKit.Label(pill, "Speed Label", "0", UiKit.MiddleLeft, new Vector2(14, 0), new Vector2(88, 52), 40f, Palette.Paper, TextAlign.Right);
         UiKit.Label(pill, "Speed Unit", "km/h", UiKit.MiddleLeft, new Vector2(108, 4), new Vector2(60, 40), 20f, Palette.Muted, TextAlign.Left);
         Speedometer meter = pill.AddComponent<Speedometer>();
-        meter.gpm = gpm;
-        meter.speedText = speed;
+        meter.Gpm = gpm;
+        meter.SpeedText = speed;
     }
 
     private static Timer BuildCountdown(GameObject hud, GamePlayManager gpm)

@@ -1,9 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Gameplay;
-using Curbside.Scenes.Kit;
 using static Curbside.Scenes.GamePlay.PanelKit;
 
 namespace Curbside.Scenes.GamePlay;

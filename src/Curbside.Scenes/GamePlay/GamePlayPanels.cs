@@ -1,8 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Gameplay;
-using Curbside.Scenes.Kit;
 using static Curbside.Scenes.GamePlay.PanelKit;
 
 namespace Curbside.Scenes.GamePlay;

@@ -1,11 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Navigation;
-using Curbside.Game.Options;
-using Curbside.Scenes.Kit;
-using Curbside.Scenes.Options;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Scenes.GamePlay;
@@ -28,9 +20,10 @@ public sealed class GamePlayScene
     public const string Name = "GamePlay";
 
     private GamePlayScene(Scene scene, GamePlayManager manager, GameObject hud, GameObject panels, GameObject miniMap,
-        MyScreenFader fader, DialogScript dialog, Timer timer)
+        MyScreenFader fader, DialogScript dialog, Timer timer, StartOptions options)
     {
         Scene = scene;
+        Options = options;
         Manager = manager;
         Hud = hud;
         Panels = panels;
@@ -41,6 +34,9 @@ public sealed class GamePlayScene
     }
 
     public Scene Scene { get; }
+
+    /// <summary>What the command line asked this run to start with (the autopilot reads <see cref="StartOptions.Autoplay"/>).</summary>
+    public StartOptions Options { get; }
 
     /// <summary>The controller; every panel, label and slider of the HUD is reachable through its fields.</summary>
     public GamePlayManager Manager { get; }
@@ -62,10 +58,10 @@ public sealed class GamePlayScene
     public Timer Timer { get; }
 
     /// <summary>The registered builder: the HUD and panels around the city.</summary>
-    public static void Build(SceneBuilder builder) => Build(builder, CityWorld.Build);
+    public static void Build(SceneBuilder builder, StartOptions options) => Build(builder, options, CityWorld.Build);
 
     /// <summary>Builds the HUD, the panels and the controller, then lets <paramref name="world"/> build the rest.</summary>
-    public static GamePlayScene Build(SceneBuilder builder, GamePlayWorld world)
+    public static GamePlayScene Build(SceneBuilder builder, StartOptions options, GamePlayWorld world)
     {
         Scene scene = builder.Scene;
         GameObject managerObject = scene.Create("GamePlayManager");
@@ -79,13 +75,13 @@ public sealed class GamePlayScene
         GamePlayPanels.BuildPlay(panels, gpm);
         GamePlayPanels.BuildShop(panels, gpm);
         GamePlayPanels.BuildNotices(panels, gpm);
-        OptionsMenu options = OptionsScreen.Build(panels, gpm.BtnSound);
-        scene.Find("Pause Options Button")!.GetComponent<Button>()!.Bind(options, nameof(OptionsMenu.open));
+        OptionsMenu optionsScreen = OptionsScreen.Build(panels, gpm.BtnSound);
+        scene.Find("Pause Options Button")!.GetComponent<Button>()!.Bind(optionsScreen, nameof(OptionsMenu.Open));
         DrivingHotkeys hotkeys = managerObject.AddComponent<DrivingHotkeys>();
-        hotkeys.gpm = gpm;
-        hotkeys.pauseButton = scene.Find("Pause Button")!.GetComponent<Button>();
-        hotkeys.resumeButton = scene.Find("Resume Button")!.GetComponent<Button>();
-        hotkeys.optionsPanel = options.panel;
+        hotkeys.Gpm = gpm;
+        hotkeys.PauseButton = scene.Find("Pause Button")!.GetComponent<Button>();
+        hotkeys.ResumeButton = scene.Find("Resume Button")!.GetComponent<Button>();
+        hotkeys.OptionsPanel = optionsScreen.Panel;
         // Escape closes the panel that is up, or else pauses; it resumes from the pause menu.
         BackKey.Wire(scene, OptionsScreen.BackButtonName, "Resume Button", "Tutorial OK Button", "Refuel Close Button", "Not Enough OK Button", "Garage Close Button",
             "Pay Later Button", "Bank OK Button", "Confirm Back Button", "Rate Later Button", "Free Mode OK Button", "Unlock Close Button",
@@ -94,9 +90,9 @@ public sealed class GamePlayScene
         gpm.screenFader = fader;
 
         // The autopilot shows the game off: nobody is there to read the how-to-play card.
-        if (GameScenes.Start.Autoplay) gpm.tutorialPanel?.SetActive(false);
+        if (options.Autoplay) gpm.tutorialPanel?.SetActive(false);
 
-        var built = new GamePlayScene(scene, gpm, gpm.mainCanvas!, panels, gpm.miniMap!, fader, gpm.dialogScript!, gpm.time!);
+        var built = new GamePlayScene(scene, gpm, gpm.mainCanvas!, panels, gpm.miniMap!, fader, gpm.dialogScript!, gpm.time!, options);
         world(builder, built);
         return built;
     }

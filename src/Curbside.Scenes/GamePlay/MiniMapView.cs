@@ -1,9 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Navigation;
-using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.GamePlay;
 
@@ -38,24 +33,24 @@ internal static class MiniMapView
         Image marker = UiKit.Image(frame, "Destination Marker", "star", UiKit.Center, Vector2.Zero, new Vector2(26, 26), Palette.Ketchup);
 
         MiniMap map = frame.AddComponent<MiniMap>();
-        map.mapCamera = camera;
-        map.mapRadius = 96f;
-        map.marker = marker.GameObject.GetComponent<UiRect>();
-        map.destination = () => CityWorld.CurrentDelivery(gpm);
+        map.MapCamera = camera;
+        map.MapRadius = 96f;
+        map.Marker = marker.GameObject.GetComponent<UiRect>();
+        map.Destination = () => CityWorld.CurrentDelivery(gpm);
 
         RouteView.Build(scene, gpm, map, dots);
 
         MiniMapCompass compass = frame.AddComponent<MiniMapCompass>();
         DriveOptions drive = frame.AddComponent<DriveOptions>();
-        drive.gpm = gpm;
-        drive.hud = gpm.mainCanvas!.GetComponent<Canvas>();
-        drive.map = map;
-        drive.compass = compass;
-        compass.radius = 84f;
-        compass.north = Letter(frame, "N", Palette.Ketchup);
-        compass.east = Letter(frame, "E", Palette.Paper);
-        compass.south = Letter(frame, "S", Palette.Paper);
-        compass.west = Letter(frame, "W", Palette.Paper);
+        drive.Gpm = gpm;
+        drive.Hud = gpm.mainCanvas!.GetComponent<Canvas>();
+        drive.Map = map;
+        drive.Compass = compass;
+        compass.Radius = 84f;
+        compass.North = Letter(frame, "N", Palette.Ketchup);
+        compass.East = Letter(frame, "E", Palette.Paper);
+        compass.South = Letter(frame, "S", Palette.Paper);
+        compass.West = Letter(frame, "W", Palette.Paper);
     }
 
     private static UiRect Letter(GameObject frame, string letter, Rgba color) =>

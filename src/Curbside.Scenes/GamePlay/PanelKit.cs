@@ -1,6 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.GamePlay;
 
@@ -12,23 +10,10 @@ internal static class PanelKit
     public const float ButtonWidth = 220f;
     public const float ButtonHeight = 64f;
 
-    /// <summary>
-    /// A hidden modal panel named <paramref name="name"/> (the object the controller shows and hides),
-    /// with its card. The card has a coloured band along its top, the title and the message.
-    /// </summary>
+    /// <summary>A hidden modal panel of the drive, with its card (see <see cref="ModalPanel.Build"/>).</summary>
     public static (GameObject Panel, GameObject Card) Modal(GameObject canvas, string name, string title, string message,
-        Rgba accent, float width = CardWidth, float height = CardHeight)
-    {
-        GameObject panel = UiKit.Overlay(canvas, name);
-        GameObject card = UiKit.Card(panel, name + " Card", width, height);
-        GameObject band = UiKit.Panel(card, name + " Band", UiKit.TopCenter, Vector2.Zero, new Vector2(width, 10), accent, radius: 5);
-        band.GetComponent<Image>()!.BlocksPointer = false;
-        UiKit.Label(card, name + " Title", title, UiKit.TopCenter, new Vector2(0, 34), new Vector2(width - 60, 56), 44f, accent);
-        if (message.Length > 0)
-            UiKit.Label(card, name + " Message", message, UiKit.TopCenter, new Vector2(0, 104), new Vector2(width - 60, 80), 25f, Palette.Paper);
-        panel.SetActive(false);
-        return (panel, card);
-    }
+        Rgba accent, float width = CardWidth, float height = CardHeight) =>
+        ModalPanel.Build(canvas, name, title, message, accent, width, height);
 
     /// <summary>A button along the bottom of a card, <paramref name="slot"/> of <paramref name="slots"/> from the left.</summary>
     public static Button BottomButton(GameObject card, string name, string caption, Rgba color, int slot, int slots, float cardWidth = CardWidth)

@@ -34,12 +34,12 @@ public static class RouteView
     {
         GameObject root = scene.Create(GuideName);
         RouteGuide guide = root.AddComponent<RouteGuide>();
-        guide.graph = CityWorld.City.Graph;
-        guide.destination = () => CityWorld.CurrentDelivery(gpm);
-        guide.follow = () => gpm.player;
-        guide.map = map;
-        guide.mapDots = dots;
-        guide.hud = gpm.mainCanvas;
+        guide.Graph = CityWorld.City.Graph;
+        guide.Destination = () => CityWorld.CurrentDelivery(gpm);
+        guide.Follow = () => gpm.player;
+        guide.Map = map;
+        guide.MapDots = dots;
+        guide.Hud = gpm.mainCanvas;
         for (int i = 0; i < MarkCount; i++)
         {
             GameObject mark = root.CreateChild($"Route Mark {i + 1}");
@@ -49,7 +49,7 @@ public static class RouteView
             r.Color = Palette.Accent.WithAlpha(0.5f);
             r.Emissive = true;
             mark.SetActive(false);
-            guide.roadMarks.Add(mark);
+            guide.RoadMarks.Add(mark);
         }
         return guide;
     }

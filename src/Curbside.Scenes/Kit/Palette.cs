@@ -1,5 +1,3 @@
-using Curbside.Engine;
-
 namespace Curbside.Scenes.Kit;
 
 /// <summary>The game's colours, so that every screen looks like the same game.</summary>

@@ -1,21 +1,15 @@
 using System.Globalization;
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Frontend;
-using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.Menus;
 
 /// <summary>
-/// "LevelSelection": ten numbered level buttons in two rows, each with its lock mark, the locked
+/// "LevelSelection": a numbered button for each level of the level table in two rows, each with its lock mark, the locked
 /// panel, and the ways on to the showroom, the two-car selection and straight into a drive.
 /// </summary>
 public static class LevelSelectionScene
 {
     public const string Name = "LevelSelection";
-
-    public const int LevelCount = 10;
 
     public static void Build(SceneBuilder builder)
     {
@@ -34,7 +28,7 @@ public static class LevelSelectionScene
         MenuChrome.TopLeft(canvas, "Home Button", "MENU", 1).Bind(levels, nameof(LevelSelection.toMainMenu));
 
         UiKit.Panel(canvas, "Level Board", UiKit.Center, new Vector2(0, -5), new Vector2(900, 390), Palette.Ink.WithAlpha(0.78f), 24f);
-        for (int n = 1; n <= LevelCount; n++)
+        for (int n = 1; n <= CityLevels.Count; n++)
         {
             int level = n;
             int column = (n - 1) % 5, row = (n - 1) / 5;

@@ -1,11 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Frontend;
-using Curbside.Game.Options;
-using Curbside.Game.World;
-using Curbside.Scenes.Kit;
-using Curbside.Scenes.Options;
 
 namespace Curbside.Scenes.Menus;
 
@@ -62,15 +55,15 @@ public static class MainMenuScene
         // The privacy question lives on this object; until it is built, only a saved acceptance is honoured.
         GameObject privacyPanel = UiKit.Overlay(canvas, "Privacy Panel");
         privacyPanel.SetActive(false);
-        scene.Create("Privacy").AddComponent<SavedConsent>().privacyPanel = privacyPanel;
+        scene.Create("Privacy").AddComponent<SavedConsent>().PrivacyPanel = privacyPanel;
 
         // Built last, so that it draws over the menu and the exit question.
         OptionsMenu options = OptionsScreen.Build(canvas, click);
-        scene.Find("Options Button")!.GetComponent<Button>()!.Bind(options, nameof(OptionsMenu.open));
+        scene.Find("Options Button")!.GetComponent<Button>()!.Bind(options, nameof(OptionsMenu.Open));
         BackKey.Wire(scene, OptionsScreen.BackButtonName);
 
         menu.btnSound = click;
-        menu.optionsPanel = options.panel;
+        menu.optionsPanel = options.Panel;
         menu.exitPanel = exitPanel;
         menu.loading = loading;
     }

@@ -1,9 +1,5 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Frontend;
-using Curbside.Scenes.Kit;
-using static Curbside.Scenes.Menus.ModelParts;
+using static Curbside.Engine.ModelParts;
 
 namespace Curbside.Scenes.Menus;
 
@@ -45,12 +41,12 @@ public static class MenuBackdrop
     {
         GameObject root = scene.Create("Plaza");
         root.IsStatic = true;
-        Part(root, "Grass", MeshShape.Plane, Rgba.Hex("#6E9F58"), new Vector3(0, -0.02f, 0), new Vector3(400, 1, 400));
-        Box(root, "Paving", Rgba.Hex("#8E8A84"), new Vector3(0, 0.0f, 0), new Vector3(44, 0.04f, 32));
-        Box(root, "Road", Rgba.Hex("#4A4E57"), new Vector3(0, 0.01f, -22), new Vector3(400, 0.04f, 10));
+        Part(root, "Grass", MeshShape.Plane, new Vector3(0, -0.02f, 0), new Vector3(400, 1, 400), Rgba.Hex("#6E9F58"));
+        Box(root, "Paving", new Vector3(0, 0.0f, 0), new Vector3(44, 0.04f, 32), Rgba.Hex("#8E8A84"));
+        Box(root, "Road", new Vector3(0, 0.01f, -22), new Vector3(400, 0.04f, 10), Rgba.Hex("#4A4E57"));
         for (int i = -10; i <= 10; i++)
-            Box(root, $"Lane Mark {i + 11}", Palette.Paper, new Vector3(i * 8f, 0.04f, -22), new Vector3(3.2f, 0.02f, 0.25f));
-        Box(root, "Kerb", Rgba.Hex("#8E8A82"), new Vector3(0, 0.08f, -16.8f), new Vector3(400, 0.16f, 0.4f));
+            Box(root, $"Lane Mark {i + 11}", new Vector3(i * 8f, 0.04f, -22), new Vector3(3.2f, 0.02f, 0.25f), Palette.Paper);
+        Box(root, "Kerb", new Vector3(0, 0.08f, -16.8f), new Vector3(400, 0.16f, 0.4f), Rgba.Hex("#8E8A82"));
         float[] treeX = [-19, -13, 13, 19, -19, 19];
         float[] treeZ = [-13, -13, -13, -13, 6, 6];
         for (int i = 0; i < treeX.Length; i++) Tree(root, $"Tree {i + 1}", new Vector3(treeX[i], 0, treeZ[i]));
@@ -63,15 +59,14 @@ public static class MenuBackdrop
     {
         GameObject root = scene.Create(name);
         root.Transform.Position = position;
-        Part(root, "Stand Base", MeshShape.Cylinder, Palette.InkSoft, new Vector3(0, 0.12f, 0), new Vector3(radius * 2, 0.24f, radius * 2));
-        Part(root, "Stand Ring", MeshShape.Cylinder, Palette.Accent, new Vector3(0, 0.25f, 0), new Vector3(radius * 2 + 0.12f, 0.04f, radius * 2 + 0.12f), emissive: true);
-        GameObject top = Part(root, "Stand Top", MeshShape.Cylinder, Palette.Ink, new Vector3(0, 0.3f, 0), new Vector3(radius * 1.9f, 0.1f, radius * 1.9f));
+        Part(root, "Stand Base", MeshShape.Cylinder, new Vector3(0, 0.12f, 0), new Vector3(radius * 2, 0.24f, radius * 2), Palette.InkSoft);
+        Part(root, "Stand Ring", MeshShape.Cylinder, new Vector3(0, 0.25f, 0), new Vector3(radius * 2 + 0.12f, 0.04f, radius * 2 + 0.12f), Palette.Accent, emissive: true);
+        GameObject top = Part(root, "Stand Top", MeshShape.Cylinder, new Vector3(0, 0.3f, 0), new Vector3(radius * 1.9f, 0.1f, radius * 1.9f), Palette.Ink);
         top.AddComponent<StandTurner>();
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4;
-            Box(top, $"Stand Light {i + 1}", Palette.Paper, new Vector3(MathF.Cos(a) * radius * 0.85f, 0.06f, MathF.Sin(a) * radius * 0.85f),
-                new Vector3(0.22f, 0.03f, 0.22f), emissive: true);
+            Box(top, $"Stand Light {i + 1}", new Vector3(MathF.Cos(a) * radius * 0.85f, 0.06f, MathF.Sin(a) * radius * 0.85f), new Vector3(0.22f, 0.03f, 0.22f), Palette.Paper, emissive: true);
         }
         return root;
     }
@@ -86,8 +81,8 @@ public static class MenuBackdrop
 
     private static void Tree(GameObject parent, string name, Vector3 at)
     {
-        Part(parent, name + " Trunk", MeshShape.Cylinder, Rgba.Hex("#6B4A2F"), at + new Vector3(0, 1.1f, 0), new Vector3(0.35f, 2.2f, 0.35f));
-        Part(parent, name + " Crown", MeshShape.Sphere, Rgba.Hex("#3F7F3A"), at + new Vector3(0, 3.0f, 0), new Vector3(2.6f, 2.4f, 2.6f));
+        Part(parent, name + " Trunk", MeshShape.Cylinder, at + new Vector3(0, 1.1f, 0), new Vector3(0.35f, 2.2f, 0.35f), Rgba.Hex("#6B4A2F"));
+        Part(parent, name + " Crown", MeshShape.Sphere, at + new Vector3(0, 3.0f, 0), new Vector3(2.6f, 2.4f, 2.6f), Rgba.Hex("#3F7F3A"));
     }
 
     private static void Skyline(GameObject parent)
@@ -102,11 +97,10 @@ public static class MenuBackdrop
             float height = 12 + (i * 53 % 17) * 2.2f;
             float width = 8 + (i * 29 % 5) * 2f;
             var at = new Vector3(MathF.Sin(a) * distance, height / 2, -MathF.Cos(a) * distance);
-            GameObject b = Box(parent, $"Building {i + 1}", walls[i % walls.Length], at, new Vector3(width, height, width),
-                new Vector3(0, -a * 180 / MathF.PI, 0));
-            Box(b, "Roof", Rgba.Hex("#5B5F66"), new Vector3(0, height / 2 + 0.3f, 0), new Vector3(width * 0.6f, 0.6f, width * 0.6f));
+            GameObject b = Box(parent, $"Building {i + 1}", at, new Vector3(width, height, width), walls[i % walls.Length], new Vector3(0, -a * 180 / MathF.PI, 0));
+            Box(b, "Roof", new Vector3(0, height / 2 + 0.3f, 0), new Vector3(width * 0.6f, 0.6f, width * 0.6f), Rgba.Hex("#5B5F66"));
             for (int f = 1; f < height / 3.2f; f++)
-                Box(b, $"Windows {f}", Rgba.Hex("#3C5670"), new Vector3(0, -height / 2 + f * 3.2f, 0), new Vector3(width + 0.05f, 1.1f, width + 0.05f));
+                Box(b, $"Windows {f}", new Vector3(0, -height / 2 + f * 3.2f, 0), new Vector3(width + 0.05f, 1.1f, width + 0.05f), Rgba.Hex("#3C5670"));
         }
     }
 }

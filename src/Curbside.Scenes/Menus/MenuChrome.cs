@@ -1,6 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.Menus;
 
@@ -54,19 +52,15 @@ internal static class MenuChrome
         return button;
     }
 
-    /// <summary>
-    /// A modal message: a dimmed full-screen layer that takes every click, holding a card with a title and
-    /// a line of text. Returns the layer (shown and hidden as one object); buttons go on <paramref name="card"/>.
-    /// </summary>
+    /// <summary>The title size of the menus' message cards, a little smaller than the drive's panels: the cards are narrower.</summary>
+    public const float MessageTitleSize = 38f;
+
+    /// <summary>A hidden message card of a menu: a modal panel with its title and one line of text.</summary>
     public static GameObject Message(GameObject canvas, string name, string title, string text, out GameObject card,
         float width = 560, float height = 300, Rgba? titleColor = null)
     {
-        GameObject layer = UiKit.Overlay(canvas, name);
-        card = UiKit.Card(layer, name + " Card", width, height);
-        UiKit.Image(card, name + " Stripe", null, UiKit.TopCenter, Vector2.Zero, new Vector2(width, 10), titleColor ?? Palette.Accent).CornerRadius = 5;
-        UiKit.Label(card, name + " Title", title, UiKit.TopCenter, new Vector2(0, 34), new Vector2(width - 40, 50), 38f, titleColor ?? Palette.Accent);
-        UiKit.Label(card, name + " Text", text, UiKit.TopCenter, new Vector2(0, 100), new Vector2(width - 60, 70), 24f, Palette.Paper);
-        return layer;
+        (GameObject panel, card) = ModalPanel.Build(canvas, name, title, text, titleColor ?? Palette.Accent, width, height, MessageTitleSize);
+        return panel;
     }
 
     /// <summary>A button along the bottom edge of a message card; <paramref name="x"/> from the card's centre.</summary>

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Frontend;
-using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.Menus;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Scenes.Trucks;
-using static Curbside.Scenes.Menus.ModelParts;
+using static Curbside.Engine.ModelParts;
+using static Curbside.Scenes.Menus.CarParts;
 
 namespace Curbside.Scenes.Menus;
 
@@ -33,11 +32,11 @@ public static class ShowroomModels
     {
         GameObject root = scene.Create(name, parent);
         Rgba paint = Rgba.Hex("#203C8F");
-        Box(root, "Body", paint, new Vector3(0, 0.62f, 0), new Vector3(1.86f, 0.58f, 4.8f));
-        Box(root, "Chrome Line", Steel, new Vector3(0, 0.8f, 0), new Vector3(1.89f, 0.06f, 4.82f));
-        Box(root, "Windows", Glass, new Vector3(0, 1.16f, -0.25f), new Vector3(1.6f, 0.5f, 2.3f));
-        Box(root, "Roof", paint, new Vector3(0, 1.44f, -0.3f), new Vector3(1.62f, 0.1f, 1.9f));
-        Box(root, "Grille", Steel, new Vector3(0, 0.66f, 2.41f), new Vector3(1.1f, 0.24f, 0.05f));
+        Box(root, "Body", new Vector3(0, 0.62f, 0), new Vector3(1.86f, 0.58f, 4.8f), paint);
+        Box(root, "Chrome Line", new Vector3(0, 0.8f, 0), new Vector3(1.89f, 0.06f, 4.82f), Steel);
+        Box(root, "Windows", new Vector3(0, 1.16f, -0.25f), new Vector3(1.6f, 0.5f, 2.3f), Glass);
+        Box(root, "Roof", new Vector3(0, 1.44f, -0.3f), new Vector3(1.62f, 0.1f, 1.9f), paint);
+        Box(root, "Grille", new Vector3(0, 0.66f, 2.41f), new Vector3(1.1f, 0.24f, 0.05f), Steel);
         Lamps(root, "Headlight", Headlight, 0.7f, 0.72f, 2.41f, new Vector3(0.32f, 0.14f, 0.05f));
         Lamps(root, "Taillight", Taillight, 0.72f, 0.74f, -2.41f, new Vector3(0.34f, 0.14f, 0.05f));
         Axles(root, 0.86f, 0.36f, 0.28f, 1.5f, -1.5f);
@@ -49,10 +48,10 @@ public static class ShowroomModels
     {
         GameObject root = scene.Create(name, parent);
         Rgba paint = Rgba.Hex("#F07F2E");
-        Box(root, "Body", paint, new Vector3(0, 0.58f, 0), new Vector3(1.7f, 0.52f, 3.6f));
-        Part(root, "Hunch", MeshShape.Sphere, paint, new Vector3(0, 0.92f, -0.35f), new Vector3(1.6f, 1.0f, 2.4f));
-        Part(root, "Windows", MeshShape.Sphere, Glass, new Vector3(0, 1.08f, -0.2f), new Vector3(1.64f, 0.52f, 1.5f));
-        Box(root, "Bumper", Steel, new Vector3(0, 0.42f, 1.81f), new Vector3(1.6f, 0.14f, 0.08f));
+        Box(root, "Body", new Vector3(0, 0.58f, 0), new Vector3(1.7f, 0.52f, 3.6f), paint);
+        Part(root, "Hunch", MeshShape.Sphere, new Vector3(0, 0.92f, -0.35f), new Vector3(1.6f, 1.0f, 2.4f), paint);
+        Part(root, "Windows", MeshShape.Sphere, new Vector3(0, 1.08f, -0.2f), new Vector3(1.64f, 0.52f, 1.5f), Glass);
+        Box(root, "Bumper", new Vector3(0, 0.42f, 1.81f), new Vector3(1.6f, 0.14f, 0.08f), Steel);
         Lamps(root, "Headlight", Headlight, 0.6f, 0.66f, 1.81f, new Vector3(0.3f, 0.14f, 0.05f));
         Lamps(root, "Taillight", Taillight, 0.62f, 0.66f, -1.81f, new Vector3(0.3f, 0.12f, 0.05f));
         Axles(root, 0.8f, 0.33f, 0.26f, 1.15f, -1.15f);

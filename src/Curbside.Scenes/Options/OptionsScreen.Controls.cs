@@ -31,10 +31,10 @@ public static partial class OptionsScreen
         for (int i = 0; i < kinds.Length; i++)
         {
             int kind = i;
-            menu.steeringButtons.Add(ChoiceButton(page, $"Steering {Title(kinds[i])} Button", kinds[i], 0, i)
-                .Calls($"OptionsMenu.setSteering({kind})", () => menu.setSteering(kind)));
+            menu.SteeringButtons.Add(ChoiceButton(page, $"Steering {Title(kinds[i])} Button", kinds[i], 0, i)
+                .Calls($"OptionsMenu.SetSteering({kind})", () => menu.SetSteering(kind)));
         }
-        (menu.keySteeringSlider, menu.keySteeringValue) = SliderRow(page, "Key Steering", "KEY STEERING", 1,
+        (menu.KeySteeringSlider, menu.KeySteeringValue) = SliderRow(page, "Key Steering", "KEY STEERING", 1,
             GameOptions.MinKeySteering * 100f, GameOptions.MaxKeySteering * 100f);
 
         float top = RowY(2) - 12;
@@ -49,8 +49,8 @@ public static partial class OptionsScreen
             {
                 Button key = UiKit.Button(page, $"Key {action} {slot.Index + 1} Button", KeyNames.Of(DrivingKeys.Default[slot]), UiKit.TopLeft,
                     new Vector2(ControlX + slot.Index * 150, y), new Vector2(140, KeyRowHeight), Palette.InkSoft, fontSize: 18f);
-                key.OnClick($"OptionsMenu.bindKey({slot})", () => menu.bindKey(slot));
-                menu.keyButtons[slot] = key;
+                key.OnClick($"OptionsMenu.BindKey({slot})", () => menu.BindKey(slot));
+                menu.KeyButtons[slot] = key;
             }
         }
 

@@ -29,8 +29,8 @@ public static partial class OptionsScreen
         UiKit.Label(card, "Options Title", "OPTIONS", UiKit.TopCenter, new Vector2(0, 22), new Vector2(500, 56), 46f, Palette.Accent);
 
         OptionsMenu menu = panel.AddComponent<OptionsMenu>();
-        menu.panel = panel;
-        menu.clickSound = click;
+        menu.Panel = panel;
+        menu.ClickSound = click;
 
         string[] tabNames = ["SOUND", "DISPLAY", "CONTROLS"];
         for (int i = 0; i < tabNames.Length; i++)
@@ -38,23 +38,23 @@ public static partial class OptionsScreen
             int page = i;
             Button tab = UiKit.Button(card, $"Options {Title(tabNames[i])} Tab", tabNames[i], UiKit.TopCenter,
                 new Vector2((i - 1) * 236f, 88), new Vector2(220, 50), Palette.InkSoft, fontSize: 24f);
-            tab.OnClick($"OptionsMenu.showPage({page})", () => menu.showPage(page));
-            menu.tabs.Add(tab);
+            tab.OnClick($"OptionsMenu.ShowPage({page})", () => menu.ShowPage(page));
+            menu.Tabs.Add(tab);
             GameObject content = card.CreateChild($"Options {Title(tabNames[i])} Page");
             content.AddComponent<UiRect>().At(0, 0, 0, 156, CardWidth, 400);
-            menu.pages.Add(content);
+            menu.Pages.Add(content);
         }
-        BuildSound(menu.pages[0], menu);
-        BuildDisplay(menu.pages[1], menu);
-        BuildControls(menu.pages[2], menu);
+        BuildSound(menu.Pages[0], menu);
+        BuildDisplay(menu.Pages[1], menu);
+        BuildControls(menu.Pages[2], menu);
         // The sound page first; the tabs switch between them.
-        for (int i = 1; i < menu.pages.Count; i++) menu.pages[i].SetActive(false);
+        for (int i = 1; i < menu.Pages.Count; i++) menu.Pages[i].SetActive(false);
 
         UiKit.Button(card, "Options Reset Button", "RESET TO DEFAULTS", UiKit.BottomLeft, new Vector2(36, -26), new Vector2(290, 58), Palette.Ketchup, fontSize: 22f)
-            .Bind(menu, nameof(OptionsMenu.resetToDefaults));
-        menu.message = UiKit.Label(card, "Options Message", "", UiKit.BottomCenter, new Vector2(0, -32), new Vector2(420, 48), 20f, Palette.Muted);
-        menu.backButton = UiKit.Button(card, BackButtonName, "BACK", UiKit.BottomRight, new Vector2(-36, -26), new Vector2(200, 58), Palette.Lettuce, fontSize: 26f)
-            .Bind(menu, nameof(OptionsMenu.close));
+            .Bind(menu, nameof(OptionsMenu.ResetToDefaults));
+        menu.Message = UiKit.Label(card, "Options Message", "", UiKit.BottomCenter, new Vector2(0, -32), new Vector2(420, 48), 20f, Palette.Muted);
+        menu.BackButton = UiKit.Button(card, BackButtonName, "BACK", UiKit.BottomRight, new Vector2(-36, -26), new Vector2(200, 58), Palette.Lettuce, fontSize: 26f)
+            .Bind(menu, nameof(OptionsMenu.Close));
 
         panel.SetActive(false);
         return menu;
@@ -62,41 +62,41 @@ public static partial class OptionsScreen
 
     private static void BuildSound(GameObject page, OptionsMenu menu)
     {
-        (menu.masterSlider, menu.masterValue) = SliderRow(page, "Master Volume", "MASTER VOLUME", 0, 0, 100);
-        (menu.musicSlider, menu.musicValue) = SliderRow(page, "Music Volume", "MUSIC", 1, 0, 100);
-        (menu.effectsSlider, menu.effectsValue) = SliderRow(page, "Effects Volume", "EFFECTS", 2, 0, 100);
+        (menu.MasterSlider, menu.MasterValue) = SliderRow(page, "Master Volume", "MASTER VOLUME", 0, 0, 100);
+        (menu.MusicSlider, menu.MusicValue) = SliderRow(page, "Music Volume", "MUSIC", 1, 0, 100);
+        (menu.EffectsSlider, menu.EffectsValue) = SliderRow(page, "Effects Volume", "EFFECTS", 2, 0, 100);
         RowLabel(page, "Mute Label", "MUTE", 3);
-        menu.muteButton = ChoiceButton(page, "Mute Button", "SOUND ON", 3, 0, 220).Bind(menu, nameof(OptionsMenu.toggleMute));
+        menu.MuteButton = ChoiceButton(page, "Mute Button", "SOUND ON", 3, 0, 220).Bind(menu, nameof(OptionsMenu.ToggleMute));
     }
 
     private static void BuildDisplay(GameObject page, OptionsMenu menu)
     {
         RowLabel(page, "Fullscreen Label", "FULL SCREEN", 0);
-        menu.fullscreenButton = ChoiceButton(page, "Fullscreen Button", "OFF", 0, 0).Bind(menu, nameof(OptionsMenu.toggleFullscreen));
+        menu.FullscreenButton = ChoiceButton(page, "Fullscreen Button", "OFF", 0, 0).Bind(menu, nameof(OptionsMenu.ToggleFullscreen));
         RowLabel(page, "Vsync Label", "VSYNC", 0, ControlX + 200);
-        menu.vsyncButton = ChoiceButton(page, "Vsync Button", "ON", 0, 0, x: ControlX + 340).Bind(menu, nameof(OptionsMenu.toggleVsync));
+        menu.VsyncButton = ChoiceButton(page, "Vsync Button", "ON", 0, 0, x: ControlX + 340).Bind(menu, nameof(OptionsMenu.ToggleVsync));
 
         RowLabel(page, "Quality Label", "QUALITY", 1);
         string[] presets = ["LOW", "MEDIUM", "HIGH"];
         for (int i = 0; i < presets.Length; i++)
         {
             int preset = i;
-            menu.qualityButtons.Add(ChoiceButton(page, $"Quality {Title(presets[i])} Button", presets[i], 1, i)
-                .Calls($"OptionsMenu.setQuality({preset})", () => menu.setQuality(preset)));
+            menu.QualityButtons.Add(ChoiceButton(page, $"Quality {Title(presets[i])} Button", presets[i], 1, i)
+                .Calls($"OptionsMenu.SetQuality({preset})", () => menu.SetQuality(preset)));
         }
         UiKit.Label(page, "Quality Hint", "LOW suits software GL and integrated graphics", UiKit.TopLeft,
             new Vector2(ControlX + 3 * 150 + 10, 1 * (RowHeight + 22) + 8), new Vector2(250, 36), 16f, Palette.Muted, TextAlign.Left).Outline = false;
-        (menu.renderScaleSlider, menu.renderScaleValue) = SliderRow(page, "Render Scale", "RENDER SCALE", 2, 25, 100);
+        (menu.RenderScaleSlider, menu.RenderScaleValue) = SliderRow(page, "Render Scale", "RENDER SCALE", 2, 25, 100);
 
         RowLabel(page, "Minimap Label", "MINIMAP", 3);
         string[] sizes = ["SMALL", "LARGE", "HIDDEN"];
         for (int i = 0; i < sizes.Length; i++)
         {
             int size = i;
-            menu.miniMapButtons.Add(ChoiceButton(page, $"Minimap {Title(sizes[i])} Button", sizes[i], 3, i)
-                .Calls($"OptionsMenu.setMiniMap({size})", () => menu.setMiniMap(size)));
+            menu.MiniMapButtons.Add(ChoiceButton(page, $"Minimap {Title(sizes[i])} Button", sizes[i], 3, i)
+                .Calls($"OptionsMenu.SetMiniMap({size})", () => menu.SetMiniMap(size)));
         }
-        (menu.uiScaleSlider, menu.uiScaleValue) = SliderRow(page, "UI Scale", "HUD SCALE", 4,
+        (menu.UiScaleSlider, menu.UiScaleValue) = SliderRow(page, "UI Scale", "HUD SCALE", 4,
             GameOptions.MinUiScalePercent, GameOptions.MaxUiScalePercent);
     }
 

@@ -1,9 +1,6 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Vehicles;
-using Curbside.Game.World;
-using static Curbside.Scenes.Trucks.ModelKit;
+using static Curbside.Engine.ModelParts;
+using static Curbside.Scenes.Kit.People;
 
 namespace Curbside.Scenes.Trucks;
 
@@ -47,8 +44,7 @@ public static partial class TruckBuilder
             foreach (float x in new[] { -0.15f, 0.15f })
             {
                 bool a = i % 2 == 0;
-                GameObject bulb = Part(sign, a ? BulbA : BulbB, MeshShape.Sphere, new Vector3(x, 0.9f, z), new Vector3(0.16f, 0.16f, 0.16f),
-                    a ? Rgba.Hex("#FFE27A") : Rgba.Hex("#FF9F43"), emissive: true);
+                GameObject bulb = Part(sign, a ? BulbA : BulbB, MeshShape.Sphere, new Vector3(x, 0.9f, z), new Vector3(0.16f, 0.16f, 0.16f), a ? Rgba.Hex("#FFE27A") : Rgba.Hex("#FF9F43"), emissive: true);
                 (a ? first : second).Add(bulb);
             }
         }
@@ -66,8 +62,7 @@ public static partial class TruckBuilder
         GameObject serving = Group(root, "Serving");
         float hatchLength = d.BoxLength * 0.5f;
         Box(serving, "Hatch Opening", new Vector3(side + 0.02f, 1.9f, d.BoxCentre), new Vector3(0.04f, 1.0f, hatchLength - 0.1f), Rgba.Hex("#3A2E2A"));
-        Part(serving, "Hatch Awning", MeshShape.Box, new Vector3(side - 0.45f, 2.55f, d.BoxCentre), new Vector3(0.06f, 1.0f, hatchLength + 0.1f),
-            Rgba.Hex("#B9BFC9"), euler: new Vector3(0, 0, -60));
+        Part(serving, "Hatch Awning", MeshShape.Box, new Vector3(side - 0.45f, 2.55f, d.BoxCentre), new Vector3(0.06f, 1.0f, hatchLength + 0.1f), Rgba.Hex("#B9BFC9"), eulerDegrees: new Vector3(0, 0, -60));
         Box(serving, "Counter", new Vector3(side - 0.2f, 1.35f, d.BoxCentre), new Vector3(0.4f, 0.06f, hatchLength), Chrome);
         Box(serving, "Food Tray", new Vector3(side - 0.2f, 1.42f, d.BoxCentre + 0.3f), new Vector3(0.3f, 0.08f, 0.4f), Rgba.Hex("#E4572E"));
         Person(serving, "Cook", new Vector3(side + 0.6f, 0.55f, d.BoxCentre), 270f, CityWhite, Skins[0]);
@@ -119,14 +114,12 @@ public static partial class TruckBuilder
         Box(model, "Beacon", new Vector3(0, floor + 2.3f, cabZ), new Vector3(0.5f, 0.2f, 0.3f), Rgba.Hex("#FFB627"), emissive: true);
         float bodyHeight = d.Height - floor - 0.5f;
         Box(model, "Compactor", new Vector3(0, floor + bodyHeight / 2f, d.BoxCentre + 0.3f), new Vector3(d.Width, bodyHeight, d.BoxLength - 0.6f), definition.Cab);
-        Part(model, "Compactor Top", MeshShape.Cylinder, new Vector3(0, floor + bodyHeight, d.BoxCentre + 0.3f),
-            new Vector3(d.Width, d.BoxLength - 0.6f, 1.0f), definition.Cab, euler: new Vector3(90, 0, 0));
+        Part(model, "Compactor Top", MeshShape.Cylinder, new Vector3(0, floor + bodyHeight, d.BoxCentre + 0.3f), new Vector3(d.Width, d.BoxLength - 0.6f, 1.0f), definition.Cab, eulerDegrees: new Vector3(90, 0, 0));
         Box(model, "Band", new Vector3(0, floor + bodyHeight * 0.45f, d.BoxCentre + 0.3f), new Vector3(d.Width + 0.04f, 0.35f, d.BoxLength - 0.6f), CityWhite);
         Box(model, "Hopper", new Vector3(0, floor + 0.9f, -d.Length / 2f + 0.5f), new Vector3(d.Width - 0.1f, 1.8f, 1.0f), Rgba.Hex("#2F3A33"));
         Box(model, "Lifter", new Vector3(0, floor + 0.2f, -d.Length / 2f - 0.1f), new Vector3(1.6f, 0.2f, 0.3f), Chrome);
         foreach (float x in new[] { -1f, 1f })
-            Box(model, "Headlight", new Vector3(x * (d.Width / 2f - 0.35f), floor + 0.35f, d.Length / 2f + 0.02f), new Vector3(0.45f, 0.25f, 0.06f),
-                Rgba.Hex("#FFF6C8"), emissive: true);
+            Box(model, "Headlight", new Vector3(x * (d.Width / 2f - 0.35f), floor + 0.35f, d.Length / 2f + 0.02f), new Vector3(0.45f, 0.25f, 0.06f), Rgba.Hex("#FFF6C8"), emissive: true);
         AddWheels(model, d, car);
     }
 }

@@ -1,16 +1,7 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Vehicles;
-using Curbside.Scenes.City;
-using static Curbside.Scenes.Trucks.ModelKit;
+using static Curbside.Engine.ModelParts;
 
 namespace Curbside.Scenes.Trucks;
-
-/// <summary>What the scene wires to a built truck.</summary>
-public sealed record BuiltTruck(TruckDefinition Definition, GameObject Root, CarController Car, GameObject CustomerCamera, GameObject Serving,
-    GameObject HatchClosed, GameObject RoofSign);
 
 /// <summary>
 /// Builds a truck of the showroom from boxes and cylinders: the physics body with its controller on the
@@ -39,7 +30,7 @@ public static partial class TruckBuilder
         hull.Center = new Vector3(0, d.Height / 2f, 0);
         CarController car = root.AddComponent<CarController>();
         car.Handling = definition.Handling;
-        car.wheelRadius = d.WheelRadius;
+        car.WheelRadius = d.WheelRadius;
 
         if (definition.Number == 5)
         {
@@ -57,17 +48,15 @@ public static partial class TruckBuilder
         }
 
         GameObject sign = BuildRoofSign(root, definition);
-        GameObject hatch = Box(root, "Hatch Closed", new Vector3(-d.Width / 2f - 0.03f, 1.9f, d.BoxCentre), new Vector3(0.06f, 1.1f, d.BoxLength * 0.5f),
-            Rgba.Hex("#B9BFC9"));
+        GameObject hatch = Box(root, "Hatch Closed", new Vector3(-d.Width / 2f - 0.03f, 1.9f, d.BoxCentre), new Vector3(0.06f, 1.1f, d.BoxLength * 0.5f), Rgba.Hex("#B9BFC9"));
         GameObject serving = BuildServing(root, definition);
         GameObject camera = BuildCustomerCamera(root, definition);
 
         GameObject brakes = Group(root, "Brake Lights");
         foreach (float x in new[] { -1f, 1f })
-            Box(brakes, "Brake Light", new Vector3(x * (d.Width / 2f - 0.3f), 1.0f, -d.Length / 2f - 0.03f), new Vector3(0.4f, 0.25f, 0.06f),
-                Rgba.Hex("#FF2A2A"), emissive: true);
+            Box(brakes, "Brake Light", new Vector3(x * (d.Width / 2f - 0.3f), 1.0f, -d.Length / 2f - 0.03f), new Vector3(0.4f, 0.25f, 0.06f), Rgba.Hex("#FF2A2A"), emissive: true);
         brakes.SetActive(false);
-        car.brakeLights = brakes;
+        car.BrakeLights = brakes;
         return new BuiltTruck(definition, root, car, camera, serving, hatch, sign);
     }
 
@@ -102,8 +91,7 @@ public static partial class TruckBuilder
         foreach (float x in new[] { -1f, 1f })
         {
             Box(model, "Side Window", new Vector3(x * (d.Width / 2f + 0.01f), floor + 1.45f, cabZ + 0.1f), new Vector3(0.06f, 0.7f, d.CabLength * 0.6f), Glass);
-            Box(model, "Headlight", new Vector3(x * (d.Width / 2f - 0.35f), floor + 0.35f, d.Length / 2f + 0.02f), new Vector3(0.45f, 0.25f, 0.06f),
-                Rgba.Hex("#FFF6C8"), emissive: true);
+            Box(model, "Headlight", new Vector3(x * (d.Width / 2f - 0.35f), floor + 0.35f, d.Length / 2f + 0.02f), new Vector3(0.45f, 0.25f, 0.06f), Rgba.Hex("#FFF6C8"), emissive: true);
             Box(model, "Tail Light", new Vector3(x * (d.Width / 2f - 0.3f), 1.35f, -d.Length / 2f - 0.02f), new Vector3(0.35f, 0.2f, 0.06f), Rgba.Hex("#9A1B1B"));
         }
         Box(model, "Front Bumper", new Vector3(0, r + 0.1f, d.Length / 2f + 0.05f), new Vector3(d.Width, 0.3f, 0.15f), Chrome);
@@ -143,9 +131,9 @@ public static partial class TruckBuilder
         void Wheel(string name, float x, float z, bool front)
         {
             GameObject pivot = Group(model, name, new Vector3(x, d.WheelRadius, z));
-            Part(pivot, "Tyre", MeshShape.Cylinder, Vector3.Zero, new Vector3(2 * d.WheelRadius, 0.36f, 2 * d.WheelRadius), Tyre, euler: new Vector3(0, 0, 90));
+            Part(pivot, "Tyre", MeshShape.Cylinder, Vector3.Zero, new Vector3(2 * d.WheelRadius, 0.36f, 2 * d.WheelRadius), Tyre, eulerDegrees: new Vector3(0, 0, 90));
             Box(pivot, "Hub", new Vector3(MathF.Sign(x) * 0.19f, 0, 0), new Vector3(0.04f, 0.16f, 1.5f * d.WheelRadius), Chrome);
-            (front ? car?.frontWheels : car?.rearWheels)?.Add(pivot.Transform);
+            (front ? car?.FrontWheels : car?.RearWheels)?.Add(pivot.Transform);
         }
         foreach (float side in new[] { -1f, 1f })
         {

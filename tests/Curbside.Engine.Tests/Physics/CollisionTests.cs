@@ -6,14 +6,6 @@ namespace Curbside.Engine.Tests.Physics;
 
 public class CollisionTests
 {
-    private static Harness Load(Action<Scene> build)
-    {
-        var h = new Harness();
-        h.Register("T", b => build(b.Scene));
-        h.Load("T");
-        return h;
-    }
-
     [Theory]
     [InlineData("box", 0.5f)]
     [InlineData("sphere", 0.5f)]
@@ -21,7 +13,7 @@ public class CollisionTests
     [InlineData("scaled box", 1f)]
     public void A_falling_body_comes_to_rest_on_a_static_floor(string shape, float restingHeight)
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.Ground(s);
             Rigidbody rb = Build.Body(s, "body", new Vector3(0f, 4f, 0f), shape switch
@@ -45,7 +37,7 @@ public class CollisionTests
     [InlineData("sphere")]
     public void A_fast_body_does_not_pass_through_a_thin_wall(string shape)
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.StaticBox(s, "wall", new Vector3(0f, 1f, 20f), new Vector3(10f, 10f, 0.3f));
             Rigidbody car = Build.Body(s, "car", new Vector3(0f, 1f, 0f),
@@ -64,7 +56,7 @@ public class CollisionTests
     [Fact]
     public void A_collision_is_reported_to_both_sides_with_the_other_collider_and_how_hard_it_was()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.StaticBox(s, "wall", new Vector3(0f, 1f, 10f), new Vector3(10f, 10f, 1f)).AddComponent<ContactLog>();
             Rigidbody car = Build.Drifter(s, "car", new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 8f));
@@ -94,7 +86,7 @@ public class CollisionTests
     [Fact]
     public void A_body_resting_on_the_floor_stays_in_contact_while_asleep()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.Ground(s).AddComponent<ContactLog>();
             Build.Box(s, "crate", new Vector3(0f, 0.6f, 0f));
@@ -112,7 +104,7 @@ public class CollisionTests
         static List<string> Run()
         {
             var journal = new List<string>();
-            Harness h = Load(s =>
+            Harness h = Harness.WithScene(s =>
             {
                 GameObject ground = Build.Ground(s);
                 ground.AddComponent<ContactLog>();

@@ -6,18 +6,10 @@ namespace Curbside.Engine.Tests.Physics;
 
 public class RigidbodyTests
 {
-    private static Harness Load(Action<Scene> build)
-    {
-        var h = new Harness();
-        h.Register("T", b => build(b.Scene));
-        h.Load("T");
-        return h;
-    }
-
     [Fact]
     public void A_driving_body_switched_to_kinematic_stops_dead_and_stays_put_until_released()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.Ground(s);
             Rigidbody truck = Build.Box(s, "truck", new Vector3(0f, 0.5f, 0f), mass: 1200f);
@@ -45,7 +37,7 @@ public class RigidbodyTests
     [Fact]
     public void A_body_frozen_in_mid_air_hangs_there_and_falls_once_released()
     {
-        Harness h = Load(s => Build.Box(s, "crate", new Vector3(0f, 10f, 0f)));
+        Harness h = Harness.WithScene(s => Build.Box(s, "crate", new Vector3(0f, 10f, 0f)));
         var crate = h.Get<Rigidbody>("crate");
         h.RunSeconds(0.5f);
 
@@ -65,7 +57,7 @@ public class RigidbodyTests
     [InlineData(RotationLock.Free, false)]
     public void A_locked_body_stays_upright_when_pushed_off_centre(RotationLock rotationLock, bool staysUpright)
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.Ground(s);
             Rigidbody truck = Build.Body(s, "truck", new Vector3(0f, 1f, 0f), new BoxCollider { Size = new Vector3(1f, 2f, 1f) }, mass: 100f);
@@ -97,7 +89,7 @@ public class RigidbodyTests
         // Jitter loses a wake-up that arrives in the step a body is due to fall asleep (about 1 s at rest).
         for (int frames = 50; frames < 80; frames++)
         {
-            Harness h = Load(s =>
+            Harness h = Harness.WithScene(s =>
             {
                 Build.Ground(s);
                 Rigidbody rb = Build.Box(s, "crate", new Vector3(0f, action == "release" ? 5f : 0.5f, 0f));
@@ -124,7 +116,7 @@ public class RigidbodyTests
     [Fact]
     public void A_kinematic_body_moved_to_a_target_arrives_exactly_and_pushes_a_crate_out_of_the_way()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.Ground(s);
             Rigidbody pusher = Build.Body(s, "pusher", new Vector3(0f, 1f, 0f), new BoxCollider { Size = new Vector3(1f, 2f, 1f) });
@@ -149,7 +141,7 @@ public class RigidbodyTests
     [Fact]
     public void Moving_the_transform_from_code_teleports_the_body_and_keeps_its_velocity()
     {
-        Harness h = Load(s => Build.Drifter(s, "ball", Vector3.Zero, new Vector3(2f, 0f, 0f)));
+        Harness h = Harness.WithScene(s => Build.Drifter(s, "ball", Vector3.Zero, new Vector3(2f, 0f, 0f)));
         var ball = h.Get<Rigidbody>("ball");
         h.Step(10);
 
@@ -164,7 +156,7 @@ public class RigidbodyTests
     [Fact]
     public void A_force_held_for_a_second_gives_the_speed_of_impulse_over_mass()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Rigidbody rb = Build.Drifter(s, "probe", Vector3.Zero, Vector3.Zero);
             rb.Mass = 4f;
@@ -184,7 +176,7 @@ public class RigidbodyTests
     public void The_pre_step_hook_runs_every_step_with_its_length_and_its_forces_act_in_that_step()
     {
         var lengths = new List<float>();
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Rigidbody rb = Build.Drifter(s, "car", Vector3.Zero, Vector3.Zero);
             rb.PreStep += dt =>
@@ -206,7 +198,7 @@ public class RigidbodyTests
     [Fact]
     public void A_child_collider_is_part_of_its_parents_body()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.Ground(s);
             Rigidbody truck = Build.Body(s, "truck", new Vector3(0f, 3f, 0f), new BoxCollider { Size = new Vector3(2f, 1f, 4f) });

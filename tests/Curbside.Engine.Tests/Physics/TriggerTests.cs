@@ -6,14 +6,6 @@ namespace Curbside.Engine.Tests.Physics;
 
 public class TriggerTests
 {
-    private static Harness Load(Action<Scene> build)
-    {
-        var h = new Harness();
-        h.Register("T", b => build(b.Scene));
-        h.Load("T");
-        return h;
-    }
-
     [Theory]
     [InlineData(4f, "box")]
     [InlineData(15f, "box")]
@@ -22,7 +14,7 @@ public class TriggerTests
     [InlineData(4f, "capsule")]
     public void A_body_driving_through_a_trigger_gets_one_enter_and_one_exit_and_keeps_its_speed(float speed, string shape)
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             GameObject zone = s.Create("zone");
             zone.Transform.Position = new Vector3(0f, 1f, 10f);
@@ -49,7 +41,7 @@ public class TriggerTests
     [Fact]
     public void A_kinematic_body_entering_a_static_trigger_is_reported_and_stays_inside_while_frozen()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.StaticBox(s, "zone", new Vector3(0f, 1f, 5f), new Vector3(3f), trigger: true).AddComponent<ContactLog>();
             Rigidbody truck = Build.Box(s, "truck", new Vector3(0f, 1f, 0f));
@@ -69,7 +61,7 @@ public class TriggerTests
     [Fact]
     public void A_body_frozen_inside_a_zone_and_released_leaves_it_with_one_exit()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.Ground(s);
             Build.StaticBox(s, "zone", new Vector3(0f, 1f, 6f), new Vector3(4f, 2f, 4f), trigger: true).AddComponent<ContactLog>();
@@ -95,7 +87,7 @@ public class TriggerTests
     [Fact]
     public void A_trigger_on_a_child_of_a_body_reports_to_the_child_and_to_the_body_object()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.StaticBox(s, "post", new Vector3(0f, 1f, 8f), new Vector3(1f, 2f, 1f)).AddComponent<ContactLog>();
             Rigidbody car = Build.Drifter(s, "car", new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 4f));
@@ -118,7 +110,7 @@ public class TriggerTests
     [Fact]
     public void A_trigger_switched_off_with_a_body_inside_reports_the_exit_and_a_new_enter_when_back()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.Ground(s);
             Build.StaticBox(s, "pump", new Vector3(0f, 1f, 0f), new Vector3(4f), trigger: true).AddComponent<ContactLog>();
@@ -142,7 +134,7 @@ public class TriggerTests
     [Fact]
     public void A_body_asleep_inside_a_trigger_gets_no_exit()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.Ground(s);
             Build.StaticBox(s, "zone", new Vector3(0f, 1f, 0f), new Vector3(4f), trigger: true).AddComponent<ContactLog>();
@@ -158,7 +150,7 @@ public class TriggerTests
     [Fact]
     public void A_zone_that_switches_itself_off_on_its_first_enter_gets_no_second_enter_from_the_same_truck()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             GameObject zone = Build.StaticBox(s, "zone", new Vector3(0f, 1f, 3f), new Vector3(2f), trigger: true);
             ContactLog log = zone.AddComponent<ContactLog>();
@@ -181,7 +173,7 @@ public class TriggerTests
     [Fact]
     public void A_static_trigger_moved_by_code_onto_a_resting_body_reports_it_but_never_a_static_collider()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.Ground(s);
             Build.StaticBox(s, "wall", new Vector3(10f, 1f, 0f), new Vector3(1f, 2f, 1f));
@@ -203,7 +195,7 @@ public class TriggerTests
     [Fact]
     public void Two_triggers_on_bodies_report_each_other()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Rigidbody a = Build.Body(s, "a", new Vector3(0f, 1f, 0f), new SphereCollider { Radius = 1f, IsTrigger = true });
             a.IsKinematic = true;
@@ -223,7 +215,7 @@ public class TriggerTests
     [Fact]
     public void A_sensor_on_a_moving_body_passes_into_a_wall_without_slowing_the_body()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.StaticBox(s, "wall", new Vector3(0f, 1f, 10f), new Vector3(10f, 4f, 1f));
             Rigidbody car = Build.Drifter(s, "car", new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 4f));
@@ -247,7 +239,7 @@ public class TriggerTests
     {
         static Vector3 SpinAfterShove(bool withSensor)
         {
-            Harness h = Load(s =>
+            Harness h = Harness.WithScene(s =>
             {
                 Rigidbody car = Build.Drifter(s, "car", Vector3.Zero, Vector3.Zero);
                 if (!withSensor) return;

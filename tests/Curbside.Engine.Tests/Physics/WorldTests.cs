@@ -6,18 +6,10 @@ namespace Curbside.Engine.Tests.Physics;
 
 public class WorldTests
 {
-    private static Harness Load(Action<Scene> build)
-    {
-        var h = new Harness();
-        h.Register("T", b => build(b.Scene));
-        h.Load("T");
-        return h;
-    }
-
     [Fact]
     public void Physics_does_not_step_while_the_time_scale_is_zero()
     {
-        Harness h = Load(s => Build.Box(s, "crate", new Vector3(0f, 50f, 0f)));
+        Harness h = Harness.WithScene(s => Build.Box(s, "crate", new Vector3(0f, 50f, 0f)));
         var crate = h.Get<Rigidbody>("crate");
         h.Step(10);
         Vector3 velocity = crate.Velocity;
@@ -36,7 +28,7 @@ public class WorldTests
     [Fact]
     public void Half_the_time_scale_moves_a_body_half_as_far()
     {
-        Harness h = Load(s => Build.Drifter(s, "probe", Vector3.Zero, new Vector3(6f, 0f, 0f)));
+        Harness h = Harness.WithScene(s => Build.Drifter(s, "probe", Vector3.Zero, new Vector3(6f, 0f, 0f)));
         h.Time.TimeScale = 0.5f;
         float start = h.Object("probe").Transform.Position.X;
 
@@ -50,7 +42,7 @@ public class WorldTests
     [InlineData(true, "mist", 2.5f)]
     public void A_ray_hits_the_nearest_collider_and_skips_triggers_unless_asked(bool hitTriggers, string expected, float distance)
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.StaticBox(s, "far", new Vector3(0f, 1f, 10f), new Vector3(1f));
             Build.StaticBox(s, "near", new Vector3(0f, 1f, 5f), new Vector3(1f));
@@ -69,7 +61,7 @@ public class WorldTests
     [Fact]
     public void A_ray_misses_beyond_its_length_and_can_ignore_a_body()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.Ground(s);
             Build.Box(s, "truck", new Vector3(0f, 3f, 0f)).IsKinematic = true;
@@ -90,7 +82,7 @@ public class WorldTests
     [Fact]
     public void A_ray_sees_an_object_moved_by_code_in_the_same_frame()
     {
-        Harness h = Load(s => Build.StaticBox(s, "gate", new Vector3(0f, 1f, 5f), new Vector3(1f)));
+        Harness h = Harness.WithScene(s => Build.StaticBox(s, "gate", new Vector3(0f, 1f, 5f), new Vector3(1f)));
 
         h.Object("gate").Transform.Position = new Vector3(0f, 1f, 20f);
 
@@ -101,7 +93,7 @@ public class WorldTests
     [Fact]
     public void An_overlap_sphere_finds_the_colliders_it_touches_in_joining_order()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.Ground(s);
             Build.StaticBox(s, "kiosk", new Vector3(2f, 1f, 0f), new Vector3(1f));
@@ -151,7 +143,7 @@ public class WorldTests
     [Fact]
     public void A_body_destroyed_in_contact_reports_the_end_of_the_contact_to_the_other_side()
     {
-        Harness h = Load(s =>
+        Harness h = Harness.WithScene(s =>
         {
             Build.Ground(s).AddComponent<ContactLog>();
             Build.Box(s, "crate", new Vector3(0f, 0.5f, 0f));
@@ -191,7 +183,7 @@ public class WorldTests
     {
         static string Run()
         {
-            Harness h = Load(s =>
+            Harness h = Harness.WithScene(s =>
             {
                 Build.Ground(s);
                 for (int i = 0; i < 12; i++)

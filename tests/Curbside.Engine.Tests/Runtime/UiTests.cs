@@ -9,7 +9,7 @@ public class UiTests
     private sealed class Counter : Behaviour
     {
         public int Clicks;
-        public void press() => Clicks++;
+        public void Press() => Clicks++;
     }
 
     private static (Harness h, Counter counter) Menu()
@@ -23,7 +23,7 @@ public class UiTests
             GameObject play = canvas.CreateChild("Play");
             play.AddComponent<UiRect>().At(1, 1, -40, -40, 200, 80);   // bottom right corner
             play.AddComponent<Image>();
-            play.AddComponent<Button>().Bind(counter, nameof(Counter.press));
+            play.AddComponent<Button>().Bind(counter, nameof(Counter.Press));
             GameObject cover = canvas.CreateChild("Cover");
             cover.AddComponent<UiRect>().Fill();
             cover.AddComponent<Image>();

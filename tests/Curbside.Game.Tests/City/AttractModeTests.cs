@@ -1,6 +1,3 @@
-using Curbside.Game.State;
-using Curbside.Scenes;
-
 namespace Curbside.Game.Tests.City;
 
 [Collection(GameStaticsCollection.Name)]
@@ -12,17 +9,10 @@ public sealed class AttractModeTests
     public void On_a_fresh_install_the_how_to_play_card_shows_unless_the_autopilot_drives(bool autoplay, bool cardShown)
     {
         using var game = new GameHarness();
-        GameScenes.ApplyStartOptions(new StartOptions { Autoplay = autoplay }, game.H.Runtime.Log);
-        try
-        {
-            game.H.Load("GamePlay");
-            game.H.RunSeconds(1f);
-            Assert.Equal(cardShown, game.H.IsShown("tutorialPanel"));
-            Assert.False(game.Store.HasKey(GameConstants.startCheck));
-        }
-        finally
-        {
-            GameScenes.ApplyStartOptions(new StartOptions(), game.H.Runtime.Log);
-        }
+        game.Startup.Apply(new StartOptions { Autoplay = autoplay });
+        game.H.Load("GamePlay");
+        game.H.RunSeconds(1f);
+        Assert.Equal(cardShown, game.H.IsShown("tutorialPanel"));
+        Assert.False(game.Store.HasKey(GameConstants.startCheck));
     }
 }

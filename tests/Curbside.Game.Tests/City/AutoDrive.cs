@@ -1,10 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Game.State;
-using Curbside.Scenes;
-using Curbside.Testing;
-
 namespace Curbside.Game.Tests.City;
 
 /// <summary>
@@ -35,10 +28,9 @@ internal sealed class AutoDrive : IDisposable
         GameConstants.activeLevel = level;
         GameConstants.activeMode = mode;
         GameConstants.activeCharacter = vehicle;
-        VehicleControlSettings.UseSteeringWheel = false;
         d.Game.Store.SetInt(GameConstants.startCheck, 1);
         d.Game.Store.SetInt(GameConstants.unlockedLevels, Math.Max(1, level));
-        GameScenes.ApplyStartOptions(new StartOptions { Autoplay = autoplay }, d.H.Runtime.Log);
+        d.Game.Startup.Apply(new StartOptions { Autoplay = autoplay });
         d.H.Load("GamePlay");
         return d;
     }
@@ -66,7 +58,6 @@ internal sealed class AutoDrive : IDisposable
 
     public void Dispose()
     {
-        GameScenes.ApplyStartOptions(new StartOptions(), H.Runtime.Log);
         Game.Dispose();
     }
 }

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Vehicles;
-using Curbside.Scenes.City;
 
 namespace Curbside.Game.Tests.City;
 
@@ -17,9 +14,9 @@ public sealed class AutopilotTests
         });
         target = made!;
         pilot = t.Truck.Root.AddComponent<Autopilot>();
-        pilot.car = t.Car;
-        pilot.graph = t.City.Layout.Graph;
-        pilot.target = target.Transform;
+        pilot.Car = t.Car;
+        pilot.Graph = t.City.Layout.Graph;
+        pilot.Target = target.Transform;
         return t;
     }
 
@@ -37,10 +34,9 @@ public sealed class AutopilotTests
     [MemberData(nameof(Trips))]
     public void The_autopilot_drives_across_town_to_its_target_in_good_time_without_hitting_anything(string trip, int level, string place)
     {
-        _ = trip;
         StartPoint start = TestCity.Layout.StartOf(level);
         Vector3 goal = TestCity.Layout.Places[place].DeliverySpot;
-        TestCity t = StartWithAutopilot(start, goal, out Autopilot pilot, out _);
+        TestCity t = StartWithAutopilot(start, goal, out _, out _);
         List<Vector3> route = t.City.Layout.Graph.Route(start.Position, goal);
         float length = route.Zip(route.Skip(1), Vector3.Distance).Sum();
         float bound = length / 8f + 12f;
@@ -50,11 +46,10 @@ public sealed class AutopilotTests
         ZoneDefinition zone = TestCity.Layout.DeliveryZones.First(z => Vector2.Distance(new(z.Position.X, z.Position.Z), new(goal.X, goal.Z)) < 0.01f);
         bool arrived = t.H.RunUntil(() => CityValidator.Contains(zone, t.Position), bound);
 
-        Assert.True(arrived, $"{length:0} m route; after {bound:0} s the truck is {Vector3.Distance(t.Position, goal):0.0} m away at {t.Position}");
+        Assert.True(arrived, $"{trip}: {length:0} m route; after {bound:0} s the truck is {Vector3.Distance(t.Position, goal):0.0} m away at {t.Position}");
         Assert.True(bumps.Count == 0, "bumped into " + string.Join(", ", bumps));
         Assert.True(t.Tilt < 0.5f);
         Assert.False(t.Car.PlayerControlled);
-        _ = pilot;
     }
 
     [Fact]
@@ -78,7 +73,7 @@ public sealed class AutopilotTests
         TestCity t = StartWithAutopilot(start, TestCity.Layout.Places[Landmarks.LittleApartments].DeliverySpot, out Autopilot pilot, out GameObject target);
         t.H.RunSeconds(3f);
         target.SetActive(false);
-        pilot.target = null;
+        pilot.Target = null;
         t.H.RunSeconds(4f);
         Assert.InRange(t.Car.SpeedKmh, 0f, 1f);
     }

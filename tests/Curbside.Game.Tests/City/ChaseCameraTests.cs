@@ -1,8 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Vehicles;
-using Curbside.Scenes.City;
-using Curbside.Scenes.Trucks;
 
 namespace Curbside.Game.Tests.City;
 
@@ -57,7 +53,7 @@ public sealed class ChaseCameraTests
 
         Assert.True(pulledIn < 4f, $"{pulledIn} m behind against the wall");
         Assert.True(next < pulledIn + 1f, "the camera jumped back out in one frame");
-        Assert.Equal(chase.distance, settled, 0.1f);
-        Assert.Equal(t.Position.Y + chase.height, chase.Transform.Position.Y, 0.1f);
+        Assert.Equal(chase.Distance, settled, 0.1f);
+        Assert.Equal(t.Position.Y + chase.Height, chase.Transform.Position.Y, 0.1f);
     }
 }

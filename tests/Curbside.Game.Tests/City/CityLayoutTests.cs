@@ -1,5 +1,4 @@
 using System.Numerics;
-using Curbside.Scenes.City;
 
 namespace Curbside.Game.Tests.City;
 

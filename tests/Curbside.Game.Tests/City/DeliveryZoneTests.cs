@@ -1,9 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Game.World;
-using Curbside.Scenes;
 
 namespace Curbside.Game.Tests.City;
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Vehicles;
 
 namespace Curbside.Game.Tests.City;
 
@@ -52,9 +49,9 @@ public sealed class DrivingHudTests
 
         // Grabbing the wheel at its right edge is a quarter turn: full right lock.
         Hold(d, "Steering Wheel", 0.3f, new Vector2(100, 0));
-        Assert.Equal(1f, d.H.Find<OnScreenDriving>().wheel!.Value, 0.15f);
+        Assert.Equal(1f, d.H.Find<OnScreenDriving>().Wheel!.Value, 0.15f);
         d.H.RunSeconds(1f);
-        Assert.Equal(0f, d.H.Find<OnScreenDriving>().wheel!.Value);
+        Assert.Equal(0f, d.H.Find<OnScreenDriving>().Wheel!.Value);
     }
 
     [Fact]

@@ -1,8 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Vehicles;
-using Curbside.Scenes.City;
-using Curbside.Scenes.Trucks;
 
 namespace Curbside.Game.Tests.City;
 

@@ -1,6 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Gameplay;
-
 namespace Curbside.Game.Tests.City;
 
 [Collection(GameStaticsCollection.Name)]

@@ -1,9 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Gameplay;
-using Curbside.Game.State;
-using Curbside.Game.World;
-using Curbside.Testing;
 
 namespace Curbside.Game.Tests.City;
 
@@ -125,7 +120,7 @@ public sealed class GuidanceAndPropsTests
         Assert.Equal(new Vector3(3f), prop!.Transform.LocalScale);
         float largest = 0, smallest = float.MaxValue;
         bool reachedOne = false;
-        for (int i = 0; i < 60 * 8; i++)
+        for (int i = 0; i < GameTime.FramesPerSecond * 8; i++)
         {
             h.Step();
             float s = prop.Transform.LocalScale.X;

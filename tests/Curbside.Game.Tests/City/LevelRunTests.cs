@@ -1,12 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Game.State;
-using Curbside.Game.World;
-using Curbside.Scenes;
-using Curbside.Scenes.City;
-using Curbside.Scenes.GamePlay;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Game.Tests.City;
@@ -42,7 +34,7 @@ public sealed class LevelRunTests
             string? target = d.Gpm.arrow[vehicle - 1].GetComponent<MyLookAt>()!.target?.GameObject.Name;
             if (arrowTargets.Count == 0 || arrowTargets[^1] != target) arrowTargets.Add(target);
             return d.H.Logged("Level Complete");
-        }, Timer.BudgetFor(level));
+        }, timer.BudgetFor(level));
 
         Assert.True(done, $"level {level} not complete; truck at {d.Truck.Transform.Position}, {d.Pays.Count} of {stops} served");
         Assert.True(timer.timeLeft > 1f, "the countdown ran out");
@@ -56,8 +48,8 @@ public sealed class LevelRunTests
 
         string[] zones = CityWorld.City.ZonesOf(level).Select(z => z.Name).ToArray();
         Assert.Equal(zones, arrowTargets.Where(t => t is not null).Distinct());
-        Assert.Equal(LevelManager.Objectives[level - 1], objectives[0]);
-        if (stops > 1) Assert.Equal(DestinationPoint.NextObjectiveText(level), objectives[1]);
+        Assert.Equal(CityLevels.All[level - 1].Objective, objectives[0]);
+        if (stops > 1) Assert.Equal(CityLevels.All[level - 1].NextObjective, objectives[1]);
 
         d.H.RunSeconds(3f);
         Assert.Equal(1, d.H.LogCount("Level Complete"));

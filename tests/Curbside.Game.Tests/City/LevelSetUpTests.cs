@@ -1,11 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Navigation;
-using Curbside.Game.State;
-using Curbside.Game.Vehicles;
-using Curbside.Scenes;
-using Curbside.Scenes.GamePlay;
 
 namespace Curbside.Game.Tests.City;
 
@@ -24,9 +17,9 @@ public sealed class LevelSetUpTests
         Assert.Equal("Deliver Food to Ofiicers at Police Head Quarters!", d.H.Label("dialogText"));
         Assert.False(d.Gpm.miniMap!.ActiveSelf);
         Assert.All(d.Gpm.arrow, a => Assert.True(a.ActiveSelf));
-        Assert.Same(d.Truck, d.Gpm.mainCam!.GetComponent<ChaseCamera>()!.target);
-        Assert.Same(d.Truck, d.Gpm.miniMap.GetComponent<MiniMap>()!.target);
-        Assert.Same(d.Truck.Transform, d.Gpm.miniMap.GetComponent<MiniMapCompass>()!.target);
+        Assert.Same(d.Truck, d.Gpm.mainCam!.GetComponent<ChaseCamera>()!.Target);
+        Assert.Same(d.Truck, d.Gpm.miniMap.GetComponent<MiniMap>()!.Target);
+        Assert.Same(d.Truck.Transform, d.Gpm.miniMap.GetComponent<MiniMapCompass>()!.Target);
         d.H.RunSeconds(4.3f);
         Assert.True(d.Gpm.miniMap.ActiveSelf);
     }
@@ -45,7 +38,7 @@ public sealed class LevelSetUpTests
         {
             d.Lm.loadLevel();
             counts[d.Lm.LastArrangement]++;
-            int[] expected = LevelManager.Arrangements[d.Lm.LastArrangement - 1];
+            int[] expected = d.Lm.Arrangements[d.Lm.LastArrangement - 1];
             Assert.Equal(expected, d.Lm.levels.Select((l, n) => (l, n + 1)).Where(x => x.l.ActiveSelf).Select(x => x.Item2));
         }
         Assert.All(counts.Skip(1), c => Assert.InRange(c, 140, 260));
@@ -59,7 +52,7 @@ public sealed class LevelSetUpTests
         {
             GameConstants.activeLevel = 7;
             GameConstants.activeCharacter = 4;
-            game.H.Register("GamePlay Test Mode", b => GamePlayScene.Build(b, (sb, built) =>
+            game.H.Register("GamePlay Test Mode", b => GamePlayScene.Build(b, new StartOptions(), (sb, built) =>
             {
                 CityWorld.Build(sb, built);
                 sb.Step(() =>
@@ -106,7 +99,7 @@ public sealed class LevelSetUpTests
         using AutoDrive d = AutoDrive.Start(level, autoplay: false);
         Assert.True(d.Lm.levels[laidOut - 1].ActiveSelf);
         Assert.Equal(1, d.Lm.levels.Count(l => l.ActiveSelf));
-        Assert.Equal(LevelManager.Objectives[laidOut - 1], d.H.Label("dialogText"));
+        Assert.Equal(d.Lm.Objectives[laidOut - 1], d.H.Label("dialogText"));
         Assert.Contains(d.H.LogLines, l => l.Level == LogLevel.Warning && l.Text.Contains("no level", StringComparison.Ordinal));
         Assert.DoesNotContain(d.H.LogLines, l => l.Level == LogLevel.Error);
     }

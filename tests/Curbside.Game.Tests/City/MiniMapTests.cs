@@ -1,7 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Navigation;
-using Curbside.Testing;
 
 namespace Curbside.Game.Tests.City;
 
@@ -27,16 +24,16 @@ public sealed class MiniMapTests
             GameObject frame = s.Create("Map");
             UiRect marker = frame.CreateChild("Marker").AddComponent<UiRect>();
             MiniMap mini = frame.AddComponent<MiniMap>();
-            mini.mapCamera = camera;
-            mini.mapRadius = 100f;
-            mini.rimInset = 10f;
-            mini.marker = marker;
-            mini.destination = () => target.Transform;
+            mini.MapCamera = camera;
+            mini.MapRadius = 100f;
+            mini.RimInset = 10f;
+            mini.Marker = marker;
+            mini.Destination = () => target.Transform;
             mini.SetTarget(truck);
             MiniMapCompass compass = frame.AddComponent<MiniMapCompass>();
-            compass.radius = 80f;
-            compass.north = frame.CreateChild("N").AddComponent<UiRect>();
-            compass.east = frame.CreateChild("E").AddComponent<UiRect>();
+            compass.Radius = 80f;
+            compass.North = frame.CreateChild("N").AddComponent<UiRect>();
+            compass.East = frame.CreateChild("E").AddComponent<UiRect>();
             compass.SetTarget(truck.Transform);
             map = new Map(h, mini, compass, truck, target, marker);
         });
@@ -51,7 +48,7 @@ public sealed class MiniMapTests
     public void The_map_camera_hangs_over_the_truck_looking_down_with_the_heading_up()
     {
         Map m = Build(0, new Vector3(0, 0, 10));
-        Transform cam = m.MiniMap.mapCamera!.Transform;
+        Transform cam = m.MiniMap.MapCamera!.Transform;
         Assert.Equal(160f, cam.Position.Y, 0.01f);
         Assert.True(Vector3.Dot(cam.Forward, -Vector3.UnitY) > 0.999f);
         Assert.True(Vector3.Dot(cam.Up, Vector3.UnitZ) > 0.999f);
@@ -83,8 +80,8 @@ public sealed class MiniMapTests
     public void The_compass_turns_with_the_truck_so_that_north_keeps_pointing_north(float yaw, float nx, float ny, float ex, float ey, float bearing)
     {
         Map m = Build(yaw, Vector3.Zero);
-        Near(new Vector2(nx, ny), m.Compass.north!.Position);
-        Near(new Vector2(ex, ey), m.Compass.east!.Position);
+        Near(new Vector2(nx, ny), m.Compass.North!.Position);
+        Near(new Vector2(ex, ey), m.Compass.East!.Position);
         Assert.Equal(bearing, m.Compass.Bearing, 0.01f);
     }
 

@@ -56,10 +56,10 @@ public sealed class RouteGuideTests
         using Drive d = Drive.Start(level: 2);
         RouteGuide guide = Guide(d);
         // The minimap comes back once the objective pop-up has gone.
-        Assert.True(d.H.RunUntil(() => guide.map!.IsActiveAndEnabled, 10f));
+        Assert.True(d.H.RunUntil(() => guide.Map!.IsActiveAndEnabled, 10f));
         d.H.Step();
-        Assert.Contains(guide.mapDots, dot => dot.GameObject.ActiveSelf);
-        GameObject[] marks = guide.roadMarks.Where(m => m.ActiveSelf).ToArray();
+        Assert.Contains(guide.MapDots, dot => dot.GameObject.ActiveSelf);
+        GameObject[] marks = guide.RoadMarks.Where(m => m.ActiveSelf).ToArray();
         Assert.NotEmpty(marks);
         Vector3 truck = d.Gpm.player!.Transform.Position;
         Assert.All(marks, m => Assert.True(CityWorld.City.Graph.DistanceToStreet(m.Transform.Position) < 4f));

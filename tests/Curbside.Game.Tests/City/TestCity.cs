@@ -1,9 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Vehicles;
-using Curbside.Scenes.City;
-using Curbside.Scenes.Trucks;
-using Curbside.Testing;
 
 namespace Curbside.Game.Tests.City;
 

@@ -1,7 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>Damaged or strange saved values: every screen shows something sane and nothing fails.</summary>

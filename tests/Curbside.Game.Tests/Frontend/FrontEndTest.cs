@@ -1,6 +1,3 @@
-using Curbside.Engine;
-using Curbside.Testing;
-
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Tests.Frontend;
 

@@ -1,6 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>The screens as laid out on the 1280×720 reference: on screen, clickable, not on top of each other, modal panels modal.</summary>

@@ -1,6 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-
 namespace Curbside.Game.Tests.Frontend;
 
 [Collection(GameStaticsCollection.Name)]

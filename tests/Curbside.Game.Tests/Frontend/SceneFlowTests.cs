@@ -1,6 +1,3 @@
-using Curbside.Game.Frontend;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>Whole routes through the menus, clicked as a player would.</summary>

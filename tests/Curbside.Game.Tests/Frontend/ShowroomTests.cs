@@ -1,8 +1,4 @@
 using System.Numerics;
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Game.State;
 
 namespace Curbside.Game.Tests.Frontend;
 

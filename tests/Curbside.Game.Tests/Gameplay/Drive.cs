@@ -1,8 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.Gameplay;
-using Curbside.Game.State;
-using Curbside.Testing;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Game.Tests.Gameplay;
@@ -36,7 +31,6 @@ internal sealed class Drive : IDisposable
         foreach (string name in Destinations)
             if (!drive.H.Runtime.Scenes.IsRegistered(name))
                 drive.H.Register(name, b => b.Scene.Create(name + " stand-in"));
-        VehicleControlSettings.UseSteeringWheel = false;
         GameConstants.activeLevel = level;
         GameConstants.activeMode = mode;
         if (tutorialSeen) drive.Store.SetInt(GameConstants.startCheck, 1);
@@ -63,7 +57,6 @@ internal sealed class Drive : IDisposable
 
     public void Dispose()
     {
-        VehicleControlSettings.UseSteeringWheel = false;
         Game.Dispose();
     }
 }

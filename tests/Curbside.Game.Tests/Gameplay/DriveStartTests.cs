@@ -1,8 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Tests.Gameplay;
 
 [Collection(GameStaticsCollection.Name)]
@@ -105,5 +100,18 @@ public sealed class DriveStartTests
         d.H.Click("changeControlsBtn");
         Assert.False(VehicleControlSettings.UseSteeringWheel);
         Assert.Equal("steering", icon.Sprite);
+    }
+
+    [Fact]
+    public void The_steering_wheel_chosen_in_one_drive_is_reset_with_the_other_globals()
+    {
+        using (Drive d = Drive.Start())
+        {
+            d.Settle();
+            d.H.Click("changeControlsBtn");
+            Assert.True(VehicleControlSettings.UseSteeringWheel);
+        }
+        using var fresh = new GameHarness();
+        Assert.False(VehicleControlSettings.UseSteeringWheel);
     }
 }

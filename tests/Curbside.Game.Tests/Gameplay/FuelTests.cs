@@ -1,8 +1,3 @@
-using Curbside.Engine;
-using Curbside.Game.Gameplay;
-using Curbside.Game.Services;
-using Curbside.Game.State;
-
 namespace Curbside.Game.Tests.Gameplay;
 
 [Collection(GameStaticsCollection.Name)]

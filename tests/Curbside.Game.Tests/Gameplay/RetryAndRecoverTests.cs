@@ -15,7 +15,7 @@ public sealed class RetryAndRecoverTests
     {
         using Drive d = Drive.Start(level: 4);
         d.H.RunSeconds(5f);
-        Assert.True(d.Timer.timeLeft < Game.Gameplay.Timer.BudgetFor(4) - 4f);
+        Assert.True(d.Timer.timeLeft < d.Timer.BudgetFor(4) - 4f);
         GamePlayManagerProbe first = new(d);
 
         d.H.PressKey(Key.R);

@@ -1,5 +1,3 @@
-using Curbside.Engine;
-
 namespace Curbside.Game.Tests.Gameplay;
 
 [Collection(GameStaticsCollection.Name)]
