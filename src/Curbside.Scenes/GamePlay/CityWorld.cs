@@ -55,8 +55,8 @@ public static class CityWorld
             chase.LookHeight = 1.6f;
             gpm.mainCam = camera;
 
-            distance = UiKit.Label(gpm.mainCanvas!, "Distance Label", "", UiKit.BottomCenter, new(0, -24), new(420, 40), 30f, Palette.Paper);
-            controls = DrivingControls.Build(gpm.mainCanvas!);
+            distance = UiKit.Label(gpm.mainCanvas!, "Distance Label", "", UiKit.BottomCenter, new(0, -24), new(380, 40), 30f, Palette.Paper);
+            controls = DrivingControls.Build(scene.Find(GamePlayHud.ControlsRootName)!);
             trucksRoot = scene.Create("Food Trucks");
         });
         foreach (TruckDefinition definition in TruckDefinition.All)

@@ -10,15 +10,24 @@ namespace Curbside.Scenes.GamePlay;
 /// </summary>
 internal static class GamePlayHud
 {
+    /// <summary>The driving controls' own root: shown with the HUD, but never scaled with it (the HUD scale is for reading).</summary>
+    public const string ControlsRootName = "Controls Root";
+
     public static void Build(Scene scene, GamePlayManager gpm)
     {
         GameObject hud = UiKit.Canvas(scene, "mainCanvas");
         gpm.mainCanvas = hud;
+        GameObject controlsCanvas = UiKit.Canvas(scene, "Controls Canvas");
+        GameObject controls = controlsCanvas.CreateChild(ControlsRootName);
+        controls.AddComponent<UiRect>().Fill();
+        ShownWith follow = controlsCanvas.AddComponent<ShownWith>();
+        follow.Leader = hud;
+        follow.Follower = controls;
 
         BuildMoneyAndFuel(hud, gpm);
         gpm.time = BuildCountdown(hud, gpm);
         BuildTopRight(hud, gpm);
-        BuildActionButtons(hud, gpm);
+        BuildActionButtons(controls, gpm);
         BuildSpeedometer(hud, gpm);
         gpm.dialogScript = BuildObjectivePopUp(hud, gpm);
     }

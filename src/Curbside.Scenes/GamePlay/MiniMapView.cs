@@ -46,6 +46,7 @@ internal static class MiniMapView
         drive.Hud = gpm.mainCanvas!.GetComponent<Canvas>();
         drive.Map = map;
         drive.Compass = compass;
+        drive.RoundImages = [frame.GetComponent<Image>()!, view];
         compass.Radius = 84f;
         compass.North = Letter(frame, "N", Palette.Ketchup);
         compass.East = Letter(frame, "E", Palette.Paper);

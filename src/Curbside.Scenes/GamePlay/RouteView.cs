@@ -14,7 +14,7 @@ public static class RouteView
     private const int DotCount = 40;
     private const int MarkCount = 16;
     private static readonly Vector2 DotSize = new(9, 9);
-    private static readonly Vector3 MarkSize = new(1.0f, 0.04f, 2.6f);
+    private static readonly Vector3 MarkSize = new(1.4f, 0.04f, 2.6f);
 
     /// <summary>The dots inside the map frame, hidden until the guide places them.</summary>
     internal static List<UiRect> MapDots(GameObject frame)

@@ -24,7 +24,7 @@ public static partial class OptionsScreen
     public static OptionsMenu Build(GameObject canvas, AudioSource? click)
     {
         GameObject panel = UiKit.Overlay(canvas, PanelName);
-        GameObject card = UiKit.Card(panel, "Options Card", CardWidth, CardHeight);
+        GameObject card = UiKit.Card(panel, "Options Card", CardWidth, CardHeight, Palette.Ink);
         UiKit.Image(card, "Options Stripe", null, UiKit.TopCenter, Vector2.Zero, new Vector2(CardWidth, 10), Palette.Accent).CornerRadius = 5;
         UiKit.Label(card, "Options Title", "OPTIONS", UiKit.TopCenter, new Vector2(0, 22), new Vector2(500, 56), 46f, Palette.Accent);
 
