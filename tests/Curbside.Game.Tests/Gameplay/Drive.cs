@@ -25,7 +25,8 @@ internal sealed class Drive : IDisposable
 
     public Slider FuelBar => Gpm.fuelBar!;
 
-    public static Drive Start(int level = 1, int mode = 1, bool tutorialSeen = true, Action<MemorySettingsStore>? before = null)
+    public static Drive Start(int level = 1, int mode = 1, bool tutorialSeen = true, Action<MemorySettingsStore>? before = null,
+        Action<GameOptions>? options = null)
     {
         var drive = new Drive(new GameHarness());
         foreach (string name in Destinations)
@@ -35,6 +36,7 @@ internal sealed class Drive : IDisposable
         GameConstants.activeMode = mode;
         if (tutorialSeen) drive.Store.SetInt(GameConstants.startCheck, 1);
         before?.Invoke(drive.Store);
+        options?.Invoke(GameOptions.Of(drive.H.Runtime)!);
         drive.H.Load("GamePlay");
         return drive;
     }
