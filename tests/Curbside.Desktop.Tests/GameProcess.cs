@@ -21,7 +21,10 @@ public static class GameProcess
     public static Process Start(string? display, params string[] args) => Start(display, NullAlsa.ConfigPath, args);
 
     /// <summary>Starts the game with the ALSA configuration at <paramref name="alsaConfig"/>.</summary>
-    public static Process Start(string? display, string alsaConfig, string[] args)
+    public static Process Start(string? display, string alsaConfig, string[] args) => Start(display, alsaConfig, args, _ => { });
+
+    /// <summary>Starts the game with <paramref name="adjust"/> applied last (working folder, environment).</summary>
+    public static Process Start(string? display, string alsaConfig, string[] args, Action<ProcessStartInfo> adjust)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
         {
@@ -35,6 +38,7 @@ public static class GameProcess
         else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
+        adjust(start);
         return Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
     }
 

@@ -68,7 +68,17 @@ public sealed class GameHost : IDisposable
         // The first line of every run names the build.
         log.Info(GameVersion.Banner);
         if (fileLog is null) log.Warning($"The log file cannot be written in \"{folder}\": {fileProblem}");
-        return new GameHost(options, folder, log, fileLog, audio);
+        try
+        {
+            return new GameHost(options, folder, log, fileLog, audio);
+        }
+        catch (Exception e) when (e is not (OutOfMemoryException or HostStartException))
+        {
+            // No host is there yet to record it: the player's one line promises the details in log.txt.
+            RecordFault(fileLog, e);
+            fileLog?.Dispose();
+            throw;
+        }
     }
 
     /// <summary>The first scene's name, checked against the registered scenes (before any window opens).</summary>
@@ -81,8 +91,19 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Writes an unexpected failure with its details to log.txt only (the console gets one line).</summary>
-    public void RecordFault(Exception e) =>
-        _fileLog?.Write(new LogLine(LogLevel.Error, $"Curbside stopped after an unexpected error.\n{e}"));
+    public void RecordFault(Exception e) => RecordFault(_fileLog, e);
+
+    private static void RecordFault(FileLogSink? fileLog, Exception e)
+    {
+        try
+        {
+            fileLog?.Write(new LogLine(LogLevel.Error, $"Curbside stopped after an unexpected error.\n{e}"));
+        }
+        catch (IOException)
+        {
+            // A full disk: the console line is all that can be given.
+        }
+    }
 
     public void Dispose() => _fileLog?.Dispose();
 }

@@ -34,7 +34,13 @@ public sealed class DesktopPlatformBackend(Log log) : IPlatformBackend
         }
         else
         {
-            start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            string opener = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            if (SystemPrograms.Find(opener) is not { } program)
+            {
+                log.Warning($"Could not open {url.AbsoluteUri}: no {opener} on the system's search path.");
+                return;
+            }
+            start = new ProcessStartInfo(program) { UseShellExecute = false };
             start.ArgumentList.Add(url.AbsoluteUri);
         }
         try

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Curbside.Desktop.Platform;
 using Curbside.Engine;
 
 namespace Curbside.Desktop.UI;
@@ -36,8 +37,8 @@ public static class FontLoader
 
     private static string? AskFontconfig(string pattern)
     {
-        if (OperatingSystem.IsWindows()) return null;
-        var start = new ProcessStartInfo("fc-match") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (OperatingSystem.IsWindows() || SystemPrograms.Find("fc-match") is not { } fcMatch) return null;
+        var start = new ProcessStartInfo(fcMatch) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add("-f");
         start.ArgumentList.Add("%{file}");
         start.ArgumentList.Add(pattern);

@@ -31,7 +31,7 @@ public static class WindowRunner
         audio?.Open(host.Log);
         try
         {
-            float hostDefault = window.IsSoftwareGl ? 0.75f : 1f;
+            float hostDefault = window.DefaultRenderScale;
             using var renderer = new FrameRenderer(runtime, host.Log, WindowOptions.StartRenderScale(options, saved, hostDefault));
             using WindowOptions? follower = saved is null ? null : WindowOptions.Follow(saved, renderer, host.Log, fullscreen, hostDefault);
             host.Start(scene);
@@ -50,7 +50,7 @@ public static class WindowRunner
         var input = new InputMapper();
         var clock = new FrameClock();
         var watch = Stopwatch.StartNew();
-        long firstFrame = runtime.Time.FrameCount;
+        long firstFrame = runtime.StepCount;
         bool screenshotWritten = options.ScreenshotPath is null;
         bool ok = true;
         // Some desktops never report focus for a fresh window: only a focus that was had and lost pauses,
@@ -93,15 +93,17 @@ public static class WindowRunner
                 continue;
             }
             int steps = options.Fast ? 1 : clock.Advance(elapsed);
-            if (options.Frames is int limit) steps = (int)Math.Min(steps, limit - (runtime.Time.FrameCount - firstFrame));
+            if (options.Frames is int limit) steps = (int)Math.Min(steps, limit - (runtime.StepCount - firstFrame));
             if (steps > 0)
             {
                 input.Feed(runtime.Input, runtime.Ui.FitWindow(GetScreenWidth(), GetScreenHeight()));
+                // A click on an ad is the ad's, not the game's below it.
+                if (renderer.Ads?.Covers(GetMousePosition()) == true) runtime.Input.SetPointer(new System.Numerics.Vector2(-1, -1));
                 for (int i = 0; i < steps && !runtime.QuitRequested; i++) runtime.Step();
             }
             audio?.Update();
 
-            bool last = runtime.QuitRequested || (options.Frames is int n && runtime.Time.FrameCount - firstFrame >= n);
+            bool last = runtime.QuitRequested || (options.Frames is int n && runtime.StepCount - firstFrame >= n);
             string? shot = last ? options.ScreenshotPath : null;
             ok &= renderer.Draw(shot);
             screenshotWritten |= shot is not null;

@@ -7,6 +7,7 @@ namespace Curbside.Engine;
 /// </summary>
 public sealed class Runtime
 {
+    private readonly List<IPlatformComponent> _platformComponents = [];
     private long _nextObjectId;
     private bool _quitHandled;
 
@@ -46,14 +47,48 @@ public sealed class Runtime
     public bool QuitRequested { get; private set; }
 
     /// <summary>
-    /// Runs one logic frame: scene change → start → physics (unless paused) → input and UI clicks →
-    /// per-frame step → scheduled calls and stepped tasks → late step → destruction.
+    /// Calls of <see cref="Step"/> so far, the frames that a platform component's cover suspended
+    /// included (a host that runs a number of frames counts these).
+    /// </summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>The platform components added at start-up, in the order they were added.</summary>
+    public IReadOnlyList<IPlatformComponent> PlatformComponents => _platformComponents;
+
+    /// <summary>Adds a platform component for the rest of the run.</summary>
+    public void AddPlatformComponent(IPlatformComponent component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (!_platformComponents.Contains(component)) _platformComponents.Add(component);
+    }
+
+    /// <summary>The first platform component of type <typeparamref name="T"/>, or null.</summary>
+    public T? PlatformComponent<T>() where T : class => _platformComponents.OfType<T>().FirstOrDefault();
+
+    /// <summary>
+    /// Runs one logic frame: scene change → start → platform components → physics (unless paused) →
+    /// input and UI clicks → per-frame step → scheduled calls and stepped tasks → late step →
+    /// destruction. While a platform component covers the screen, it runs in place of the frame.
     /// </summary>
     public void Step(float realSeconds = GameTime.FrameSeconds)
     {
+        StepCount++;
+        foreach (IPlatformComponent component in _platformComponents)
+        {
+            if (!component.CoversScreen) continue;
+            GuardPlatform(component, "WhileCovering", () => component.WhileCovering(realSeconds));
+            Input.EndFrame();
+            return;
+        }
+
         Time.Advance(realSeconds);
         Scenes.ApplyPendingChange();
         Lifecycle.StartPending();
+        for (int i = 0; i < _platformComponents.Count; i++)
+        {
+            IPlatformComponent component = _platformComponents[i];
+            GuardPlatform(component, "BeginFrame", () => component.BeginFrame(Time));
+        }
 
         if (Time.TimeScale > 0f)
         {
@@ -106,6 +141,8 @@ public sealed class Runtime
         _quitHandled = true;
         foreach (Behaviour b in FindAll<Behaviour>().ToArray())
             Guard(b, "OnApplicationQuit", b.OnApplicationQuit);
+        foreach (IPlatformComponent component in _platformComponents)
+            GuardPlatform(component, "OnQuit", component.OnQuit);
         Settings.Save();
     }
 
@@ -121,6 +158,19 @@ public sealed class Runtime
         catch (Exception e) when (!IsFatal(e))
         {
             Log.Error($"{owner}.{operation} failed: {e.GetType().Name}: {e.Message}", e);
+            if (RethrowFaults) throw;
+        }
+    }
+
+    private void GuardPlatform(IPlatformComponent component, string operation, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (!IsFatal(e))
+        {
+            Log.Error($"{component.GetType().Name}.{operation} failed: {e.GetType().Name}: {e.Message}", e);
             if (RethrowFaults) throw;
         }
     }

@@ -19,6 +19,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
     private readonly Log _log;
+    private bool _warnedOversize;
 
     /// <summary>Opens the store at <paramref name="path"/>, loading what an earlier run saved.</summary>
     public FileSettingsStore(string path, Log log)
@@ -45,7 +46,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
     {
         try
         {
-            byte[] bytes = SettingsFileFormat.Write(Values);
+            byte[] bytes = Encode();
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -64,19 +65,60 @@ public sealed class FileSettingsStore : MemorySettingsStore
         }
     }
 
+    /// <summary>
+    /// The file for the values: indented for a reader; compact when that would pass the size the loader
+    /// takes; and if even that would, without the entries that do not fit (the keys this run has used are
+    /// kept first), with one warning. The store never writes a file that its own loader would refuse.
+    /// </summary>
+    private byte[] Encode()
+    {
+        byte[] bytes = SettingsFileFormat.Write(Values, indented: true);
+        if (bytes.Length <= MaxFileBytes) return bytes;
+        bytes = SettingsFileFormat.Write(Values, indented: false);
+        if (bytes.Length <= MaxFileBytes) return bytes;
+
+        string[] order = [.. Values.Keys.OrderBy(k => WasUsed(k) ? 0 : 1).ThenBy(k => k, StringComparer.Ordinal)];
+        var kept = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        long budget = MaxFileBytes - SettingsFileFormat.EmptyFileBytes;
+        foreach (string key in order)
+        {
+            long size = SettingsFileFormat.CompactEntryBytes(key, Values[key]);
+            if (size > budget) continue;
+            budget -= size;
+            kept[key] = Values[key];
+        }
+        bytes = SettingsFileFormat.Write(kept, indented: false);
+        if (!_warnedOversize)
+        {
+            _warnedOversize = true;
+            _log.Warning($"The settings hold {Values.Count} entries, more than one file can hold; {Values.Count - kept.Count} of them were left out of \"{FilePath}\" (they stay in memory).");
+        }
+        return bytes;
+    }
+
     private void Load()
     {
+        string? kind = FileKind.Describe(FilePath);
+        if (kind == FileKind.Missing) return;
+        if (kind is not null)
+        {
+            // Opening a named pipe would wait for ever and a device may never end: neither is read.
+            SetAside($"it is {kind}, not a regular file");
+            return;
+        }
+
         byte[] bytes;
         try
         {
-            var info = new FileInfo(FilePath);
-            if (!info.Exists) return;
-            if (info.Length > MaxFileBytes)
+            if (!TryReadCapped(out bytes))
             {
-                SetAside($"it is {info.Length} bytes long, far too large for a settings file");
+                SetAside($"it is more than {MaxFileBytes} bytes long, far too large for a settings file");
                 return;
             }
-            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (FileNotFoundException)
+        {
+            return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -97,8 +139,32 @@ public sealed class FileSettingsStore : MemorySettingsStore
             return;
         }
         foreach ((string key, SettingValue value) in loaded) Values[key] = value;
+        if (SettingsFileFormat.Write(Values, indented: false).Length > MaxFileBytes)
+            problems.Add($"its {loaded.Count} entries are more than one settings file can hold, so the next save will leave some out");
         if (problems.Count > 0)
             SetAside($"some entries could not be read and were dropped ({string.Join("; ", problems)}); the other {loaded.Count} were kept");
+    }
+
+    /// <summary>Reads the file, but never more than <see cref="MaxFileBytes"/>: what a file claims to hold
+    /// (a device claims nothing) is no limit. False when there is more.</summary>
+    private bool TryReadCapped(out byte[] bytes)
+    {
+        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+        var buffer = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        while (true)
+        {
+            int read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, MaxFileBytes + 1 - buffer.Length));
+            if (read == 0) break;
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > MaxFileBytes)
+            {
+                bytes = [];
+                return false;
+            }
+        }
+        bytes = buffer.ToArray();
+        return true;
     }
 
     private void SetAside(string reason)
@@ -107,13 +173,14 @@ public sealed class FileSettingsStore : MemorySettingsStore
         for (int n = 1; aside is null && n < 10_000; n++)
         {
             string candidate = $"{FilePath}.broken-{n}";
-            if (File.Exists(candidate)) continue;
+            if (Path.Exists(candidate)) continue;
             try
             {
-                File.Move(FilePath, candidate, overwrite: false);
+                if (Directory.Exists(FilePath)) Directory.Move(FilePath, candidate);
+                else File.Move(FilePath, candidate, overwrite: false);
                 aside = candidate;
             }
-            catch (IOException) when (File.Exists(candidate))
+            catch (IOException) when (Path.Exists(candidate))
             {
                 // Taken meanwhile; try the next number.
             }

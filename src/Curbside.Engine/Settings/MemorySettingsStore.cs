@@ -3,6 +3,8 @@ namespace Curbside.Engine;
 /// <summary>A store that lives in memory only (tests, headless runs without a data folder).</summary>
 public class MemorySettingsStore : ISettingsStore
 {
+    private readonly HashSet<string> _used = new(StringComparer.Ordinal);
+
     protected Dictionary<string, SettingValue> Values { get; } = new(StringComparer.Ordinal);
 
     /// <summary>How many times <see cref="Save"/> was called.</summary>
@@ -10,17 +12,18 @@ public class MemorySettingsStore : ISettingsStore
 
     public IReadOnlyDictionary<string, SettingValue> Snapshot => Values;
 
-    public bool HasKey(string key) => Values.ContainsKey(key);
+    public bool HasKey(string key) => Find(key) is not null;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out SettingValue v) && !v.IsFloat ? v.Int : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => Find(key) is { IsFloat: false } v ? v.Int : defaultValue;
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        Values.TryGetValue(key, out SettingValue v) && v.IsFloat ? v.Float : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => Find(key) is { IsFloat: true } v ? v.Float : defaultValue;
 
-    public void SetInt(string key, int value) => Values[key] = SettingValue.Of(value);
+    public void SetInt(string key, int value) => Set(key, SettingValue.Of(value));
 
-    public void SetFloat(string key, float value) => Values[key] = SettingValue.Of(value);
+    public void SetFloat(string key, float value) => Set(key, SettingValue.Of(value));
+
+    /// <summary>Whether this run has asked for or written <paramref name="key"/>: such keys are the game's own.</summary>
+    protected bool WasUsed(string key) => _used.Contains(key);
 
     public void DeleteKey(string key) => Values.Remove(key);
 
@@ -32,4 +35,16 @@ public class MemorySettingsStore : ISettingsStore
 
     /// <summary>Writes the values to storage; the memory store has none.</summary>
     protected virtual void Persist() { }
+
+    private SettingValue? Find(string key)
+    {
+        _used.Add(key);
+        return Values.TryGetValue(key, out SettingValue v) ? v : null;
+    }
+
+    private void Set(string key, SettingValue value)
+    {
+        _used.Add(key);
+        Values[key] = value;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 
@@ -18,29 +19,47 @@ internal static class SettingsFileFormat
     private const string IntSlot = "int";
     private const string FloatSlot = "float";
 
-    /// <summary>The file's bytes for these values, keys in ordinal order.</summary>
-    public static byte[] Write(IReadOnlyDictionary<string, SettingValue> values)
+    /// <summary>The length of a compact file with no values.</summary>
+    public static readonly int EmptyFileBytes = Write(new Dictionary<string, SettingValue>(), indented: false).Length;
+
+    /// <summary>The file's bytes for these values, keys in ordinal order; indented for a reader, or compact.</summary>
+    public static byte[] Write(IReadOnlyDictionary<string, SettingValue> values, bool indented = true)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented }))
         {
             json.WriteStartObject();
             json.WriteNumber("version", Version);
             json.WriteStartObject("values");
-            foreach (string key in values.Keys.Order(StringComparer.Ordinal))
-            {
-                SettingValue value = values[key];
-                json.WriteStartObject(key);
-                if (!value.IsFloat) json.WriteNumber(IntSlot, value.Int);
-                else if (float.IsFinite(value.Float)) { json.WritePropertyName(FloatSlot); json.WriteRawValue(value.Float.ToString("R", CultureInfo.InvariantCulture)); }
-                else json.WriteString(FloatSlot, value.Float.ToString(CultureInfo.InvariantCulture));
-                json.WriteEndObject();
-            }
+            foreach (string key in values.Keys.Order(StringComparer.Ordinal)) WriteEntry(json, key, values[key]);
             json.WriteEndObject();
             json.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
         return buffer.ToArray();
+    }
+
+    /// <summary>What one entry adds to a compact file, its separating comma included.</summary>
+    public static long CompactEntryBytes(string key, SettingValue value)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            WriteEntry(json, key, value);
+            json.WriteEndObject();
+        }
+        // The entry's own text is what sits between the braces, plus one comma.
+        return buffer.Length - 2 + 1;
+    }
+
+    private static void WriteEntry(Utf8JsonWriter json, string key, SettingValue value)
+    {
+        json.WriteStartObject(key);
+        if (!value.IsFloat) json.WriteNumber(IntSlot, value.Int);
+        else if (float.IsFinite(value.Float)) { json.WritePropertyName(FloatSlot); json.WriteRawValue(value.Float.ToString("R", CultureInfo.InvariantCulture)); }
+        else json.WriteString(FloatSlot, value.Float.ToString(CultureInfo.InvariantCulture));
+        json.WriteEndObject();
     }
 
     /// <summary>
@@ -64,21 +83,82 @@ internal static class SettingsFileFormat
 
         using (document)
         {
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new FormatException($"it holds a JSON {Describe(root.ValueKind)} instead of an object");
-            if (!root.TryGetProperty("version", out JsonElement version) || !version.TryGetInt32(out int v))
-                throw new FormatException("it has no whole version number");
-            if (v != Version) throw new FormatException($"it has version {version.GetRawText()}, and this game reads version {Version}");
-            if (!root.TryGetProperty("values", out JsonElement entries) || entries.ValueKind != JsonValueKind.Object)
-                throw new FormatException("it has no \"values\" object");
-
-            var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
-            foreach (JsonProperty entry in entries.EnumerateObject())
+            try
             {
-                if (TryReadEntry(entry.Value, out SettingValue value, out string? problem)) values[entry.Name] = value;
-                else problems.Add($"\"{entry.Name}\" {problem}");
+                return ReadDocument(document.RootElement, problems);
             }
-            return values;
+            catch (InvalidOperationException e)
+            {
+                // Text the JSON reader took but that is no valid string (broken UTF-8, a lone surrogate).
+                throw new FormatException($"it holds text that cannot be read ({e.Message})");
+            }
+        }
+    }
+
+    private static Dictionary<string, SettingValue> ReadDocument(JsonElement root, List<string> problems)
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException($"it holds a JSON {Describe(root.ValueKind)} instead of an object");
+        foreach (string name in Duplicates(root))
+            problems.Add($"the file has more than one \"{name}\"; the last one was read");
+        if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int v))
+            throw new FormatException("it has no whole version number");
+        if (v != Version) throw new FormatException($"it has version {version.GetRawText()}, and this game reads version {Version}");
+        if (!root.TryGetProperty("values", out JsonElement entries) || entries.ValueKind != JsonValueKind.Object)
+            throw new FormatException("it has no \"values\" object");
+
+        var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        int unreadableNames = 0;
+        foreach (JsonProperty entry in entries.EnumerateObject())
+        {
+            if (!TryGetName(entry, out string? name))
+            {
+                unreadableNames++;
+                continue;
+            }
+            if (TryReadEntryText(entry.Value, out SettingValue value, out string? problem))
+            {
+                if (values.ContainsKey(name)) problems.Add($"\"{name}\" appears more than once; the last one was kept");
+                values[name] = value;
+            }
+            else problems.Add($"\"{name}\" {problem}");
+        }
+        if (unreadableNames > 0) problems.Add($"{unreadableNames} entries have a name that is not valid text");
+        return values;
+    }
+
+    private static IEnumerable<string> Duplicates(JsonElement root)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var reported = new HashSet<string>(StringComparer.Ordinal);
+        foreach (JsonProperty p in root.EnumerateObject())
+            if (TryGetName(p, out string? name) && !seen.Add(name) && reported.Add(name)) yield return name;
+    }
+
+    private static bool TryGetName(JsonProperty property, [NotNullWhen(true)] out string? name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = null;
+            return false;
+        }
+    }
+
+    private static bool TryReadEntryText(JsonElement entry, out SettingValue value, out string? problem)
+    {
+        try
+        {
+            return TryReadEntry(entry, out value, out problem);
+        }
+        catch (InvalidOperationException)
+        {
+            value = default;
+            problem = "holds text that is not valid";
+            return false;
         }
     }
 

@@ -143,7 +143,11 @@ public sealed class Slider : Component
     private float Constrain(float value)
     {
         if (float.IsNaN(value)) value = MinValue;
-        float v = Math.Clamp(value, MinValue, Math.Max(MinValue, MaxValue));
-        return WholeNumbers ? MathF.Round(v) : v;
+        float max = Math.Max(MinValue, MaxValue);
+        if (!WholeNumbers) return Math.Clamp(value, MinValue, max);
+        // Rounded first, then kept to the whole numbers inside the range: rounding a clamped 49.6 up to 50
+        // would step past a fractional maximum.
+        float lowest = MathF.Ceiling(MinValue), highest = MathF.Floor(max);
+        return highest >= lowest ? Math.Clamp(MathF.Round(value), lowest, highest) : MinValue;
     }
 }

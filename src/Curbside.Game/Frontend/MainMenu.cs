@@ -2,7 +2,8 @@ namespace Curbside.Game.Frontend;
 
 /// <summary>
 /// The main menu: first-run defaults, the way into every menu scene, the store links and the exit
-/// question. The back key opens the exit question only once the privacy question has been settled.
+/// question. The back key opens the exit question, and closes it when it is open, only once the privacy
+/// question has been settled.
 /// </summary>
 public sealed class MainMenu : MenuScreen
 {
@@ -28,11 +29,15 @@ public sealed class MainMenu : MenuScreen
 
     protected override void Update()
     {
-        if (GameConstants.policyPanelOn && Input.GetKeyUp(Key.Escape) && optionsPanel is not { ActiveInHierarchy: true })
+        if (!GameConstants.policyPanelOn || !Input.GetKeyUp(Key.Escape) || optionsPanel is { ActiveInHierarchy: true }) return;
+        // As on every other screen, the back key closes the open question rather than asking it again.
+        if (exitPanel is { ActiveSelf: true })
         {
-            TavrinAdHandler.showExitInterstitial();
-            Show(exitPanel, true);
+            NoResumePlay();
+            return;
         }
+        TavrinAdHandler.showExitInterstitial();
+        Show(exitPanel, true);
     }
 
     public void toggleExitScreen(bool val) => Show(exitPanel, val);

@@ -50,7 +50,7 @@ public sealed partial class DestinationPoint
 
         int pay = Random.Range(LowestPay, PayLimit);
         gpm.completionText?.Text = "Money Earned: $ " + pay.ToString(CultureInfo.InvariantCulture);
-        Settings.SetFloat(GameConstants.currency, Settings.GetFloat(GameConstants.currency) + pay);
+        Settings.SetFloat(GameConstants.currency, Money.Read(Settings) + pay);
         Settings.Save();
 
         int level = GameConstants.activeLevel;

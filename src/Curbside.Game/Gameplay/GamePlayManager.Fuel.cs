@@ -48,12 +48,13 @@ public sealed partial class GamePlayManager
     /// <summary>Buys the chosen amount if the money covers it; otherwise the not-enough panel shows.</summary>
     public void buyFuel()
     {
-        float amount = refuelSlider?.Value ?? 0f;
+        float gauge = fuelBar?.Value ?? 0f;
+        // The slider offers whole units within the room left; the guard keeps float noise from overfilling.
+        float amount = Math.Clamp(refuelSlider?.Value ?? 0f, 0f, Math.Max(0f, TankCapacity - gauge));
         float cost = amount * fuelCost;
-        float money = Settings.GetFloat(GameConstants.currency);
+        float money = Money.Read(Settings);
         if (money >= cost)
         {
-            float gauge = fuelBar?.Value ?? 0f;
             Settings.SetFloat(GameConstants.fuel, gauge + amount);
             Settings.SetFloat(GameConstants.currency, money - cost);
             Log.Info("refuelSLider: " + Num(amount) + " cost: " + Num(cost));

@@ -132,7 +132,7 @@ public sealed partial class GamePlayManager : Behaviour
 
         if (updateCheck) FuelStep();
 
-        playerCurrency?.Text = "$ " + HudText.WholeDollars(Settings.GetFloat(GameConstants.currency));
+        playerCurrency?.Text = "$ " + HudText.WholeDollars(Money.Read(Settings));
 
         // Both flags share one guard: whichever is seen first is the only outcome scheduled.
         if (GameConstants.isLevelFail && !oneTimeCheck)

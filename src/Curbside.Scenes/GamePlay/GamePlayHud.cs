@@ -25,7 +25,7 @@ internal static class GamePlayHud
         follow.Follower = controls;
 
         BuildMoneyAndFuel(hud, gpm);
-        gpm.time = BuildCountdown(hud, gpm);
+        gpm.time = BuildCountdown(scene, hud, gpm);
         BuildTopRight(hud, gpm);
         BuildActionButtons(controls, gpm);
         BuildSpeedometer(hud, gpm);
@@ -66,13 +66,18 @@ internal static class GamePlayHud
         meter.SpeedText = speed;
     }
 
-    private static Timer BuildCountdown(GameObject hud, GamePlayManager gpm)
+    private static Timer BuildCountdown(Scene scene, GameObject hud, GamePlayManager gpm)
     {
         GameObject pill = Pill(hud, "Countdown", UiKit.TopCenter, new Vector2(0, 20), new Vector2(180, 64));
         UiKit.Label(pill, "Countdown Caption", "TIME", UiKit.TopCenter, new Vector2(0, 4), new Vector2(160, 16), 14f, Palette.Muted).Outline = false;
         Label label = UiKit.Label(pill, "Countdown Label", "0:00", UiKit.BottomCenter, new Vector2(0, -4), new Vector2(160, 44), 38f, Palette.Paper);
-        Timer timer = pill.AddComponent<Timer>();
+        // The countdown runs on its own object, not under the HUD: serving hides the HUD for its cut-scene,
+        // and the clock must keep running meanwhile. Free mode switches the timer's object off, and the
+        // pill goes with it.
+        GameObject clock = scene.Create("Countdown Timer");
+        Timer timer = clock.AddComponent<Timer>();
         timer.text = label;
+        clock.AddComponent<ShownWhileActive>().Target = pill;
 
         GameObject lost = UiKit.Panel(hud, "timeImg", UiKit.TopCenter, new Vector2(0, 92), new Vector2(110, 40), Palette.Ketchup, radius: 20);
         lost.GetComponent<Image>()!.BlocksPointer = false;

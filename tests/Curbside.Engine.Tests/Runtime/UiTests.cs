@@ -140,4 +140,16 @@ public class UiTests
         Assert.Equal(40f, slider.Value);
         Assert.Equal([40f], seen);
     }
+
+    [Theory]
+    [InlineData(49.6f, 49.6f, 49f)]
+    [InlineData(49.6f, 500f, 49f)]
+    [InlineData(49.6f, 49.4f, 49f)]
+    [InlineData(0.4f, 0.4f, 0f)]
+    public void A_whole_number_slider_never_rounds_past_a_fractional_maximum(float max, float set, float expected)
+    {
+        var slider = new Slider { MinValue = 0, MaxValue = max, WholeNumbers = true };
+        slider.Value = set;
+        Assert.Equal(expected, slider.Value);
+    }
 }

@@ -70,4 +70,40 @@ public sealed class BadStoredValuesTests
         Assert.Equal("4:59", d.H.Label("Countdown Label"));
         Assert.DoesNotContain(d.H.LogLines, l => l.Level == LogLevel.Error);
     }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void Money_that_is_not_a_number_counts_as_none_so_the_next_pay_lands_and_is_saved(float stored)
+    {
+        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, stored));
+        d.Settle();
+        int saves = d.Store.SaveCount;
+
+        d.H.Get<DestinationPoint>("Level 1 Zone 1").returnToGame();
+
+        float money = d.Store.GetFloat(GameConstants.currency);
+        Assert.InRange(money, 150f, 224f);
+        Assert.Equal($"Money Earned: $ {money:0}", d.H.Label("completionText"));
+        Assert.Equal(saves + 1, d.Store.SaveCount);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void Money_that_is_not_a_number_buys_no_fuel_and_pays_no_bank(float stored)
+    {
+        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, stored));
+        d.Settle();
+        d.OpenPumpWithRoomFor(50);
+        d.H.SetSlider("refuelSlider", 50);
+
+        d.H.Click("Buy Fuel Button");
+
+        Assert.True(d.H.IsShown("notEnoughPanel"));
+        Assert.Equal(150f - 50f, d.FuelBar.Value, 0);
+        d.Gpm.payForFactory();
+        Assert.Equal("You Dont have Enough Money To Pay the Bank!", d.Gpm.notEnoughText!.Text);
+    }
 }

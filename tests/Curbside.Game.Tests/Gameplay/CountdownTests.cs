@@ -111,4 +111,35 @@ public sealed class CountdownTests
         d.H.RunSeconds(0.25f);
         Assert.Equal("1:59", label.Text);
     }
+
+    [Fact]
+    public void The_countdown_runs_on_through_the_serving_cut_scene_and_its_label_keeps_refreshing_after_it()
+    {
+        using Drive d = Drive.Start(level: 3);
+        d.H.RunSeconds(1f);
+        var zone = d.H.Get<DestinationPoint>("Level 3 Zone 1");
+        float before = d.Timer.timeLeft;
+
+        zone.startCustomerScene();
+        Assert.False(d.H.IsShown("mainCanvas"));
+        d.H.RunSeconds(6f);
+        Assert.Equal(before - 6f, d.Timer.timeLeft, 1);
+
+        zone.returnToGame();
+        // With the per-frame step off, only the 0.2 s refresh writes the label.
+        d.Timer.Enabled = false;
+        Label label = d.H.Get<Label>("Countdown Label");
+        label.Text = "";
+        d.H.RunSeconds(0.25f);
+        Assert.Equal("1:53", label.Text);
+    }
+
+    [Fact]
+    public void Free_mode_has_no_countdown_on_the_hud()
+    {
+        using Drive d = Drive.Start(mode: 2);
+        d.H.RunSeconds(1f);
+        Assert.False(d.H.IsShown("Countdown"));
+        Assert.False(d.Timer.GameObject.ActiveInHierarchy);
+    }
 }

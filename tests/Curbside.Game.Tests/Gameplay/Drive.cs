@@ -25,7 +25,7 @@ internal sealed class Drive : IDisposable
 
     public Slider FuelBar => Gpm.fuelBar!;
 
-    public static Drive Start(int level = 1, int mode = 1, bool tutorialSeen = true, Action<MemorySettingsStore>? before = null,
+    public static Drive Start(int level = 1, int mode = 1, bool tutorialSeen = true, Action<MemorySettingsStore>? before = null, bool storySeen = true,
         Action<GameOptions>? options = null)
     {
         var drive = new Drive(new GameHarness());
@@ -35,6 +35,7 @@ internal sealed class Drive : IDisposable
         GameConstants.activeLevel = level;
         GameConstants.activeMode = mode;
         if (tutorialSeen) drive.Store.SetInt(GameConstants.startCheck, 1);
+        if (storySeen) drive.Store.SetInt(GameConstants.StorySeen, 1);
         before?.Invoke(drive.Store);
         options?.Invoke(GameOptions.Of(drive.H.Runtime)!);
         drive.H.Load("GamePlay");

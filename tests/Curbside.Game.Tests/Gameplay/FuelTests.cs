@@ -107,6 +107,27 @@ public sealed class FuelTests
         Assert.Equal(150f, d.Store.GetFloat(GameConstants.fuel));
     }
 
+    [Theory]
+    [InlineData(49.6f, 49f)]
+    [InlineData(49.5f, 49f)]
+    [InlineData(0.4f, 0f)]
+    [InlineData(149.99f, 149f)]
+    public void A_tank_with_room_for_a_fraction_of_a_unit_is_never_overfilled(float room, float offered)
+    {
+        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, 500f));
+        d.Settle();
+        d.OpenPumpWithRoomFor(room);
+        float gauge = d.FuelBar.Value;
+
+        d.H.SetSlider("refuelSlider", room);
+        Assert.Equal(offered, d.Gpm.refuelSlider!.Value);
+        d.H.Click("Buy Fuel Button");
+
+        Assert.InRange(d.Store.GetFloat(GameConstants.fuel), 0f, 150f);
+        Assert.Equal(gauge + offered, d.Store.GetFloat(GameConstants.fuel), 3);
+        Assert.Equal(500f - offered * 0.37f, d.Store.GetFloat(GameConstants.currency), 3);
+    }
+
     [Fact]
     public void A_gauge_reaching_exactly_one_fails_once_a_second_later_and_drains_on_to_empty()
     {

@@ -12,6 +12,8 @@ public sealed class OptionsScreenTests : FrontEndTest
 
     private void OpenOptions(string? tab = null)
     {
+        // The privacy question answered before, so that the back key is the menu's.
+        Store.SetInt(GameConstants.privacy, 1);
         H.Load("MainMenu");
         H.Click("Options Button");
         if (tab is not null) H.Click($"Options {tab} Tab");

@@ -1,0 +1,39 @@
+using System.Text;
+using Curbside.Engine;
+
+namespace Curbside.Desktop.Tests;
+
+/// <summary>The real executable on a damaged data folder: it always starts, and says what it set aside.</summary>
+public sealed class DamagedDataTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("curbside-damaged-").FullName;
+
+    private string SettingsFile => Path.Combine(_data, DataFolder.SettingsFileName);
+
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "invalid UTF-8 in a key", [.. "{\"version\":1,\"values\":{\"a"u8, 0xFF, .. "\":{\"int\":1}}}"u8] },
+        { "a lone surrogate", [.. "{\"version\":1,\"values\":{\"\\udbff\":{\"int\":1}}}"u8] },
+        { "a version in quotes", [.. "{\"version\":\"1\",\"values\":{\"currency\":{\"float\":900}}}"u8] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_settings_file_is_set_aside_with_one_warning_and_the_game_runs_on_defaults(string what, byte[] content)
+    {
+        File.WriteAllBytes(SettingsFile, content);
+
+        GameRun run = GameProcess.Run(display: null, "--headless", "--frames", "120", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, $"{what}: {run.All}");
+        Assert.Single(Lines(run.Output), l => l.StartsWith("warning:", StringComparison.Ordinal));
+        Assert.Contains("could not be read", run.Output);
+        Assert.Equal(content, File.ReadAllBytes(SettingsFile + ".broken-1"));
+        Assert.Contains("could not be read", File.ReadAllText(Path.Combine(_data, DataFolder.LogFileName)));
+        Assert.DoesNotContain("   at ", run.All);
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+}
