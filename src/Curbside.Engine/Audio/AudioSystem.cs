@@ -1,24 +1,5 @@
 namespace Curbside.Engine;
 
-/// <summary>The host's sound output. Calls come from the main thread.</summary>
-public interface IAudioBackend
-{
-    void Play(AudioSource source);
-
-    void Stop(AudioSource source);
-
-    void SetVolume(AudioSource source, float volume);
-
-    void SetPitch(AudioSource source, float pitch);
-}
-
-/// <summary>The two groups of sounds the player sets a volume for.</summary>
-public enum AudioChannel
-{
-    Effects,
-    Music,
-}
-
 /// <summary>
 /// Plays through the backend and remembers what was played, for tests and diagnostics. Holds the mix:
 /// a master volume, a volume per channel and a mute; changing it reaches every playing source at once.
@@ -30,17 +11,22 @@ public sealed class AudioSystem(IAudioBackend backend)
     private float _master = 1f, _music = 1f, _effects = 1f;
     private bool _muted;
 
+    /// <summary>The host's sound output (<see cref="SilentAudioBackend"/> when headless).</summary>
     public IAudioBackend Backend { get; } = backend;
 
     /// <summary>Clip names in the order they were played (the last 500).</summary>
     public IReadOnlyList<string> Played => _played;
 
+    /// <summary>The volume every source is multiplied by, 0 to 1 (1 until <see cref="SetMix"/>).</summary>
     public float MasterVolume => _master;
 
+    /// <summary>The volume of the <see cref="AudioChannel.Music"/> sources, 0 to 1.</summary>
     public float MusicVolume => _music;
 
+    /// <summary>The volume of the <see cref="AudioChannel.Effects"/> sources, 0 to 1.</summary>
     public float EffectsVolume => _effects;
 
+    /// <summary>Whether every source plays at 0.</summary>
     public bool Muted => _muted;
 
     /// <summary>Sets the mix (volumes 0 to 1) and sends the new volume of every playing source to the backend.</summary>
@@ -67,13 +53,4 @@ public sealed class AudioSystem(IAudioBackend backend)
         if (_played.Count > 500) _played.RemoveAt(0);
         Backend.Play(source);
     }
-}
-
-/// <summary>No sound (headless runs, no sound device).</summary>
-public sealed class SilentAudioBackend : IAudioBackend
-{
-    public void Play(AudioSource source) { }
-    public void Stop(AudioSource source) { }
-    public void SetVolume(AudioSource source, float volume) { }
-    public void SetPitch(AudioSource source, float pitch) { }
 }

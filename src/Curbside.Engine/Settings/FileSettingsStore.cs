@@ -42,6 +42,10 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     private string TemporaryPath => FilePath + ".tmp";
 
+    /// <summary>
+    /// Writes all values atomically: a temporary file beside the store, flushed to the disk, then renamed over it. A
+    /// failure is logged and clears <see cref="LastSaveSucceeded"/>; it never throws.
+    /// </summary>
     protected override void Persist()
     {
         try

@@ -29,6 +29,7 @@ public static class CityWorld
         GameObject? trucksRoot = null;
 
         builder.Step(() => city = CityBuilder.Build(scene, City));
+        builder.Step(() => CityTraffic.Build(scene, city!));
         builder.Step(() =>
         {
             gpm.traffic = city!.Traffic;
