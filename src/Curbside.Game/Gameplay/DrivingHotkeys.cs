@@ -1,7 +1,4 @@
-using Curbside.Engine;
-using Curbside.Game.Frontend;
-using Curbside.Game.Options;
-using Curbside.Game.Vehicles;
+using System.Globalization;
 
 namespace Curbside.Game.Gameplay;
 
@@ -20,8 +17,18 @@ public sealed class DrivingHotkeys : Behaviour
     /// <summary>The options screen of the pause menu.</summary>
     public GameObject? OptionsPanel;
 
+    /// <summary>
+    /// A line on the HUD that says what the recover key did, shown with its backdrop (the label's parent)
+    /// and hidden again after <see cref="NoticeSeconds"/> of real time.
+    /// </summary>
+    public Label? Notice;
+    public float NoticeSeconds = 1.8f;
+
+    private float _noticeUntil;
+
     protected override void Update()
     {
+        if (NoticeRoot is { ActiveSelf: true } shown && Time.RealTime >= _noticeUntil) shown.SetActive(false);
         if (Gpm is null || OptionsPanel is { ActiveInHierarchy: true } || Shown(Gpm.loadingPanel)) return;
 
         if (Input.GetButtonDown(DrivingKeys.PauseButton))
@@ -36,9 +43,23 @@ public sealed class DrivingHotkeys : Behaviour
             Gpm.restartGame();
             return;
         }
-        if (Input.GetButtonDown(DrivingKeys.RecoverButton) && Time.TimeScale > 0f)
-            Gpm.player?.GetComponent<TruckRecovery>()?.Recover();
+        if (Input.GetButtonDown(DrivingKeys.RecoverButton) && Time.TimeScale > 0f && Gpm.player?.GetComponent<TruckRecovery>() is { } recovery)
+        {
+            if (recovery.Recover()) Say("BACK ON THE ROAD");
+            else if (recovery.SecondsUntilReady > 0f)
+                Say("RECOVER AGAIN IN " + MathF.Ceiling(recovery.SecondsUntilReady).ToString("0", CultureInfo.InvariantCulture) + " S");
+        }
     }
+
+    private void Say(string text)
+    {
+        if (Notice is null) return;
+        Notice.Text = text;
+        NoticeRoot?.SetActive(true);
+        _noticeUntil = Time.RealTime + NoticeSeconds;
+    }
+
+    private GameObject? NoticeRoot => Notice?.Transform.Parent?.GameObject ?? Notice?.GameObject;
 
     private static bool Shown(GameObject? panel) => panel is { ActiveInHierarchy: true };
 }

@@ -55,6 +55,15 @@ internal static class GamePlayHud
         tint.Icon = fuelIcon;
     }
 
+    /// <summary>A short line under the objective pop-up that says what a key did (the recover key); hidden until it has something to say.</summary>
+    public static Label Notice(GameObject hud)
+    {
+        GameObject pill = Pill(hud, "Key Notice", UiKit.TopCenter, new Vector2(0, 262), new Vector2(420, 46));
+        Label text = UiKit.Label(pill, "Key Notice Text", "", UiKit.Center, Vector2.Zero, new Vector2(400, 40), 24f, Palette.Accent);
+        pill.SetActive(false);
+        return text;
+    }
+
     /// <summary>The speed in km/h, bottom centre just above the distance line, on a dark pill that reads over the city.</summary>
     private static void BuildSpeedometer(GameObject hud, GamePlayManager gpm)
     {

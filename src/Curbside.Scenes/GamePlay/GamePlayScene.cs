@@ -82,6 +82,7 @@ public sealed class GamePlayScene
         hotkeys.PauseButton = scene.Find("Pause Button")!.GetComponent<Button>();
         hotkeys.ResumeButton = scene.Find("Resume Button")!.GetComponent<Button>();
         hotkeys.OptionsPanel = optionsScreen.Panel;
+        hotkeys.Notice = GamePlayHud.Notice(gpm.mainCanvas!);
         // Escape closes the panel that is up, or else pauses; it resumes from the pause menu.
         BackKey.Wire(scene, OptionsScreen.BackButtonName, "Resume Button", "Tutorial OK Button", "Refuel Close Button", "Not Enough OK Button", "Garage Close Button",
             "Pay Later Button", "Bank OK Button", "Confirm Back Button", "Rate Later Button", "Free Mode OK Button", "Unlock Close Button",

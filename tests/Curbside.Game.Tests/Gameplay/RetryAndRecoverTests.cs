@@ -80,6 +80,8 @@ public sealed class RetryAndRecoverTests
         Assert.True(graph.DistanceToStreet(truck.Transform.Position) > 6f, "the truck is not off the street");
 
         d.H.PressKey(Key.Backspace);
+        Assert.Equal("BACK ON THE ROAD", d.H.Label("Key Notice Text"));
+        Assert.True(d.H.IsShown("Key Notice Text"));
         d.H.RunSeconds(1f);
 
         Vector3 at = truck.Transform.Position;
@@ -93,6 +95,7 @@ public sealed class RetryAndRecoverTests
         d.H.RunSeconds(2f);
         d.H.PressKey(Key.Backspace);
         Assert.True(d.H.Logged("Recover refused"));
+        Assert.Equal("RECOVER AGAIN IN 2 S", d.H.Label("Key Notice Text"));
         Assert.True(Vector3.Distance(at, truck.Transform.Position) < 0.5f);
     }
 
