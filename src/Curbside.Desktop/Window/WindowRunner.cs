@@ -24,6 +24,7 @@ public static class WindowRunner
         var options = host.Options;
         var runtime = host.Runtime;
         using GameWindow window = GameWindow.Open(host.Log, options.Fullscreen, targetFps: options.Fast ? 0 : GameWindow.MatchMonitor);
+        if (!MouseClickHook.TryInstall()) host.Log.Info("Clicks shorter than a frame are not seen with this window library; longer ones are.");
         var audio = host.Audio as RaylibAudioBackend;
         audio?.Open(host.Log);
         try
@@ -53,7 +54,7 @@ public static class WindowRunner
         bool everFocused = false;
         while (true)
         {
-            if (WindowShouldClose() || runtime.QuitRequested)
+            if (WindowShouldClose() || runtime.QuitRequested || host.QuitSignalled)
             {
                 // Closing the window still writes the screenshot asked for, of one last frame.
                 if (!screenshotWritten) ok &= renderer.Draw(options.ScreenshotPath);
@@ -101,6 +102,7 @@ public static class WindowRunner
             if (last) break;
         }
         runtime.NotifyQuit();
-        return ok ? 0 : 1;
+        // A screenshot that was asked for and not written is a failed run, like bad input.
+        return ok ? 0 : 2;
     }
 }
