@@ -27,6 +27,7 @@ public static class WindowRunner
         GameOptions? saved = GameOptions.Of(runtime);
         bool fullscreen = WindowOptions.StartFullscreen(options, saved);
         using GameWindow window = GameWindow.Open(host.Log, fullscreen, targetFps: options.Fast ? 0 : GameWindow.MatchMonitor);
+        if (!MouseClickHook.TryInstall()) host.Log.Info("Clicks shorter than a frame are not seen with this window library; longer ones are.");
         var audio = host.Audio as RaylibAudioBackend;
         audio?.Open(host.Log);
         try
@@ -58,7 +59,7 @@ public static class WindowRunner
         bool everFocused = false;
         while (true)
         {
-            if (WindowShouldClose() || runtime.QuitRequested)
+            if (WindowShouldClose() || runtime.QuitRequested || host.QuitSignalled)
             {
                 // Closing the window still writes the screenshot asked for, of one last frame.
                 if (!screenshotWritten) ok &= renderer.Draw(options.ScreenshotPath);
@@ -110,6 +111,7 @@ public static class WindowRunner
             if (last) break;
         }
         runtime.NotifyQuit();
-        return ok ? 0 : 1;
+        // A screenshot that was asked for and not written is a failed run, like bad input.
+        return ok ? 0 : 2;
     }
 }
