@@ -11,6 +11,10 @@ public sealed class Runtime
     private long _nextObjectId;
     private bool _quitHandled;
 
+    /// <summary>
+    /// Makes a runtime around the host's services; what <paramref name="services"/> leaves null (or all of it) gets a
+    /// headless default: a log without sinks, settings in memory, seed 1, a platform that opens nothing, no sound.
+    /// </summary>
     public Runtime(RuntimeServices? services = null)
     {
         services ??= new RuntimeServices();
@@ -28,16 +32,27 @@ public sealed class Runtime
         Ui = new UiSystem(this);
     }
 
+    /// <summary>Game time and real time, advanced by <see cref="Step"/>.</summary>
     public GameTime Time { get; } = new();
+    /// <summary>The engine log.</summary>
     public Log Log { get; }
+    /// <summary>Ints and floats by key; saved at quit.</summary>
     public ISettingsStore Settings { get; }
+    /// <summary>The random source every behaviour draws from.</summary>
     public IRandomSource Random { get; }
+    /// <summary>URL opening, network reachability and the screen requests.</summary>
     public Platform Platform { get; }
+    /// <summary>Sound, through the host's backend.</summary>
     public AudioSystem Audio { get; }
+    /// <summary>Keys, axes and pointer of the current frame, fed by the host.</summary>
     public Input Input { get; }
+    /// <summary>The registered scenes, loading, the current scene and the kept objects.</summary>
     public SceneManager Scenes { get; }
+    /// <summary>Calls scheduled with <see cref="Behaviour.Invoke"/>, due in game time.</summary>
     public Scheduler Scheduler { get; }
+    /// <summary>Tasks started with <see cref="Behaviour.StartTask"/>.</summary>
     public TaskRunner Tasks { get; }
+    /// <summary>Layout of the canvases and the pointer's way to their widgets.</summary>
     public UiSystem Ui { get; }
 
     internal Lifecycle Lifecycle { get; }
@@ -118,11 +133,22 @@ public sealed class Runtime
     public GameObject? FindIncludingInactive(string name) =>
         Scenes.Active.Find(name) ?? Scenes.Persistent.Find(name);
 
+    /// <summary>
+    /// The first object active in the hierarchy whose tag is exactly <paramref name="tag"/>, in the current scene and
+    /// then among the kept objects; null when there is none.
+    /// </summary>
     public GameObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
 
+    /// <summary>
+    /// Every object active in the hierarchy with this exact tag: the current scene's first, then the kept ones.
+    /// </summary>
     public IEnumerable<GameObject> FindAllWithTag(string tag) =>
         Scenes.Active.Objects.Concat(Scenes.Persistent.Objects).Where(o => o.Tag == tag && o.ActiveInHierarchy);
 
+    /// <summary>
+    /// Every component of type <typeparamref name="T"/> on objects active in the hierarchy (current scene first, then
+    /// the kept objects), enabled or not.
+    /// </summary>
     public IEnumerable<T> FindAll<T>() where T : class =>
         Scenes.Active.Objects.Concat(Scenes.Persistent.Objects)
             .Where(o => o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>());
@@ -198,14 +224,4 @@ public sealed class Runtime
     }
 
     private static bool IsFatal(Exception e) => e is OutOfMemoryException or StackOverflowException;
-}
-
-/// <summary>What a host hands the runtime; anything left null gets a headless default.</summary>
-public sealed class RuntimeServices
-{
-    public Log? Log { get; init; }
-    public ISettingsStore? Settings { get; init; }
-    public IRandomSource? Random { get; init; }
-    public IPlatformBackend? PlatformBackend { get; init; }
-    public IAudioBackend? AudioBackend { get; init; }
 }

@@ -39,5 +39,6 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
+    /// <summary>Gives the folder up for the next copy of the game.</summary>
     public void Dispose() => _stream.Dispose();
 }

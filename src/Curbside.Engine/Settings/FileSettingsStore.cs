@@ -41,6 +41,10 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     private string TemporaryPath => FilePath + ".tmp";
 
+    /// <summary>
+    /// Writes all values atomically: a temporary file beside the store, flushed to the disk, then renamed over it. A
+    /// failure is logged (once for each kind) and clears <see cref="MemorySettingsStore.LastSaveSucceeded"/>; it never throws.
+    /// </summary>
     protected override void Persist()
     {
         try

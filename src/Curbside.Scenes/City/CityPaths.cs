@@ -4,10 +4,17 @@ namespace Curbside.Scenes.City;
 
 /// <summary>
 /// The paths the city's life follows: traffic loops in the right-hand lane round nested rings of
-/// streets (both ways round), a pavement loop round every block, and the tram line down the middle avenue.
+/// streets (both ways round), a pavement loop round every block, walks up and down the middle avenue's
+/// pavements, and the two halves of the tram line down that avenue.
 /// </summary>
 public static class CityPaths
 {
+    /// <summary>How far short of a junction's centre a tram line ends, metres (half a tram and the cross street).</summary>
+    public const float TramEndClearance = 16f;
+
+    /// <summary>How far short of the first and last cross streets' centres the avenue walks end, metres.</summary>
+    public const float AvenueWalkEndClearance = 9f;
+
     public static IReadOnlyList<CityPath> Build()
     {
         var paths = new List<CityPath>();
@@ -33,10 +40,22 @@ public static class CityPaths
                 ], true));
             }
 
+        // Two trams share the avenue's single track, each on its own half, turning back short of the
+        // ring-0 street and of the middle cross street.
         float x = CityGrid.Line(3);
-        var tram = new List<Vector3>();
-        for (int r = 0; r < CityGrid.Lines; r++) tram.Add(new Vector3(x, 0, CityGrid.Line(r)));
-        paths.Add(new CityPath("Tram Line", PathKind.Tram, tram, false));
+        paths.Add(new CityPath("Tram Line South", PathKind.Tram,
+            [new Vector3(x, 0, CityGrid.Line(0) + TramEndClearance), new Vector3(x, 0, CityGrid.Line(3) - TramEndClearance)], false));
+        paths.Add(new CityPath("Tram Line North", PathKind.Tram,
+            [new Vector3(x, 0, CityGrid.Line(3) + TramEndClearance), new Vector3(x, 0, CityGrid.Line(6) - TramEndClearance)], false));
+
+        // People walk up and down the avenue's pavements, crossing the ring streets beside the tram.
+        float side = CityGrid.RoadWidth / 2f + CityGrid.PavementWidth / 2f;
+        foreach ((string name, float sx) in new[] { ("West", -1f), ("East", 1f) })
+            paths.Add(new CityPath($"Avenue Walk {name}", PathKind.Sidewalk,
+            [
+                new Vector3(x + sx * side, 0, CityGrid.Line(0) + AvenueWalkEndClearance),
+                new Vector3(x + sx * side, 0, CityGrid.Line(6) - AvenueWalkEndClearance),
+            ], false));
         return paths;
     }
 

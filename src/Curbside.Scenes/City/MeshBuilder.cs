@@ -39,6 +39,34 @@ public sealed class MeshBuilder
         Quad(P(-h, -h, -h), P(-h, -h, h), P(-h, h, h), P(-h, h, -h), color);  // −X
     }
 
+    /// <summary>A box of <paramref name="size"/> centred at <paramref name="centre"/>, turned by <paramref name="rotation"/>.</summary>
+    public void Box(Vector3 centre, Vector3 size, Quaternion rotation, Rgba color)
+    {
+        Matrix4x4 m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(centre);
+        Vector3 P(float x, float y, float z) => Vector3.Transform(new Vector3(x, y, z), m);
+        const float h = 0.5f;
+        Quad(P(-h, h, -h), P(-h, h, h), P(h, h, h), P(h, h, -h), color);
+        Quad(P(-h, -h, -h), P(h, -h, -h), P(h, -h, h), P(-h, -h, h), color);
+        Quad(P(-h, -h, h), P(h, -h, h), P(h, h, h), P(-h, h, h), color);
+        Quad(P(h, -h, -h), P(-h, -h, -h), P(-h, h, -h), P(h, h, -h), color);
+        Quad(P(h, -h, h), P(h, -h, -h), P(h, h, -h), P(h, h, h), color);
+        Quad(P(-h, -h, -h), P(-h, -h, h), P(-h, h, h), P(-h, h, -h), color);
+    }
+
+    /// <summary>A closed cylinder lying along X (a wheel), centred at <paramref name="centre"/>.</summary>
+    public void CylinderX(Vector3 centre, float radius, float width, int segments, Rgba color)
+    {
+        float h = width / 2f;
+        for (int s = 0; s < segments; s++)
+        {
+            float a0 = s * 2 * MathF.PI / segments, a1 = (s + 1) * 2 * MathF.PI / segments;
+            Vector3 R(float a, float x) => centre + new Vector3(x, MathF.Cos(a) * radius, MathF.Sin(a) * radius);
+            Quad(R(a0, -h), R(a1, -h), R(a1, h), R(a0, h), color);
+            Quad(centre + new Vector3(h, 0, 0), R(a0, h), R(a1, h), centre + new Vector3(h, 0, 0), color);
+            Quad(centre - new Vector3(h, 0, 0), R(a1, -h), R(a0, -h), centre - new Vector3(h, 0, 0), color);
+        }
+    }
+
     /// <summary>A flat ring on the ground plane of its object, facing up.</summary>
     public void Ring(float inner, float outer, float y, int segments, Rgba color)
     {

@@ -1,0 +1,9 @@
+namespace Curbside.Game.Traffic;
+
+/// <summary>What a signal head shows.</summary>
+public enum SignalAspect
+{
+    Red,
+    Amber,
+    Green,
+}

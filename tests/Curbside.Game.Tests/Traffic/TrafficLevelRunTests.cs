@@ -1,0 +1,37 @@
+using Curbside.Engine;
+using Curbside.Game.Tests.City;
+using Curbside.Game.Traffic;
+using Curbside.Scenes.City;
+
+namespace Curbside.Game.Tests.Traffic;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class TrafficLevelRunTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    public void The_autopilot_completes_every_level_in_truck_one_among_the_traffic(int level)
+    {
+        using AutoDrive d = AutoDrive.Start(level, vehicle: 1);
+        StraightTraffic[] movers = [.. d.H.Object(CityBuilder.TrafficName).GetComponentsInChildren<StraightTraffic>()];
+        Assert.True(movers.Length > 40);
+        int stops = CityWorld().ZonesOf(level).Count();
+
+        bool done = d.RunUntil(() => d.H.Logged("Level Complete"), d.Gpm.time!.BudgetFor(level));
+
+        Assert.True(done, $"level {level} not complete; truck at {d.Truck.Transform.Position}, {d.Pays.Count} of {stops} served");
+        Assert.False(d.H.Logged("gameover :"));
+        Assert.Equal(stops, d.Pays.Count);
+    }
+
+    private static CityLayout CityWorld() => Scenes.GamePlay.CityWorld.City;
+}
