@@ -13,8 +13,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        // No buffer in the file stream: the writer's own flush after each line is the only one, so a line
-        // a full disk refused is not kept back to fail again when the file is closed.
+        // No buffer in the file stream: the writer's own flush after each line is the only one.
         _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
     }
 
@@ -22,7 +21,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     /// <exception cref="IOException">The line could not be written (a full disk); the log goes on without it.</exception>
     public void Write(LogLine line) => _writer.WriteLine(line.ToString());
 
-    /// <summary>Closes the file; no more lines may be written. Never throws, not even on a full disk.</summary>
+    /// <summary>Closes the file. Lines that a full disk kept from it are dropped: closing never throws.</summary>
     public void Dispose()
     {
         try
@@ -31,7 +30,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (IOException)
         {
-            // The closing flush of what the disk had no room for; the file is closed all the same.
+            // The closing flush of lines the disk had no room for; the file is closed all the same.
         }
     }
 }

@@ -39,6 +39,6 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    /// <summary>Gives the folder up for the next copy of the game.</summary>
+    /// <summary>Lets the data folder go: another copy of the game may start on it (the system lets it go at exit anyway).</summary>
     public void Dispose() => _stream.Dispose();
 }
