@@ -4,6 +4,7 @@ using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Window;
 using Curbside.Engine;
 using Curbside.Scenes;
+using Curbside.Scenes.GamePlay;
 using Curbside.TestCard;
 
 namespace Curbside.Desktop;
@@ -23,7 +24,7 @@ public static class Program
             GameStartup.Install(host.Runtime, options.Start);
             // The host's test card is no scene of the game: it is there only when the command line names it.
             if (options.Scene == DemoScene.Name) host.Runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
-            if (options.Bench) return RenderBenchmark.Run(host);
+            if (options.Bench) return options.Scene == GamePlayScene.Name ? CityRenderBenchmark.Run(host) : RenderBenchmark.Run(host);
             string scene = host.PickFirstScene();
             return options.Headless ? HeadlessRunner.Run(host, scene) : WindowRunner.Run(host, scene);
         }
