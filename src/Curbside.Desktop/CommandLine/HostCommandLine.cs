@@ -31,7 +31,7 @@ public static class HostCommandLine
         var headless = new Option<bool>("--headless") { Description = "No window and no sound: the game logic as fast as possible" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in a borderless full-screen window" };
         var autoplay = new Option<bool>("--autoplay") { Description = "The autopilot drives the truck" };
-        var bench = new Option<bool>("--bench") { Description = "Measure the renderer: 1,000 static boxes, batched and one draw per box, then quit" };
+        var bench = new Option<bool>("--bench") { Description = "Measure the renderer: 1,000 static boxes, batched and one draw per box (with --scene GamePlay: the drive with and without its traffic), then quit" };
         var renderScale = new Option<float?>("--render-scale") { Description = "3D view size as a fraction of the window, 0.25 to 1 (default 0.75 on software GL, 1 elsewhere)", HelpName = "X" };
         renderScale.CustomParser = r => ParseNumber(r, "--render-scale", "a number from 0.25 to 1", 0.25f, 1f);
 
