@@ -1,10 +1,11 @@
+using Curbside.Desktop.Ads;
 using Curbside.Desktop.Bench;
 using Curbside.Desktop.CommandLine;
 using Curbside.Desktop.Hosting;
+using Curbside.Desktop.Soak;
 using Curbside.Desktop.Window;
 using Curbside.Engine;
 using Curbside.Scenes;
-using Curbside.Scenes.GamePlay;
 using Curbside.TestCard;
 
 namespace Curbside.Desktop;
@@ -15,16 +16,19 @@ public static class Program
     {
         HostOptions? options = HostCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options is null) return exitCode;
+        options = BenchOptions.For(options, out string? benchFolder);
 
         GameHost? host = null;
         try
         {
-            IAudioBackend audio = options.Headless || options.Bench ? new SilentAudioBackend() : new Audio.RaylibAudioBackend();
+            IAudioBackend audio = options.Headless || options.Bench is not null ? new SilentAudioBackend() : new Audio.RaylibAudioBackend();
             host = GameHost.Create(options, audio);
-            GameStartup.Install(host.Runtime, options.Start);
+            GameStartup.Install(host.Runtime, options.Start, HostServices.For(host));
             // The host's test card is no scene of the game: it is there only when the command line names it.
             if (options.Scene == DemoScene.Name) host.Runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
-            if (options.Bench) return options.Scene == GamePlayScene.Name ? CityRenderBenchmark.Run(host) : RenderBenchmark.Run(host);
+            if (options.Bench is BenchTarget.Boxes) return BoxFieldBenchmark.Run(host);
+            if (options.Bench is { } bench) return SceneBenchmark.Run(host, bench);
+            if (options.SoakMinutes is { } minutes) return SoakRun.Run(host, minutes);
             string scene = host.PickFirstScene();
             return options.Headless ? HeadlessRunner.Run(host, scene) : WindowRunner.Run(host, scene);
         }
@@ -43,6 +47,7 @@ public static class Program
         finally
         {
             host?.Dispose();
+            BenchOptions.CleanUp(benchFolder);
         }
     }
 }

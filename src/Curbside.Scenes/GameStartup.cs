@@ -1,26 +1,49 @@
+using Curbside.Game.Sdk;
+
 namespace Curbside.Scenes;
 
 /// <summary>
-/// Connects the game to one runtime: the service call points' log, every scene, and the options the
-/// run started with. The options reach the scene builders through this object, and the game globals
-/// through <see cref="Apply"/>.
+/// Connects the game to one runtime: the ad network and the analytics SDK (each with the runtime's
+/// log), every scene, the save-problem notice, the ad adapter that the first scene gets, and the options
+/// the run started with.
+/// The options reach the scene builders through this object, and the game globals through <see cref="Apply"/>.
 /// </summary>
 public sealed class GameStartup
 {
     private readonly Log _log;
 
-    private GameStartup(Log log) => _log = log;
+    private GameStartup(Log log, GameServices services)
+    {
+        _log = log;
+        Services = services;
+    }
 
     /// <summary>The options the current run started with (the last applied).</summary>
     public StartOptions Options { get; private set; } = new();
 
-    /// <summary>Installs the game on <paramref name="runtime"/> and applies <paramref name="options"/> (none: the game's defaults).</summary>
-    public static GameStartup Install(Runtime runtime, StartOptions? options = null)
+    /// <summary>The ad network and the analytics SDK of this run (the host draws the ads).</summary>
+    public GameServices Services { get; }
+
+    /// <summary>
+    /// Installs the game on <paramref name="runtime"/> and applies <paramref name="options"/> (none: the
+    /// game's defaults); <paramref name="services"/> says how the ad network and analytics behave
+    /// (none: a healthy network whose ads end by themselves, events kept in memory).
+    /// </summary>
+    public static GameStartup Install(Runtime runtime, StartOptions? options = null, ServiceOptions? services = null)
     {
-        ServiceCalls.Log = runtime.Log;
-        var startup = new GameStartup(runtime.Log);
+        services ??= new ServiceOptions();
+        ServiceCalls.Reset();
+        var ads = new LocalAdNetwork(runtime.Log, services.Ads);
+        var analytics = new JsonlAnalytics(runtime.Log, services.AnalyticsFile, services.Clock);
+        runtime.AddPlatformComponent(ads);
+        runtime.AddPlatformComponent(analytics);
+        ServiceCalls.AnalyticsSdk = analytics;
+
+        var startup = new GameStartup(runtime.Log, new GameServices(ads, analytics));
         GameScenes.RegisterAll(runtime.Scenes, () => startup.Options);
+        SaveProblemNoticeBuilder.Build(runtime.Scenes.Persistent);
         startup.Apply(options ?? new StartOptions());
+        runtime.Scenes.SceneActivated += startup.OnSceneActivated;
         return startup;
     }
 
@@ -37,5 +60,19 @@ public sealed class GameStartup
         if (options.Vehicle is int vehicle) GameConstants.activeCharacter = vehicle;
         if (options.Level is not null || options.Mode is not null || options.Vehicle is not null || options.Autoplay)
             _log.Info($"Start options: {options}");
+    }
+
+    private bool _firstSceneSeen;
+
+    private void OnSceneActivated(Scene scene)
+    {
+        // The adapter must exist before the first placement: the first scene without one makes it, and it stays.
+        if (MobAdsNetwork.instance is not { IsDestroyed: false }) scene.Create("MobAdsNetwork").AddComponent<MobAdsNetwork>();
+        if (_firstSceneSeen) return;
+        _firstSceneSeen = true;
+        // A run that starts straight in another scene starts the services as the main menu would have
+        // with a saved acceptance; without one nothing starts.
+        if (scene.Name != MainMenuScene.Name && scene.Runtime.Settings.GetInt(GameConstants.privacy) == 1)
+            TavrinAdHandler.initializeSDK(true);
     }
 }

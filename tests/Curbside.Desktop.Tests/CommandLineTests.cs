@@ -18,6 +18,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames 0", "--frames must be a whole number of at least 1, not \"0\".")]
     [InlineData("--seed x", "--seed must be a whole number, not \"x\".")]
     [InlineData("--render-scale 2", "--render-scale must be a number from 0.25 to 1, not \"2\".")]
+    [InlineData("--bench cars", "--bench must be one of drive, menu, showroom, boxes, not \"cars\".")]
     [InlineData("--speed 3", "Unrecognized command or argument '--speed'")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs a window; it cannot be used with --headless.")]
     public void Bad_input_gets_a_clear_message_and_exit_code_2(string args, string message)

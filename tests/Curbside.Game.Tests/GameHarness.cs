@@ -1,3 +1,5 @@
+using Curbside.Game.Sdk;
+
 namespace Curbside.Game.Tests;
 
 /// <summary>
@@ -7,13 +9,13 @@ namespace Curbside.Game.Tests;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(int seed = 1, MemorySettingsStore? settings = null)
+    public GameHarness(int seed = 1, MemorySettingsStore? settings = null, ServiceOptions? services = null)
     {
         GameConstants.ResetGlobals();
         ServiceCalls.Reset();
         Store = settings ?? new MemorySettingsStore();
         H = new Harness(seed, Store);
-        Startup = GameStartup.Install(H.Runtime);
+        Startup = GameStartup.Install(H.Runtime, services: services);
         ServiceCalls.Made += Calls.Add;
     }
 
@@ -23,6 +25,12 @@ public sealed class GameHarness : IDisposable
     public GameStartup Startup { get; }
 
     public MemorySettingsStore Store { get; }
+
+    /// <summary>The run's ad network (its configuration can be changed while the game runs).</summary>
+    public LocalAdNetwork Ads => Startup.Services.Ads;
+
+    /// <summary>The run's analytics SDK; with no file, <see cref="JsonlAnalytics.Written"/> holds what it wrote.</summary>
+    public JsonlAnalytics AnalyticsSdk => Startup.Services.Analytics;
 
     /// <summary>Ad placements and analytics events in the order they were made.</summary>
     public List<ServiceCall> Calls { get; } = [];

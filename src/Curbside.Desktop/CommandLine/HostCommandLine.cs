@@ -2,6 +2,8 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Curbside.Desktop.Bench;
+using Curbside.Desktop.Soak;
 using Curbside.Game.Frontend;
 using Curbside.Scenes;
 
@@ -31,13 +33,38 @@ public static class HostCommandLine
         var headless = new Option<bool>("--headless") { Description = "No window and no sound: the game logic as fast as possible" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in a borderless full-screen window" };
         var autoplay = new Option<bool>("--autoplay") { Description = "The autopilot drives the truck" };
-        var bench = new Option<bool>("--bench") { Description = "Measure the renderer: 1,000 static boxes, batched and one draw per box (with --scene GamePlay: the drive with and without its traffic), then quit" };
+        var bench = new Option<BenchTarget?>("--bench")
+        {
+            Description = "Measure frame times, then quit: drive (the default: level 10 on autopilot), menu, showroom, or boxes (1,000 static boxes, batched and one draw per box)",
+            HelpName = "WHAT",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = ParseBench,
+        };
+        var compare = new Option<RenderLever?>("--compare")
+        {
+            Description = $"With --bench: switch one of the renderer's savings off and on in turns and report both ({string.Join(", ", RenderLevers.ByName.Keys)})",
+            HelpName = "LEVER",
+            CustomParser = r =>
+            {
+                string text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
+                if (RenderLevers.ByName.TryGetValue(text, out RenderLever lever)) return lever;
+                r.AddError($"--compare must be one of {string.Join(", ", RenderLevers.ByName.Keys)}, not \"{text}\".");
+                return null;
+            },
+        };
+        var soak = new Option<float?>("--soak")
+        {
+            Description = "Run free mode on autopilot headless for MINUTES of game time (default 60) and report whether memory, objects and calls stayed flat",
+            HelpName = "MINUTES",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = r => r.Tokens.Count == 0 ? (float)SoakRun.DefaultMinutes : ParseNumber(r, "--soak", "a number of game minutes from 0.1 to 1440", 0.1f, 1440f),
+        };
         var renderScale = new Option<float?>("--render-scale") { Description = "3D view size as a fraction of the window, 0.25 to 1 (default 0.75 on software GL, 1 elsewhere)", HelpName = "X" };
         renderScale.CustomParser = r => ParseNumber(r, "--render-scale", "a number from 0.25 to 1", 0.25f, 1f);
 
         var root = new RootCommand("Curbside: a food-truck delivery game.")
         {
-            dataDir, scene, level, mode, vehicle, seed, frames, screenshot, fast, headless, fullscreen, autoplay, bench, renderScale,
+            dataDir, scene, level, mode, vehicle, seed, frames, screenshot, fast, headless, fullscreen, autoplay, bench, compare, renderScale, soak,
         };
 
         ParseResult result = root.Parse(args);
@@ -69,6 +96,13 @@ public static class HostCommandLine
             return null;
         }
 
+        if (result.GetResult(compare) is not null && (result.GetResult(bench) is null || result.GetValue(bench) == BenchTarget.Boxes))
+        {
+            error.WriteLine("--compare needs --bench drive, menu or showroom.");
+            exitCode = BadInput;
+            return null;
+        }
+
         string? sceneName = result.GetValue(scene);
         exitCode = 0;
         return new HostOptions
@@ -88,8 +122,10 @@ public static class HostCommandLine
             Fast = result.GetValue(fast),
             Headless = isHeadless,
             Fullscreen = result.GetValue(fullscreen),
-            Bench = result.GetValue(bench),
+            Bench = result.GetResult(bench) is null ? null : result.GetValue(bench),
+            Compare = result.GetValue(compare),
             RenderScale = result.GetValue(renderScale),
+            SoakMinutes = result.GetResult(soak) is null ? null : result.GetValue(soak),
         };
     }
 
@@ -115,6 +151,23 @@ public static class HostCommandLine
                 return null;
             },
         };
+    }
+
+    private static readonly Dictionary<string, BenchTarget> BenchTargets = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["drive"] = BenchTarget.Drive,
+        ["menu"] = BenchTarget.Menu,
+        ["showroom"] = BenchTarget.Showroom,
+        ["boxes"] = BenchTarget.Boxes,
+    };
+
+    private static BenchTarget? ParseBench(ArgumentResult r)
+    {
+        if (r.Tokens.Count == 0) return BenchTarget.Drive;
+        string text = r.Tokens[^1].Value;
+        if (BenchTargets.TryGetValue(text, out BenchTarget target)) return target;
+        r.AddError($"--bench must be one of {string.Join(", ", BenchTargets.Keys)}, not \"{text}\".");
+        return null;
     }
 
     private static float? ParseNumber(ArgumentResult r, string name, string allowed, float min, float max)

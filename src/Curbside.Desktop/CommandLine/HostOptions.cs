@@ -1,3 +1,4 @@
+using Curbside.Desktop.Bench;
 using Curbside.Game.Frontend;
 using Curbside.Scenes;
 
@@ -25,7 +26,14 @@ public sealed record HostOptions
 
     public bool Fullscreen { get; init; }
 
-    public bool Bench { get; init; }
+    /// <summary>What <c>--bench</c> measures; null runs the game.</summary>
+    public BenchTarget? Bench { get; init; }
+
+    /// <summary>With <see cref="Bench"/>: a saving of the renderer switched off and on in turns.</summary>
+    public RenderLever? Compare { get; init; }
+
+    /// <summary>With <c>--soak</c>: the game minutes of the free-mode autopilot run; null runs the game.</summary>
+    public double? SoakMinutes { get; init; }
 
     /// <summary>The 3D view's size as a fraction of the window's; null picks by the GPU (0.75 on software GL).</summary>
     public float? RenderScale { get; init; }

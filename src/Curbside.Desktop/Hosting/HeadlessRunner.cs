@@ -10,11 +10,11 @@ public static class HeadlessRunner
         host.Start(scene);
         var watch = Stopwatch.StartNew();
         int? limit = host.Options.Frames;
-        long start = host.Runtime.Time.FrameCount;
-        while (!host.Runtime.QuitRequested && (limit is null || host.Runtime.Time.FrameCount - start < limit))
+        long start = host.Runtime.StepCount;
+        while (!host.Runtime.QuitRequested && !host.QuitSignalled && (limit is null || host.Runtime.StepCount - start < limit))
             host.Runtime.Step();
         host.Runtime.NotifyQuit();
-        long frames = host.Runtime.Time.FrameCount - start;
+        long frames = host.Runtime.StepCount - start;
         host.Log.Info(FormattableString.Invariant($"Ran {frames} logic frames headless in {watch.Elapsed.TotalMilliseconds:0} ms"));
         return 0;
     }

@@ -40,15 +40,34 @@ public sealed class InputMapper
         (Key.Space, GamepadButton.RightFaceLeft), (Key.P, GamepadButton.MiddleRight),
     ];
 
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private readonly PressLatch _keys = new(KeyMap.Length);
+    private readonly PressLatch _mouse = new(MouseButtons.Length);
     private Vector2 _mouseMoved;
     private float _wheel;
     private bool _focused = true;
 
-    /// <summary>Reads the devices every drawn frame, so movement and wheel turns add up until a logic frame takes them.</summary>
+    /// <summary>
+    /// Reads the devices every drawn frame, so movement and wheel turns add up until a logic frame takes
+    /// them, and every press is kept until a logic frame has seen it: a key tapped in one poll (raylib's
+    /// queue of pressed keys), a click inside one poll (<see cref="MouseClickHook"/>), or a press released
+    /// again before the next logic frame ran.
+    /// </summary>
     public void Poll()
     {
         _mouseMoved += GetMouseDelta();
         _wheel += GetMouseWheelMove();
+        for (KeyboardKey k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
+            if (IndexOf(k) is int i) _keys.Press(i);
+        bool pad = IsGamepadAvailable(0);
+        for (int i = 0; i < KeyMap.Length; i++)
+        {
+            foreach (KeyboardKey k in KeyMap[i].Keys) if (IsKeyPressed(k)) _keys.Press(i);
+            if (pad) foreach ((Key padKey, GamepadButton b) in PadMap) if (padKey == KeyMap[i].Key && IsGamepadButtonPressed(0, b)) _keys.Press(i);
+        }
+        for (int b = 0; b < MouseButtons.Length; b++)
+            if (IsMouseButtonPressed(MouseButtons[b]) | MouseClickHook.TakePresses(b) > 0) _mouse.Press(b);
     }
 
     /// <summary>Sets the engine's input for the logic frames about to run. <paramref name="uiScale"/> is pixels per reference unit.</summary>
@@ -58,6 +77,8 @@ public sealed class InputMapper
         if (!focused)
         {
             if (_focused) input.ReleaseAll();
+            _keys.Clear();
+            _mouse.Clear();
             _focused = false;
             _mouseMoved = Vector2.Zero;
             _wheel = 0;
@@ -66,18 +87,17 @@ public sealed class InputMapper
         _focused = true;
 
         bool pad = IsGamepadAvailable(0);
-        foreach ((Key key, KeyboardKey[] keys) in KeyMap)
+        for (int i = 0; i < KeyMap.Length; i++)
         {
+            (Key key, KeyboardKey[] keys) = KeyMap[i];
             bool down = false;
             foreach (KeyboardKey k in keys) down |= IsKeyDown(k);
             if (pad) foreach ((Key padKey, GamepadButton b) in PadMap) down |= padKey == key && IsGamepadButtonDown(0, b);
-            input.SetKey(key, down);
+            input.SetKey(key, _keys.Feed(i, down));
         }
 
         input.SetPointer(GetMousePosition() / uiScale);
-        input.SetPointerButton(0, IsMouseButtonDown(MouseButton.Left));
-        input.SetPointerButton(1, IsMouseButtonDown(MouseButton.Right));
-        input.SetPointerButton(2, IsMouseButtonDown(MouseButton.Middle));
+        for (int b = 0; b < MouseButtons.Length; b++) input.SetPointerButton(b, _mouse.Feed(b, IsMouseButtonDown(MouseButtons[b])));
         input.SetAxis(Input.MouseX, _mouseMoved.X / uiScale / 10f);
         input.SetAxis(Input.MouseY, -_mouseMoved.Y / uiScale / 10f);
         input.SetAxis(Input.MouseScrollWheel, _wheel * 0.1f);
@@ -94,6 +114,13 @@ public sealed class InputMapper
         }
         input.SetAxis(Input.Horizontal, steer);
         input.SetAxis(Input.Vertical, drive);
+    }
+
+    private static int? IndexOf(KeyboardKey key)
+    {
+        for (int i = 0; i < KeyMap.Length; i++)
+            if (Array.IndexOf(KeyMap[i].Keys, key) >= 0) return i;
+        return null;
     }
 
     private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : (v - MathF.CopySign(StickDeadZone, v)) / (1f - StickDeadZone);

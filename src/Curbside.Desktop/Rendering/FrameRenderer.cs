@@ -1,6 +1,8 @@
 using System.Numerics;
+using Curbside.Desktop.Ads;
 using Curbside.Desktop.UI;
 using Curbside.Engine;
+using Curbside.Game.Sdk;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -22,11 +24,15 @@ public sealed class FrameRenderer : IDisposable
     private readonly StaticBatcher _batcher;
     private readonly WorldPass _pass;
     private readonly RenderTargets _targets = new();
+    private readonly MapBackdrop _backdrop = new();
     private readonly UiRenderer _ui;
     private Scene? _batchedScene;
     private bool _batching = true;
     private readonly List<Camera> _cameras = [];
     private RenderTexture2D? _view;
+
+    /// <summary>The runtime whose scenes this renderer draws.</summary>
+    public Runtime Runtime => _runtime;
 
     public FrameRenderer(Runtime runtime, Log log, float renderScale)
     {
@@ -38,7 +44,11 @@ public sealed class FrameRenderer : IDisposable
         _batcher = new StaticBatcher(_meshes);
         _pass = new WorldPass(_lit, _sky, _meshes, _batcher);
         _ui = new UiRenderer(log, _targets);
+        if (runtime.PlatformComponent<LocalAdNetwork>() is { } ads) Ads = new AdOverlay(ads, _ui.Text, _ui.Sprites);
     }
+
+    /// <summary>The ad network's own screen over the game, when the game has an ad network.</summary>
+    public AdOverlay? Ads { get; }
 
     /// <summary>The 3D view's size as a fraction of the window's (0.25 to 1).</summary>
     public float RenderScale { get; set; }
@@ -55,13 +65,36 @@ public sealed class FrameRenderer : IDisposable
         }
     }
 
+    /// <summary>Whether map cameras (orthographic, straight down) draw the static world from a picture made once (off draws it in full, for comparison).</summary>
+    public bool UseMapBackdrop { get; set; } = true;
+
+    /// <summary>Whether round shapes far away are drawn with fewer sides (off draws every one in full, for comparison).</summary>
+    public bool UseFarDetail
+    {
+        get => _pass.UseFarDetail;
+        set => _pass.UseFarDetail = value;
+    }
+
+    /// <summary>Whether label outlines come from pictures baked once per text (off draws them copy by copy, for comparison).</summary>
+    public bool UseBakedText { get; set; } = true;
+
+    /// <summary>How many times the map cameras' picture of the static world has been drawn.</summary>
+    public int MapPictures => _backdrop.Builds;
+
     /// <summary>World draw calls of the last frame's main view.</summary>
-    public int DrawCalls => _pass.DrawCalls;
+    public int DrawCalls { get; private set; }
+
+    /// <summary>World draw calls of the last frame, every view together (the main view and the cameras drawing into textures).</summary>
+    public int FrameDrawCalls { get; private set; }
+
+    /// <summary>World triangles of the last frame, every view together.</summary>
+    public int FrameTriangles { get; private set; }
 
     /// <summary>Draws a frame; with <paramref name="screenshotPath"/> also writes it there. False when the screenshot failed.</summary>
     public bool Draw(string? screenshotPath = null)
     {
         PrepareBatches();
+        DrawCalls = FrameDrawCalls = FrameTriangles = 0;
         int width = GetScreenWidth(), height = GetScreenHeight();
         Camera? main = null;
         SceneQuery.Collect(_runtime, _cameras);
@@ -79,6 +112,7 @@ public sealed class FrameRenderer : IDisposable
             BeginTextureMode(view);
             ClearBackground(ToColor(main!.Background));
             _pass.Draw(_runtime, new View(main, view.Texture.Width / (float)view.Texture.Height, settings), drawSky: true);
+            CountMainView();
             EndTextureMode();
         }
 
@@ -96,8 +130,10 @@ public sealed class FrameRenderer : IDisposable
         {
             ClearBackground(ToColor(main.Background));
             _pass.Draw(_runtime, new View(main, width / (float)Math.Max(1, height), settings), drawSky: true);
+            CountMainView();
         }
         _ui.Draw(_runtime.Ui, width, height);
+        Ads?.Draw(width, height);
         bool ok = screenshotPath is null || Screenshot.WriteExact(screenshotPath, _runtime.Log);
         EndDrawing();
         return ok;
@@ -119,11 +155,30 @@ public sealed class FrameRenderer : IDisposable
 
     private void DrawIntoTexture(Camera camera, string name)
     {
+        var view = new View(camera, 1f, _runtime.Scenes.Active.RenderSettings);
+        // A map camera draws the static world from its picture, made once, and only what moves on top.
+        float texelsPerMetre = RenderTargets.Size / (2f * MathF.Max(1f, camera.OrthographicSize));
+        bool backdrop = UseMapBackdrop && MapBackdrop.Serves(camera)
+            && _backdrop.Prepare(_runtime, _pass, _batcher, camera.Background, texelsPerMetre);
         RenderTexture2D target = _targets.GetOrCreate(name);
         BeginTextureMode(target);
         ClearBackground(ToColor(camera.Background));
-        _pass.Draw(_runtime, new View(camera, 1f, _runtime.Scenes.Active.RenderSettings), drawSky: true);
+        if (backdrop) _backdrop.DrawGround(view);
+        _pass.Draw(_runtime, view, drawSky: true, backdrop ? WorldLayers.Unbatched : WorldLayers.All);
+        CountPass();
         EndTextureMode();
+    }
+
+    private void CountMainView()
+    {
+        DrawCalls = _pass.DrawCalls;
+        CountPass();
+    }
+
+    private void CountPass()
+    {
+        FrameDrawCalls += _pass.DrawCalls;
+        FrameTriangles += _pass.Triangles;
     }
 
     private RenderTexture2D ViewTexture(int width, int height)
@@ -143,6 +198,7 @@ public sealed class FrameRenderer : IDisposable
     {
         if (_view is { } view) UnloadRenderTexture(view);
         _ui.Dispose();
+        _backdrop.Dispose();
         _targets.Dispose();
         _batcher.Dispose();
         _meshes.Dispose();

@@ -46,8 +46,15 @@ public sealed class Geometry
         Triangle(i0, i2, i3, normal);
     }
 
-    /// <summary>Appends <paramref name="source"/> moved by <paramref name="world"/> (row-vector matrix) and tinted.</summary>
-    public void Append(Geometry source, Matrix4x4 world, Rgba tint)
+    /// <summary>The top of the ground, metres: a face facing down at or below it lies on the ground or under it.</summary>
+    public const float GroundTop = 0.05f;
+
+    /// <summary>
+    /// Appends <paramref name="source"/> moved by <paramref name="world"/> (row-vector matrix) and tinted;
+    /// with <paramref name="dropGroundFaces"/> leaves out the triangles that face down at or below
+    /// <see cref="GroundTop"/>: the bottoms of things standing on the ground, which no camera above it sees.
+    /// </summary>
+    public void Append(Geometry source, Matrix4x4 world, Rgba tint, bool dropGroundFaces = false)
     {
         Matrix4x4 normalMatrix = Matrix4x4.Invert(world, out Matrix4x4 inv) ? Matrix4x4.Transpose(inv) : world;
         bool flips = world.GetDeterminant() < 0;
@@ -62,10 +69,20 @@ public sealed class Geometry
         }
         for (int i = 0; i < source.Indices.Count; i += 3)
         {
-            Indices.Add(start + source.Indices[i]);
-            Indices.Add(start + source.Indices[flips ? i + 2 : i + 1]);
-            Indices.Add(start + source.Indices[flips ? i + 1 : i + 2]);
+            int a = start + source.Indices[i], b = start + source.Indices[flips ? i + 2 : i + 1], c = start + source.Indices[flips ? i + 1 : i + 2];
+            if (dropGroundFaces && FacesDownOnGround(Positions[a], Positions[b], Positions[c])) continue;
+            Indices.Add(a);
+            Indices.Add(b);
+            Indices.Add(c);
         }
+    }
+
+    private static bool FacesDownOnGround(Vector3 a, Vector3 b, Vector3 c)
+    {
+        if (a.Y > GroundTop || b.Y > GroundTop || c.Y > GroundTop) return false;
+        Vector3 n = Vector3.Cross(b - a, c - a);
+        float length = n.Length();
+        return length > 0 && n.Y < -0.99f * length;
     }
 
     public static Rgba Multiply(Rgba a, Rgba b) =>

@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>Uploads geometry to the GPU (on the window's thread). Indices are 16-bit: at most
-/// <see cref="MaxVertices"/> vertices per mesh.</summary>
+/// <see cref="MaxVertices"/> vertices per mesh. The mesh keeps no copy of its vertices on the CPU:
+/// drawing needs only the GPU buffers, and on software GL those already live in main memory.</summary>
 public static class GpuMesh
 {
     public const int MaxVertices = ushort.MaxValue;
@@ -33,6 +34,18 @@ public static class GpuMesh
         }
         for (int i = 0; i < g.Indices.Count; i++) indices[i] = (ushort)g.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopy(ref mesh);
         return mesh;
+    }
+
+    // The indices stay: raylib draws a mesh as indexed triangles only while it holds them on the CPU.
+    private static unsafe void FreeCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
     }
 }

@@ -7,30 +7,31 @@ namespace Curbside.Desktop.Rendering;
 /// their <see cref="MeshData.Version"/> changes. Geometry on the CPU is kept for batching.</summary>
 public sealed class MeshLibrary(Log log) : IDisposable
 {
-    private readonly Dictionary<MeshShape, (Geometry Geometry, Mesh Mesh)> _shapes = [];
+    private readonly Dictionary<(MeshShape Shape, bool Far), (Geometry Geometry, Mesh Mesh)> _shapes = [];
     private readonly Dictionary<MeshData, (int Version, Geometry Geometry, Mesh? Mesh)> _custom = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshData> _warned = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>The renderer's geometry on the CPU, or null when it has none to draw.</summary>
-    public Geometry? GeometryOf(MeshRenderer r)
+    /// <summary>The renderer's geometry on the CPU (<paramref name="far"/>: with fewer sides where the shape is round), or null when it has none to draw.</summary>
+    public Geometry? GeometryOf(MeshRenderer r, bool far = false)
     {
-        if (r.Shape != MeshShape.Custom) return Shape(r.Shape).Geometry;
+        if (r.Shape != MeshShape.Custom) return Shape(r.Shape, far).Geometry;
         return r.Mesh is { } data ? Custom(data).Geometry : null;
     }
 
-    public Mesh? MeshOf(MeshRenderer r)
+    public Mesh? MeshOf(MeshRenderer r, bool far = false)
     {
-        if (r.Shape != MeshShape.Custom) return Shape(r.Shape).Mesh;
+        if (r.Shape != MeshShape.Custom) return Shape(r.Shape, far).Mesh;
         return r.Mesh is { } data ? Custom(data).Mesh : null;
     }
 
-    private (Geometry Geometry, Mesh Mesh) Shape(MeshShape shape)
+    private (Geometry Geometry, Mesh Mesh) Shape(MeshShape shape, bool far)
     {
-        if (!_shapes.TryGetValue(shape, out var entry))
+        far &= Primitives.HasFarDetail(shape);
+        if (!_shapes.TryGetValue((shape, far), out var entry))
         {
-            Geometry g = Primitives.For(shape);
+            Geometry g = Primitives.For(shape, far);
             entry = (g, GpuMesh.Upload(g, withColors: false));
-            _shapes[shape] = entry;
+            _shapes[(shape, far)] = entry;
         }
         return entry;
     }

@@ -3,20 +3,30 @@ using Curbside.Engine;
 
 namespace Curbside.Desktop.Rendering;
 
-/// <summary>The engine's mesh shapes as geometry, in the sizes <see cref="MeshShape"/> documents, in white.</summary>
+/// <summary>
+/// The engine's mesh shapes as geometry, in the sizes <see cref="MeshShape"/> documents, in white; round
+/// shapes come in two levels of detail: full, and a far one with fewer sides for things far enough away
+/// that a few pixels show them.
+/// </summary>
 public static class Primitives
 {
     private const int Segments = 20;
+    private const int SphereRings = 14;
+    private const int FarSegments = 8;
+    private const int FarSphereRings = 6;
 
-    public static Geometry For(MeshShape shape) => shape switch
+    public static Geometry For(MeshShape shape, bool far = false) => shape switch
     {
         MeshShape.Box => Box(),
-        MeshShape.Cylinder => Cylinder(),
-        MeshShape.Sphere => Sphere(),
+        MeshShape.Cylinder => Cylinder(far ? FarSegments : Segments),
+        MeshShape.Sphere => far ? Sphere(FarSphereRings, FarSegments) : Sphere(SphereRings, Segments),
         MeshShape.Plane => Plane(),
-        MeshShape.Cone => Cone(),
+        MeshShape.Cone => Cone(far ? FarSegments : Segments),
         _ => new Geometry(),
     };
+
+    /// <summary>Whether the far geometry of <paramref name="shape"/> differs from the full one.</summary>
+    public static bool HasFarDetail(MeshShape shape) => shape is MeshShape.Cylinder or MeshShape.Sphere or MeshShape.Cone;
 
     public static Geometry Box()
     {
@@ -39,13 +49,13 @@ public static class Primitives
         return g;
     }
 
-    public static Geometry Cylinder()
+    public static Geometry Cylinder(int segments = Segments)
     {
         var g = new Geometry();
         Rgba w = Rgba.White;
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < segments; i++)
         {
-            (Vector3 a, Vector3 b) = (Rim(i), Rim(i + 1));
+            (Vector3 a, Vector3 b) = (Rim(i, segments), Rim(i + 1, segments));
             int a0 = g.Vertex(a + new Vector3(0, -0.5f, 0), Vector3.Normalize(a), w);
             int b0 = g.Vertex(b + new Vector3(0, -0.5f, 0), Vector3.Normalize(b), w);
             int b1 = g.Vertex(b + new Vector3(0, 0.5f, 0), Vector3.Normalize(b), w);
@@ -54,46 +64,45 @@ public static class Primitives
             g.Triangle(a0, b0, b1, outward);
             g.Triangle(a0, b1, a1, outward);
         }
-        Cap(g, 0.5f, Vector3.UnitY);
-        Cap(g, -0.5f, -Vector3.UnitY);
+        Cap(g, 0.5f, Vector3.UnitY, segments);
+        Cap(g, -0.5f, -Vector3.UnitY, segments);
         return g;
     }
 
-    public static Geometry Cone()
+    public static Geometry Cone(int segments = Segments)
     {
         var g = new Geometry();
         Rgba w = Rgba.White;
         var apex = new Vector3(0, 0.5f, 0);
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < segments; i++)
         {
-            (Vector3 a, Vector3 b) = (Rim(i), Rim(i + 1));
+            (Vector3 a, Vector3 b) = (Rim(i, segments), Rim(i + 1, segments));
             Vector3 na = SlopeNormal(a), nb = SlopeNormal(b), nm = SlopeNormal(a + b);
             int ia = g.Vertex(a + new Vector3(0, -0.5f, 0), na, w);
             int ib = g.Vertex(b + new Vector3(0, -0.5f, 0), nb, w);
             int ip = g.Vertex(apex, nm, w);
             g.Triangle(ia, ib, ip, nm);
         }
-        Cap(g, -0.5f, -Vector3.UnitY);
+        Cap(g, -0.5f, -Vector3.UnitY, segments);
         return g;
     }
 
-    public static Geometry Sphere()
+    public static Geometry Sphere(int rings = SphereRings, int segments = Segments)
     {
         var g = new Geometry();
-        const int rings = 14;
-        int[,] index = new int[rings + 1, Segments + 1];
+        int[,] index = new int[rings + 1, segments + 1];
         for (int r = 0; r <= rings; r++)
         {
             float phi = MathF.PI * r / rings;
-            for (int s = 0; s <= Segments; s++)
+            for (int s = 0; s <= segments; s++)
             {
-                float theta = 2 * MathF.PI * s / Segments;
+                float theta = 2 * MathF.PI * s / segments;
                 var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
                 index[r, s] = g.Vertex(n * 0.5f, n, Rgba.White);
             }
         }
         for (int r = 0; r < rings; r++)
-            for (int s = 0; s < Segments; s++)
+            for (int s = 0; s < segments; s++)
             {
                 int a = index[r, s], b = index[r, s + 1], c = index[r + 1, s + 1], d = index[r + 1, s];
                 Vector3 outward = g.Positions[a] + g.Positions[c];
@@ -103,9 +112,9 @@ public static class Primitives
         return g;
     }
 
-    private static Vector3 Rim(int i)
+    private static Vector3 Rim(int i, int segments)
     {
-        float t = 2 * MathF.PI * (i % Segments) / Segments;
+        float t = 2 * MathF.PI * (i % segments) / segments;
         return new Vector3(0.5f * MathF.Cos(t), 0, 0.5f * MathF.Sin(t));
     }
 
@@ -116,13 +125,13 @@ public static class Primitives
         return Vector3.Normalize(outward + new Vector3(0, 0.5f, 0));
     }
 
-    private static void Cap(Geometry g, float y, Vector3 normal)
+    private static void Cap(Geometry g, float y, Vector3 normal, int segments)
     {
         int centre = g.Vertex(new Vector3(0, y, 0), normal, Rgba.White);
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < segments; i++)
         {
-            int a = g.Vertex(Rim(i) + new Vector3(0, y, 0), normal, Rgba.White);
-            int b = g.Vertex(Rim(i + 1) + new Vector3(0, y, 0), normal, Rgba.White);
+            int a = g.Vertex(Rim(i, segments) + new Vector3(0, y, 0), normal, Rgba.White);
+            int b = g.Vertex(Rim(i + 1, segments) + new Vector3(0, y, 0), normal, Rgba.White);
             g.Triangle(centre, a, b, normal);
         }
     }

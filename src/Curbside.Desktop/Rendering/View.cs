@@ -14,31 +14,50 @@ public sealed class View
     private const float MaximumFieldOfViewDegrees = 170f;
 
     public View(Camera camera, float aspect, RenderSettings settings)
+        : this(camera.Transform.Position, camera.Transform.Forward, camera.Transform.Up, camera.Orthographic,
+            camera.Orthographic ? camera.OrthographicSize : Math.Clamp(camera.FieldOfView, MinimumFieldOfViewDegrees, MaximumFieldOfViewDegrees), aspect,
+            Math.Max(MinimumNearClipMetres, camera.NearClip), camera.FarClip, settings.FogDensity)
     {
-        Curbside.Engine.Transform t = camera.Transform;
-        Position = t.Position;
-        Vector3 forward = t.Forward, up = t.Up;
-        Near = Math.Max(MinimumNearClipMetres, camera.NearClip);
-        Far = Math.Max(Near + MinimumDepthMetres, camera.FarClip);
-        float fovY = Math.Clamp(camera.FieldOfView, MinimumFieldOfViewDegrees, MaximumFieldOfViewDegrees);
-        Orthographic = camera.Orthographic;
+    }
+
+    /// <param name="size">Vertical field of view in degrees, or for an orthographic view half its height in metres.</param>
+    private View(Vector3 position, Vector3 forward, Vector3 up, bool orthographic, float size, float aspect, float near, float far, float fogDensity)
+    {
+        Position = position;
+        Near = near;
+        Far = Math.Max(Near + MinimumDepthMetres, far);
+        Orthographic = orthographic;
         Raylib = new Camera3D
         {
             Position = Position,
             Target = Position + forward,
             Up = up,
-            FovY = Orthographic ? camera.OrthographicSize * 2f : fovY,
+            FovY = Orthographic ? size * 2f : size,
             Projection = Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         Matrix4x4 view = Matrix4x4.CreateLookAt(Position, Position + forward, up);
         Matrix4x4 projection = Orthographic
-            ? Matrix4x4.CreateOrthographic(camera.OrthographicSize * 2f * aspect, camera.OrthographicSize * 2f, Near, Far)
-            : Matrix4x4.CreatePerspectiveFieldOfView(float.DegreesToRadians(fovY), aspect, Near, Far);
+            ? Matrix4x4.CreateOrthographic(size * 2f * aspect, size * 2f, Near, Far)
+            : Matrix4x4.CreatePerspectiveFieldOfView(float.DegreesToRadians(size), aspect, Near, Far);
         Frustum = new Frustum(view * projection);
 
         // Past this distance the fog has hidden everything (exp(-(d·density)²) below 0.5 %).
-        float fogEnd = settings.FogDensity > 0 ? 2.3f / settings.FogDensity : float.PositiveInfinity;
+        float fogEnd = fogDensity > 0 ? 2.3f / fogDensity : float.PositiveInfinity;
         DrawDistance = Math.Min(Far, fogEnd);
+    }
+
+    /// <summary>
+    /// Straight down onto the box from <paramref name="min"/> to <paramref name="max"/>, the whole box in
+    /// view: +X to the right and −Z up, as a map with north up. The target's aspect must be the box's width ÷ depth.
+    /// </summary>
+    public static View TopDown(Vector3 min, Vector3 max)
+    {
+        const float headroom = 5f;
+        Vector3 centre = (min + max) / 2f;
+        var eye = new Vector3(centre.X, max.Y + headroom, centre.Z);
+        float width = max.X - min.X, depth = max.Z - min.Z;
+        return new View(eye, -Vector3.UnitY, -Vector3.UnitZ, orthographic: true, depth / 2f, width / depth,
+            near: 0.5f, far: max.Y - min.Y + 2f * headroom, fogDensity: 0f);
     }
 
     public Vector3 Position { get; }

@@ -16,10 +16,19 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Light> _lights = [];
 
+    /// <summary>Beyond this distance, metres, round shapes are drawn with fewer sides (a few pixels show them there).</summary>
+    public const float FarDetailDistance = 45f;
+
+    /// <summary>Whether far round shapes are drawn with fewer sides.</summary>
+    public bool UseFarDetail { get; set; } = true;
+
     /// <summary>Draw calls made in the last pass (for the benchmark).</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(Runtime runtime, View view, bool drawSky)
+    /// <summary>Triangles sent to the GL driver in the last pass (for the benchmark).</summary>
+    public int Triangles { get; private set; }
+
+    public void Draw(Runtime runtime, View view, bool drawSky, WorldLayers layers = WorldLayers.All)
     {
         Scene scene = runtime.Scenes.Active;
         RenderSettings settings = scene.RenderSettings;
@@ -27,28 +36,34 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         var viewSettings = view.Orthographic ? new RenderSettings { AmbientColor = settings.AmbientColor, FogDensity = 0 } : settings;
         lit.SetScene(lightDir, lightColor, viewSettings, view.Position);
         DrawCalls = 0;
+        Triangles = 0;
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         BeginMode3D(view.Raylib);
 
         _visibleChunks.Clear();
-        foreach (StaticBatcher.Chunk c in batcher.Chunks)
-            if (c.Parts.Count > 0 && view.Sees(c.Min, c.Max))
-                _visibleChunks.Add((Vector3.DistanceSquared(Vector3.Clamp(view.Position, c.Min, c.Max), view.Position), c));
+        if (layers.HasFlag(WorldLayers.Batched))
+            foreach (StaticBatcher.Chunk c in batcher.Chunks)
+                if (c.Parts.Count > 0 && view.Sees(c.Min, c.Max))
+                    _visibleChunks.Add((Vector3.DistanceSquared(Vector3.Clamp(view.Position, c.Min, c.Max), view.Position), c));
         _visibleChunks.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         lit.SetTint(Rgba.White);
-        foreach ((_, StaticBatcher.Chunk chunk) in _visibleChunks)
+        float farSquared = FarDetailDistance * FarDetailDistance;
+        foreach ((float distanceSquared, StaticBatcher.Chunk chunk) in _visibleChunks)
         {
             lit.SetEmissive(chunk.Emissive);
-            foreach (Mesh part in chunk.Parts)
+            bool far = UseFarDetail && !view.Orthographic && distanceSquared > farSquared;
+            foreach (Mesh part in far ? chunk.FarParts : chunk.Parts)
             {
                 DrawMesh(part, lit.Material, Matrix4x4.Identity);
                 DrawCalls++;
+                Triangles += part.TriangleCount;
             }
         }
 
         _seeThrough.Clear();
-        SceneQuery.Collect(runtime, _renderers);
+        if (layers.HasFlag(WorldLayers.Unbatched)) SceneQuery.Collect(runtime, _renderers);
+        else _renderers.Clear();
         foreach (MeshRenderer r in _renderers)
         {
             if (batcher.IsBatched(r)) continue;
@@ -58,7 +73,7 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
             if (r.Color.A < 255)
                 _seeThrough.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));
             else
-                DrawOne(r, world);
+                DrawOne(r, world, IsFar(view, world.Translation, geometry.Radius * MaxScale(world)));
         }
 
         if (drawSky && settings.Skybox is { } material && !view.Orthographic)
@@ -67,20 +82,24 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         if (_seeThrough.Count > 0)
         {
             _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
-            foreach ((_, MeshRenderer r, Matrix4x4 world) in _seeThrough) DrawOne(r, world);
+            foreach ((_, MeshRenderer r, Matrix4x4 world) in _seeThrough) DrawOne(r, world, far: false);
         }
 
         EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000);
     }
 
-    private void DrawOne(MeshRenderer r, Matrix4x4 world)
+    private bool IsFar(View view, Vector3 centre, float radius) =>
+        UseFarDetail && !view.Orthographic && Vector3.Distance(centre, view.Position) - radius > FarDetailDistance;
+
+    private void DrawOne(MeshRenderer r, Matrix4x4 world, bool far)
     {
-        if (meshes.MeshOf(r) is not { } mesh) return;
+        if (meshes.MeshOf(r, far) is not { } mesh) return;
         lit.SetEmissive(r.Emissive);
         lit.SetTint(r.Color);
         DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(world));
         DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     private static float MaxScale(Matrix4x4 m)

@@ -54,6 +54,12 @@ public sealed class UiRenderer : IDisposable
         _featherLocation = GetShaderLocation(_circleMask, "feather");
     }
 
+    /// <summary>The label painter, shared with what draws over the UI (the ads).</summary>
+    public TextPainter Text => _text;
+
+    /// <summary>The icon painter, shared with what draws over the UI.</summary>
+    public SpritePainter Sprites => _sprites;
+
     public void Draw(UiSystem ui, int width, int height)
     {
         _scale = ui.FitWindow(width, height);

@@ -31,6 +31,12 @@ public sealed class GameWindow : IDisposable
 
     public bool IsSoftwareGl => IsSoftware(RendererName);
 
+    /// <summary>The 3D view's size as a fraction of the window when the command line does not choose one.</summary>
+    public float DefaultRenderScale => IsSoftwareGl ? SoftwareGlRenderScale : 1f;
+
+    /// <summary>The render scale on software GL, where every pixel is drawn by the CPU.</summary>
+    public const float SoftwareGlRenderScale = 0.75f;
+
     public bool Multisampled { get; }
 
     public static GameWindow Open(Log log, bool fullscreen, bool allowMultisampling = true, int targetFps = GameTime.FramesPerSecond)

@@ -24,11 +24,12 @@ public static class WindowRunner
         var options = host.Options;
         var runtime = host.Runtime;
         using GameWindow window = GameWindow.Open(host.Log, options.Fullscreen, targetFps: options.Fast ? 0 : GameWindow.MatchMonitor);
+        if (!MouseClickHook.TryInstall()) host.Log.Info("Clicks shorter than a frame are not seen with this window library; longer ones are.");
         var audio = host.Audio as RaylibAudioBackend;
         audio?.Open(host.Log);
         try
         {
-            using var renderer = new FrameRenderer(runtime, host.Log, options.RenderScale ?? (window.IsSoftwareGl ? 0.75f : 1f));
+            using var renderer = new FrameRenderer(runtime, host.Log, options.RenderScale ?? window.DefaultRenderScale);
             host.Start(scene);
             return Loop(host, renderer, audio);
         }
@@ -45,7 +46,7 @@ public static class WindowRunner
         var input = new InputMapper();
         var clock = new FrameClock();
         var watch = Stopwatch.StartNew();
-        long firstFrame = runtime.Time.FrameCount;
+        long firstFrame = runtime.StepCount;
         bool screenshotWritten = options.ScreenshotPath is null;
         bool ok = true;
         // Some desktops never report focus for a fresh window: only a focus that was had and lost pauses,
@@ -53,7 +54,7 @@ public static class WindowRunner
         bool everFocused = false;
         while (true)
         {
-            if (WindowShouldClose() || runtime.QuitRequested)
+            if (WindowShouldClose() || runtime.QuitRequested || host.QuitSignalled)
             {
                 // Closing the window still writes the screenshot asked for, of one last frame.
                 if (!screenshotWritten) ok &= renderer.Draw(options.ScreenshotPath);
@@ -84,21 +85,24 @@ public static class WindowRunner
                 continue;
             }
             int steps = options.Fast ? 1 : clock.Advance(elapsed);
-            if (options.Frames is int limit) steps = (int)Math.Min(steps, limit - (runtime.Time.FrameCount - firstFrame));
+            if (options.Frames is int limit) steps = (int)Math.Min(steps, limit - (runtime.StepCount - firstFrame));
             if (steps > 0)
             {
                 input.Feed(runtime.Input, runtime.Ui.FitWindow(GetScreenWidth(), GetScreenHeight()));
+                // A click on an ad is the ad's, not the game's below it.
+                if (renderer.Ads?.Covers(GetMousePosition()) == true) runtime.Input.SetPointer(new System.Numerics.Vector2(-1, -1));
                 for (int i = 0; i < steps && !runtime.QuitRequested; i++) runtime.Step();
             }
             audio?.Update();
 
-            bool last = runtime.QuitRequested || (options.Frames is int n && runtime.Time.FrameCount - firstFrame >= n);
+            bool last = runtime.QuitRequested || (options.Frames is int n && runtime.StepCount - firstFrame >= n);
             string? shot = last ? options.ScreenshotPath : null;
             ok &= renderer.Draw(shot);
             screenshotWritten |= shot is not null;
             if (last) break;
         }
         runtime.NotifyQuit();
-        return ok ? 0 : 1;
+        // A screenshot that was asked for and not written is a failed run, like bad input.
+        return ok ? 0 : 2;
     }
 }

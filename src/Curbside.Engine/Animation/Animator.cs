@@ -12,6 +12,10 @@ public sealed class Animator : Component
     /// <summary>Raised with the parameter's name when a value changes.</summary>
     public event Action<string>? ParameterChanged;
 
+    /// <summary>
+    /// Sets a bool parameter; <see cref="ParameterChanged"/> is raised when the value changes or is set for the first
+    /// time.
+    /// </summary>
     public void SetBool(string name, bool value)
     {
         if (_bools.TryGetValue(name, out bool old) && old == value) return;
@@ -19,8 +23,13 @@ public sealed class Animator : Component
         ParameterChanged?.Invoke(name);
     }
 
+    /// <summary>The bool parameter's value; false when it was never set.</summary>
     public bool GetBool(string name) => _bools.TryGetValue(name, out bool v) && v;
 
+    /// <summary>
+    /// Sets an int parameter; <see cref="ParameterChanged"/> is raised when the value changes or is set for the first
+    /// time.
+    /// </summary>
     public void SetInteger(string name, int value)
     {
         if (_ints.TryGetValue(name, out int old) && old == value) return;
@@ -28,5 +37,6 @@ public sealed class Animator : Component
         ParameterChanged?.Invoke(name);
     }
 
+    /// <summary>The int parameter's value; 0 when it was never set.</summary>
     public int GetInteger(string name) => _ints.TryGetValue(name, out int v) ? v : 0;
 }

@@ -21,19 +21,26 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public GameObject GameObject { get; internal set; } = null!;
 
+    /// <summary>The position, rotation and scale of this component's object.</summary>
     public Transform Transform => GameObject.Transform;
 
     /// <summary>The runtime that owns this component's scene.</summary>
     public Runtime Runtime => GameObject.Scene.Runtime;
 
+    /// <summary>The object's name (a component has none of its own).</summary>
     public string Name => GameObject.Name;
 
+    /// <summary>The object's tag.</summary>
     public string Tag => GameObject.Tag;
 
     internal bool IsAwake { get; set; }
 
     internal bool IsLive { get; set; }
 
+    /// <summary>
+    /// Set once the component has been destroyed (at the frame's destroy point or when its scene ended); it then gets
+    /// no more calls and the object's component queries skip it.
+    /// </summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>
@@ -54,15 +61,34 @@ public abstract class Component
     /// <summary>Active and enabled: the component runs.</summary>
     public bool IsActiveAndEnabled => _enabled && IsLive;
 
+    /// <summary>
+    /// Set-up: runs once, the first time the object is active in a live scene (when it is created, when its scene
+    /// finishes building, or when it is first activated), enabled or not, before any start step.
+    /// </summary>
     protected internal virtual void Awake() { }
 
+    /// <summary>
+    /// Runs right after <see cref="Awake"/> and on every later activation of the object or of the component, while both
+    /// are active and enabled.
+    /// </summary>
     protected internal virtual void OnEnable() { }
 
+    /// <summary>
+    /// Runs when the component or its object stops being active, and before an active component is destroyed.
+    /// </summary>
     protected internal virtual void OnDisable() { }
 
+    /// <summary>
+    /// Runs once when the component is destroyed, at the destroy point of the frame or when its scene ends; only
+    /// components whose <see cref="Awake"/> ran get it.
+    /// </summary>
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>
+    /// The first component of type <typeparamref name="T"/> on this component's object that is not destroyed, or null.
+    /// </summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>For logs: the component's type and its object's name.</summary>
     public override string ToString() => $"{GetType().Name} on '{GameObject?.Name}'";
 }

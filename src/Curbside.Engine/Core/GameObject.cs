@@ -20,6 +20,10 @@ public sealed class GameObject
     /// <summary>A number unique within the runtime, in creation order.</summary>
     public long Id { get; }
 
+    /// <summary>
+    /// The object's name, as <see cref="Runtime.Find"/>, <see cref="Scene.Find"/> and <see cref="Transform.Find"/> look
+    /// it up (names need not be unique).
+    /// </summary>
     public string Name { get; set; }
 
     /// <summary>The role of the object, tested by exact string ("Player", "Start", "Pump"…).</summary>
@@ -28,12 +32,22 @@ public sealed class GameObject
     /// <summary>Static objects never move; the renderer may merge them into batches when the scene loads.</summary>
     public bool IsStatic { get; set; }
 
+    /// <summary>The object's pose and its place in the hierarchy.</summary>
     public Transform Transform { get; }
 
+    /// <summary>
+    /// The scene the object belongs to; it changes when the object is kept across loads or put under a parent of
+    /// another scene.
+    /// </summary>
     public Scene Scene { get; internal set; }
 
+    /// <summary>The runtime that runs the object's scene.</summary>
     public Runtime Runtime => Scene.Runtime;
 
+    /// <summary>
+    /// Set at the destroy point of the frame it was destroyed in (or when its scene ended); a destroyed object is
+    /// inactive and no longer found.
+    /// </summary>
     public bool IsDestroyed { get; internal set; }
 
     internal bool DestroyRequested { get; set; }
@@ -44,8 +58,14 @@ public sealed class GameObject
     /// <summary>Active itself and every parent active.</summary>
     public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true) && !IsDestroyed;
 
+    /// <summary>The attached components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>
+    /// Sets the object's own flag. When that changes whether it is active in the hierarchy,
+    /// <see cref="Component.OnEnable"/> or <see cref="Component.OnDisable"/> run at once on it and on its descendants
+    /// (with set-up first for components never set up), and deactivation stops their stepped tasks.
+    /// </summary>
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
@@ -54,11 +74,16 @@ public sealed class GameObject
         Scene.Runtime.Lifecycle.HierarchyActivationChanged(this, before);
     }
 
+    /// <summary>Makes a new object in this object's scene as its child, at the parent's origin.</summary>
     public GameObject CreateChild(string name) => Scene.Create(name, this);
 
     /// <summary>Adds a component; in a live scene its set-up runs at once when the object is active.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
+    /// <summary>
+    /// Attaches a component the caller made; in a live scene its set-up runs at once when the object is active.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The component is attached to an object already.</exception>
     public T AddComponent<T>(T component) where T : Component
     {
         if (component.GameObject is not null) throw new InvalidOperationException($"{component} is attached already.");
@@ -68,6 +93,7 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/> that is not destroyed, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         foreach (Component c in _components)
@@ -75,12 +101,19 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>
+    /// <see cref="GetComponent{T}"/> in the try pattern: false (and <paramref name="component"/> null) when there is
+    /// none.
+    /// </summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
+    /// <summary>
+    /// Every component of type <typeparamref name="T"/> that is not destroyed, in the order they were added.
+    /// </summary>
     public IEnumerable<T> GetComponents<T>() where T : class => _components.Where(c => !c.IsDestroyed).OfType<T>();
 
     /// <summary>This object's component, or the nearest descendant's (depth first).</summary>
@@ -93,6 +126,10 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>
+    /// The components of type <typeparamref name="T"/> on this object and every descendant, depth first; objects not
+    /// active in the hierarchy (and what lies below them) are left out unless <paramref name="includeInactive"/>.
+    /// </summary>
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -117,8 +154,10 @@ public sealed class GameObject
                 yield return g;
     }
 
+    /// <summary>Whether the tag is exactly <paramref name="tag"/> (case-sensitive).</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>For logs: the object's name.</summary>
     public override string ToString() => $"GameObject '{Name}'";
 
     internal void HierarchyChanged(bool wasActive) => Scene.Runtime.Lifecycle.HierarchyActivationChanged(this, wasActive);

@@ -2,15 +2,6 @@ using System.Reflection;
 
 namespace Curbside.Engine;
 
-[Flags]
-internal enum BehaviourSteps
-{
-    None = 0,
-    Update = 1,
-    LateUpdate = 2,
-    FixedUpdate = 4,
-}
-
 /// <summary>
 /// Finds a behaviour's operations by name (for scheduled calls and control bindings) and which
 /// per-frame steps a behaviour type overrides, so that the frame loop skips the ones that do nothing.

@@ -7,9 +7,14 @@ namespace Curbside.Engine;
 /// </summary>
 public sealed class Runtime
 {
+    private readonly List<IPlatformComponent> _platformComponents = [];
     private long _nextObjectId;
     private bool _quitHandled;
 
+    /// <summary>
+    /// Makes a runtime around the host's services; what <paramref name="services"/> leaves null (or all of it) gets a
+    /// headless default: a log without sinks, settings in memory, seed 1, a platform that opens nothing, no sound.
+    /// </summary>
     public Runtime(RuntimeServices? services = null)
     {
         services ??= new RuntimeServices();
@@ -27,16 +32,27 @@ public sealed class Runtime
         Ui = new UiSystem(this);
     }
 
+    /// <summary>Game time and real time, advanced by <see cref="Step"/>.</summary>
     public GameTime Time { get; } = new();
+    /// <summary>The engine log.</summary>
     public Log Log { get; }
+    /// <summary>Ints and floats by key; saved at quit.</summary>
     public ISettingsStore Settings { get; }
+    /// <summary>The random source every behaviour draws from.</summary>
     public IRandomSource Random { get; }
+    /// <summary>URL opening, network reachability and the screen requests.</summary>
     public Platform Platform { get; }
+    /// <summary>Sound, through the host's backend.</summary>
     public AudioSystem Audio { get; }
+    /// <summary>Keys, axes and pointer of the current frame, fed by the host.</summary>
     public Input Input { get; }
+    /// <summary>The registered scenes, loading, the current scene and the kept objects.</summary>
     public SceneManager Scenes { get; }
+    /// <summary>Calls scheduled with <see cref="Behaviour.Invoke"/>, due in game time.</summary>
     public Scheduler Scheduler { get; }
+    /// <summary>Tasks started with <see cref="Behaviour.StartTask"/>.</summary>
     public TaskRunner Tasks { get; }
+    /// <summary>Layout of the canvases and the pointer's way to their widgets.</summary>
     public UiSystem Ui { get; }
 
     internal Lifecycle Lifecycle { get; }
@@ -46,14 +62,48 @@ public sealed class Runtime
     public bool QuitRequested { get; private set; }
 
     /// <summary>
-    /// Runs one logic frame: scene change → start → physics (unless paused) → input and UI clicks →
-    /// per-frame step → scheduled calls and stepped tasks → late step → destruction.
+    /// Calls of <see cref="Step"/> so far, the frames that a platform component's cover suspended
+    /// included (a host that runs a number of frames counts these).
+    /// </summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>The platform components added at start-up, in the order they were added.</summary>
+    public IReadOnlyList<IPlatformComponent> PlatformComponents => _platformComponents;
+
+    /// <summary>Adds a platform component for the rest of the run.</summary>
+    public void AddPlatformComponent(IPlatformComponent component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (!_platformComponents.Contains(component)) _platformComponents.Add(component);
+    }
+
+    /// <summary>The first platform component of type <typeparamref name="T"/>, or null.</summary>
+    public T? PlatformComponent<T>() where T : class => _platformComponents.OfType<T>().FirstOrDefault();
+
+    /// <summary>
+    /// Runs one logic frame: scene change → start → platform components → physics (unless paused) →
+    /// input and UI clicks → per-frame step → scheduled calls and stepped tasks → late step →
+    /// destruction. While a platform component covers the screen, it runs in place of the frame.
     /// </summary>
     public void Step(float realSeconds = GameTime.FrameSeconds)
     {
+        StepCount++;
+        foreach (IPlatformComponent component in _platformComponents)
+        {
+            if (!component.CoversScreen) continue;
+            GuardPlatform(component, "WhileCovering", () => component.WhileCovering(realSeconds));
+            Input.EndFrame();
+            return;
+        }
+
         Time.Advance(realSeconds);
         Scenes.ApplyPendingChange();
         Lifecycle.StartPending();
+        for (int i = 0; i < _platformComponents.Count; i++)
+        {
+            IPlatformComponent component = _platformComponents[i];
+            GuardPlatform(component, "BeginFrame", () => component.BeginFrame(Time));
+        }
 
         if (Time.TimeScale > 0f)
         {
@@ -83,11 +133,22 @@ public sealed class Runtime
     public GameObject? FindIncludingInactive(string name) =>
         Scenes.Active.Find(name) ?? Scenes.Persistent.Find(name);
 
+    /// <summary>
+    /// The first object active in the hierarchy whose tag is exactly <paramref name="tag"/>, in the current scene and
+    /// then among the kept objects; null when there is none.
+    /// </summary>
     public GameObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
 
+    /// <summary>
+    /// Every object active in the hierarchy with this exact tag: the current scene's first, then the kept ones.
+    /// </summary>
     public IEnumerable<GameObject> FindAllWithTag(string tag) =>
         Scenes.Active.Objects.Concat(Scenes.Persistent.Objects).Where(o => o.Tag == tag && o.ActiveInHierarchy);
 
+    /// <summary>
+    /// Every component of type <typeparamref name="T"/> on objects active in the hierarchy (current scene first, then
+    /// the kept objects), enabled or not.
+    /// </summary>
     public IEnumerable<T> FindAll<T>() where T : class =>
         Scenes.Active.Objects.Concat(Scenes.Persistent.Objects)
             .Where(o => o.ActiveInHierarchy).SelectMany(o => o.GetComponents<T>());
@@ -106,6 +167,8 @@ public sealed class Runtime
         _quitHandled = true;
         foreach (Behaviour b in FindAll<Behaviour>().ToArray())
             Guard(b, "OnApplicationQuit", b.OnApplicationQuit);
+        foreach (IPlatformComponent component in _platformComponents)
+            GuardPlatform(component, "OnQuit", component.OnQuit);
         Settings.Save();
     }
 
@@ -121,6 +184,19 @@ public sealed class Runtime
         catch (Exception e) when (!IsFatal(e))
         {
             Log.Error($"{owner}.{operation} failed: {e.GetType().Name}: {e.Message}", e);
+            if (RethrowFaults) throw;
+        }
+    }
+
+    private void GuardPlatform(IPlatformComponent component, string operation, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (!IsFatal(e))
+        {
+            Log.Error($"{component.GetType().Name}.{operation} failed: {e.GetType().Name}: {e.Message}", e);
             if (RethrowFaults) throw;
         }
     }
@@ -148,14 +224,4 @@ public sealed class Runtime
     }
 
     private static bool IsFatal(Exception e) => e is OutOfMemoryException or StackOverflowException;
-}
-
-/// <summary>What a host hands the runtime; anything left null gets a headless default.</summary>
-public sealed class RuntimeServices
-{
-    public Log? Log { get; init; }
-    public ISettingsStore? Settings { get; init; }
-    public IRandomSource? Random { get; init; }
-    public IPlatformBackend? PlatformBackend { get; init; }
-    public IAudioBackend? AudioBackend { get; init; }
 }

@@ -19,37 +19,49 @@ public sealed class Transform
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
+    /// <summary>The object this transform places.</summary>
     public GameObject GameObject { get; }
 
+    /// <summary>The parent, or null for a root object of its scene.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>Direct children, in the order they were attached.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>The direct child at <paramref name="index"/>, in attachment order.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">
+    /// <paramref name="index"/> is negative or not below <see cref="ChildCount"/>.
+    /// </exception>
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Bumped whenever this transform's world pose may have changed (renderers and physics read it).</summary>
     public int Version { get; private set; }
 
+    /// <summary>Position relative to the parent, in metres (the world position for a root object).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent; normalised when set.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent, per axis (1 is unscaled).</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; MarkDirty(); }
     }
 
+    /// <summary><see cref="LocalRotation"/> as Euler angles in degrees, each read back in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
         get => ToEuler(_localRotation);
@@ -70,20 +82,34 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>The world rotation as Euler angles in degrees, each read back in [0, 360).</summary>
     public Vector3 EulerAngles
     {
         get => ToEuler(Rotation);
         set => Rotation = FromEuler(value);
     }
 
+    /// <summary>
+    /// World scale: the local scales multiplied up the hierarchy, per axis (a rotated parent's shear is lost, hence
+    /// lossy).
+    /// </summary>
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
+    /// <summary>World direction of local +Z, unit length.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>World direction of local +Y, unit length.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>
+    /// World direction of local −X (the object's right in this right-handed, Y-up, Z-forward world), unit length.
+    /// </summary>
     public Vector3 Right => Vector3.Transform(-Vector3.UnitX, Rotation);
 
+    /// <summary>
+    /// Scale, then rotation, then translation relative to the parent, in the row-vector convention of
+    /// <see cref="LocalToWorld"/>.
+    /// </summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
@@ -101,16 +127,26 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// The inverse of <see cref="LocalToWorld"/>; identity when that cannot be inverted (a zero scale).
+    /// </summary>
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
+    /// <summary>
+    /// A point from this object's local space into world space (scale, rotation and position applied).
+    /// </summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>A world point into this object's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
+    /// <summary>A local direction into world space: rotated only, so its length is kept whatever the scale.</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world direction into local space: rotated only.</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
+    /// <summary>Moves the object by an offset in world space, in metres.</summary>
     public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     /// <summary>Turns about a world axis by <paramref name="degrees"/>.</summary>
@@ -120,6 +156,10 @@ public sealed class Transform
     /// <summary>Turns so that <see cref="Forward"/> points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
+    /// <summary>
+    /// Turns so that <see cref="Forward"/> points at <paramref name="target"/> (world) and <see cref="Up"/> is as near
+    /// <paramref name="up"/> as it can be; does nothing when the target is at the object's position.
+    /// </summary>
     public void LookAt(Vector3 target, Vector3 up)
     {
         Vector3 dir = target - Position;
@@ -200,6 +240,10 @@ public sealed class Transform
 
     private const float Deg = 180f / MathF.PI;
 
+    /// <summary>
+    /// The rotation of Euler angles in degrees (X pitch, Y yaw, Z roll; roll applied first, then pitch, then yaw), the
+    /// inverse of <see cref="ToEuler"/>.
+    /// </summary>
     public static Quaternion FromEuler(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y / Deg, degrees.X / Deg, degrees.Z / Deg);
 

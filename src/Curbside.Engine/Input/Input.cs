@@ -10,10 +10,18 @@ namespace Curbside.Engine;
 /// </summary>
 public sealed class Input
 {
+    /// <summary>Steering axis: −1 left to +1 right (arrows, A/D and what the host feeds, clamped together).</summary>
     public const string Horizontal = "Horizontal";
+    /// <summary>Throttle axis: −1 back to +1 forward (arrows, W/S and what the host feeds, clamped together).</summary>
     public const string Vertical = "Vertical";
+    /// <summary>Pointer movement to the right this frame, as the host feeds it; back to 0 after each frame.</summary>
     public const string MouseX = "Mouse X";
+    /// <summary>Pointer movement upward this frame, as the host feeds it; back to 0 after each frame.</summary>
     public const string MouseY = "Mouse Y";
+    /// <summary>
+    /// Wheel movement this frame, positive rolled away from the player (the desktop host feeds 0.1 a notch); back
+    /// to 0 after each frame.
+    /// </summary>
     public const string MouseScrollWheel = "Mouse ScrollWheel";
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
@@ -26,16 +34,23 @@ public sealed class Input
     /// <summary>Pointer position in UI reference coordinates.</summary>
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);
 
+    /// <summary>Whether the key is held this frame.</summary>
     public bool GetKey(Key key) => _down[(int)key];
 
+    /// <summary>Whether the key went down this frame (held now, not in the previous frame).</summary>
     public bool GetKeyDown(Key key) => _down[(int)key] && !_wasDown[(int)key];
 
+    /// <summary>Whether the key was released this frame (held in the previous frame, not now).</summary>
     public bool GetKeyUp(Key key) => !_down[(int)key] && _wasDown[(int)key];
 
+    /// <summary>Whether a pointer button is held: 0 left (or a touch), 1 right, 2 middle.</summary>
+    /// <exception cref="IndexOutOfRangeException"><paramref name="button"/> is not 0, 1 or 2.</exception>
     public bool GetMouseButton(int button) => _pointerDown[button];
 
+    /// <summary>Whether a pointer button (0 left, 1 right, 2 middle) went down this frame.</summary>
     public bool GetMouseButtonDown(int button) => _pointerDown[button] && !_pointerWasDown[button];
 
+    /// <summary>Whether a pointer button (0 left, 1 right, 2 middle) was released this frame.</summary>
     public bool GetMouseButtonUp(int button) => !_pointerDown[button] && _pointerWasDown[button];
 
     /// <summary>The value of a named axis, from −1 to 1 for the driving axes.</summary>
@@ -54,12 +69,23 @@ public sealed class Input
 
     // ---- fed by the host or a test ----
 
+    /// <summary>Host and tests: the key's state for the frame about to run; it stays until set again.</summary>
     public void SetKey(Key key, bool down) => _down[(int)key] = down;
 
+    /// <summary>
+    /// Host and tests: a named axis's fed value (a stick, on-screen steering, mouse movement); non-finite values count
+    /// as 0. The mouse axes are reset after each frame, the others stay until set again.
+    /// </summary>
     public void SetAxis(string name, float value) => _fedAxes[name] = float.IsFinite(value) ? value : 0f;
 
+    /// <summary>
+    /// Host and tests: the pointer position in UI reference units (1280×720 space, y down); (−1, −1) is off the canvas.
+    /// </summary>
     public void SetPointer(Vector2 referencePosition) => PointerPosition = referencePosition;
 
+    /// <summary>
+    /// Host and tests: a pointer button's state (0 left, 1 right, 2 middle) for the frame about to run.
+    /// </summary>
     public void SetPointerButton(int button, bool down) => _pointerDown[button] = down;
 
     /// <summary>Releases everything (the window lost focus).</summary>

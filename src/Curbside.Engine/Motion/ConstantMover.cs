@@ -6,6 +6,7 @@ namespace Curbside.Engine;
 /// </summary>
 public abstract class ConstantMover : Behaviour
 {
+    /// <summary>Moves the part by this frame's game time (nothing while the time scale is 0).</summary>
     protected internal sealed override void Update()
     {
         float dt = Time.DeltaTime;

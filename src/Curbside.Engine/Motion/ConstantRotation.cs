@@ -8,6 +8,7 @@ public sealed class ConstantRotation : ConstantMover
     /// <summary>Degrees per second about the local X, Y and Z axes.</summary>
     public Vector3 DegreesPerSecond { get; set; }
 
+    /// <inheritdoc/>
     protected override void Step(float seconds)
     {
         Vector3 turn = DegreesPerSecond * (seconds * MathF.PI / 180f);

@@ -65,6 +65,7 @@ public sealed class PathFollower : Behaviour
     /// <summary>Lets the object move on, gathering speed from standing.</summary>
     public void Resume() => IsPaused = false;
 
+    /// <summary>Places the object on its path, or stands it still with a warning when there is no usable path.</summary>
     protected internal override void Start()
     {
         _body = GetComponent<Rigidbody>();
@@ -80,6 +81,7 @@ public sealed class PathFollower : Behaviour
         Place(teleport: true);
     }
 
+    /// <summary>Moves the object along its path by one physics step unless it is paused or finished.</summary>
     protected internal override void FixedUpdate()
     {
         if (_standsStill || IsPaused || IsFinished || Path is null) return;

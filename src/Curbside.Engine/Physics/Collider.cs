@@ -80,12 +80,16 @@ public abstract class Collider : Component
     /// <summary>The Jitter shape for this collider at the given absolute scale, centred on its own origin.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
+    /// <summary>Joins the scene's physics world; the shape is built before the next step or query.</summary>
     protected internal sealed override void OnEnable()
     {
         if (GameObject.Scene.IsUnloaded) return;
         GameObject.Scene.Physics.Register(this);
     }
 
+    /// <summary>
+    /// Leaves the physics world; its open trigger overlaps and contacts end, and their exits are reported.
+    /// </summary>
     protected internal sealed override void OnDisable() => World?.Unregister(this);
 
     /// <summary>Called by subclasses when a size changes: the shape is rebuilt before the next step or query.</summary>

@@ -26,7 +26,9 @@ public sealed class Collision
     /// <summary>Velocity of this object relative to the other at the contact point, just before the step.</summary>
     public Vector3 RelativeVelocity { get; init; }
 
+    /// <summary>Length of <see cref="RelativeVelocity"/>, in metres a second: how hard the hit was.</summary>
     public float RelativeSpeed => RelativeVelocity.Length();
 
+    /// <summary>For logs: the other collider and the contact point.</summary>
     public override string ToString() => $"Collision with {Collider} at {Point}";
 }

@@ -1,22 +1,7 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Curbside.Engine;
-
-internal enum ReportKind
-{
-    TriggerExit,
-    CollisionExit,
-    TriggerEnter,
-    CollisionEnter,
-}
-
-/// <summary>Contact values of a pair as seen from its first collider.</summary>
-internal readonly record struct ContactPoint(Vector3 Point, Vector3 NormalTowardA, Vector3 VelocityOfA);
-
-/// <summary>One report waiting for delivery; A has the lower id.</summary>
-internal readonly record struct Report(ReportKind Kind, Collider A, Collider B, Rigidbody? BodyA, Rigidbody? BodyB, ContactPoint Contact);
 
 internal readonly record struct PairKey(int Low, int High);
 

@@ -8,5 +8,6 @@ public readonly record struct RaycastHit(Collider Collider, Vector3 Point, Vecto
     /// <summary>The hit collider's body, or null when it is static.</summary>
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
 
+    /// <summary>The hit collider's own object.</summary>
     public GameObject GameObject => Collider.GameObject;
 }

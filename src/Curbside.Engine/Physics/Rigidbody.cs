@@ -214,12 +214,17 @@ public sealed partial class Rigidbody : Component
     /// </summary>
     public event Action<float>? PreStep;
 
+    /// <summary>Joins the scene's physics world with the velocities it had when it left.</summary>
     protected internal override void OnEnable()
     {
         if (GameObject.Scene.IsUnloaded) return;
         GameObject.Scene.Physics.Register(this);
     }
 
+    /// <summary>
+    /// Leaves the simulation, keeping its velocities for its return; while its object stays active its colliders act as
+    /// static ones.
+    /// </summary>
     protected internal override void OnDisable() => World?.Unregister(this);
 
     /// <summary>Velocity of a point fixed to the body, in world space.</summary>

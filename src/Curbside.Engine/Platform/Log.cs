@@ -1,29 +1,5 @@
 namespace Curbside.Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>One line of the log.</summary>
-public readonly record struct LogLine(LogLevel Level, string Text)
-{
-    public override string ToString() => Level switch
-    {
-        LogLevel.Warning => $"warning: {Text}",
-        LogLevel.Error => $"error: {Text}",
-        _ => Text,
-    };
-}
-
-/// <summary>Where log lines go (standard output, a file, a test's list).</summary>
-public interface ILogSink
-{
-    void Write(LogLine line);
-}
-
 /// <summary>
 /// The engine log: plain lines, diagnostics only (nothing in the game reads them back). Lines go to
 /// every sink; the last few hundred are kept for tests and diagnostics.
@@ -34,17 +10,28 @@ public sealed class Log
     private readonly List<ILogSink> _sinks = [];
     private readonly Queue<LogLine> _recent = new();
 
+    /// <summary>The last 2000 lines, oldest first, whatever the sinks did with them.</summary>
     public IReadOnlyCollection<LogLine> Recent => _recent;
 
+    /// <summary>Sends every later line to <paramref name="sink"/> as well.</summary>
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
+    /// <summary>Logs an ordinary line.</summary>
     public void Info(string text) => Write(new LogLine(LogLevel.Info, text));
 
+    /// <summary>
+    /// Logs something wrong that the game recovers from (a broken file set aside, a refused address).
+    /// </summary>
     public void Warning(string text) => Write(new LogLine(LogLevel.Warning, text));
 
+    /// <summary>Logs a fault, with the exception's full text on the lines below when there is one.</summary>
     public void Error(string text, Exception? exception = null) =>
         Write(new LogLine(LogLevel.Error, exception is null ? text : $"{text}\n{exception}"));
 
+    /// <summary>
+    /// Keeps the line in <see cref="Recent"/> and sends it to every sink; a sink's <see cref="IOException"/> (a full
+    /// disk, a closed console) is swallowed so the game goes on.
+    /// </summary>
     public void Write(LogLine line)
     {
         _recent.Enqueue(line);
@@ -61,26 +48,4 @@ public sealed class Log
             }
         }
     }
-}
-
-/// <summary>Writes lines to a text writer (standard output).</summary>
-public sealed class TextWriterLogSink(TextWriter writer) : ILogSink
-{
-    public void Write(LogLine line) => writer.WriteLine(line.ToString());
-}
-
-/// <summary>Appends lines to a file, flushed after each line so a crash loses nothing.</summary>
-public sealed class FileLogSink : ILogSink, IDisposable
-{
-    private readonly StreamWriter _writer;
-
-    public FileLogSink(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-    }
-
-    public void Write(LogLine line) => _writer.WriteLine(line.ToString());
-
-    public void Dispose() => _writer.Dispose();
 }

@@ -1,22 +1,15 @@
 namespace Curbside.Engine;
 
-/// <summary>What the host's operating system does for the game. Tests record it.</summary>
-public interface IPlatformBackend
-{
-    /// <summary>Opens an address in the user's browser; only ever handed http and https addresses.</summary>
-    void OpenUrl(Uri url);
-
-    bool IsNetworkReachable { get; }
-}
-
 /// <summary>
 /// Platform services: the URL opener (http and https only), network reachability, and the phone-era
 /// screen requests (sleep time-out, orientation), which are recorded and ignored on the desktop.
 /// </summary>
 public sealed class Platform(IPlatformBackend backend, Log log)
 {
+    /// <summary>The host's implementation (a <see cref="RecordingPlatformBackend"/> headless and in tests).</summary>
     public IPlatformBackend Backend { get; } = backend;
 
+    /// <summary>Whether the network can be reached now, as the backend tells.</summary>
     public bool IsNetworkReachable => Backend.IsNetworkReachable;
 
     /// <summary>The last sleep time-out asked for (seconds; −1 = never sleep), or null.</summary>
@@ -37,14 +30,4 @@ public sealed class Platform(IPlatformBackend backend, Log log)
         Backend.OpenUrl(uri);
         return true;
     }
-}
-
-/// <summary>A platform that opens nothing and records what it was asked (headless runs and tests).</summary>
-public sealed class RecordingPlatformBackend : IPlatformBackend
-{
-    public List<Uri> OpenedUrls { get; } = [];
-
-    public bool IsNetworkReachable { get; set; } = true;
-
-    public void OpenUrl(Uri url) => OpenedUrls.Add(url);
 }

@@ -2,30 +2,26 @@
 
 namespace Curbside.Engine;
 
-/// <summary>Uniform random numbers; injectable so that tests and replays are repeatable.</summary>
-public interface IRandomSource
-{
-    /// <summary>A whole number from <paramref name="min"/> (included) to <paramref name="maxExclusive"/> (excluded);
-    /// <paramref name="min"/> when the range is empty.</summary>
-    int Range(int min, int maxExclusive);
-
-    /// <summary>A number from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
-    float Range(float min, float max);
-
-    /// <summary>A number from 0 to 1.</summary>
-    float Value { get; }
-}
-
 /// <summary>A seeded source (xoshiro-based <see cref="System.Random"/> with a fixed seed).</summary>
 public sealed class SeededRandom(int seed) : IRandomSource
 {
     private readonly System.Random _random = new(seed);
 
+    /// <summary>The seed the source was made with; the same seed gives the same sequence.</summary>
     public int Seed { get; } = seed;
 
+    /// <summary>
+    /// A whole number from <paramref name="min"/> (included) to <paramref name="maxExclusive"/> (excluded);
+    /// <paramref name="min"/> when the range is empty.
+    /// </summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _random.Next(min, maxExclusive);
 
+    /// <summary>
+    /// A number from <paramref name="min"/> to <paramref name="max"/>; <paramref name="min"/> when
+    /// <paramref name="max"/> is not above it.
+    /// </summary>
     public float Range(float min, float max) => max <= min ? min : min + (float)_random.NextDouble() * (max - min);
 
+    /// <summary>A number from 0 to 1.</summary>
     public float Value => (float)_random.NextDouble();
 }

@@ -16,13 +16,21 @@ public sealed class Scene
         IsLive = isLive;
     }
 
+    /// <summary>
+    /// The name the scene is registered under ("MainMenu", "GamePlay"…); the scene of kept objects is
+    /// "KeptAcrossLoads".
+    /// </summary>
     public string Name { get; }
 
+    /// <summary>The runtime the scene runs in.</summary>
     public Runtime Runtime { get; }
 
     /// <summary>Activated and running (false while an asynchronous load is still building it).</summary>
     public bool IsLive { get; internal set; }
 
+    /// <summary>
+    /// The scene has ended (another one replaced it): its objects are destroyed and its calls and tasks dropped.
+    /// </summary>
     public bool IsUnloaded { get; internal set; }
 
     /// <summary>Sky, fog and ambient light of this scene, read by the renderer.</summary>
@@ -31,6 +39,7 @@ public sealed class Scene
     /// <summary>Every object of the scene, in creation order (destroyed ones removed at the frame's end).</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
+    /// <summary>The objects without a parent, in creation order.</summary>
     public IEnumerable<GameObject> RootObjects => _objects.Where(o => o.Transform.Parent is null);
 
     /// <summary>The scene's physics world, made on first use.</summary>
@@ -51,6 +60,9 @@ public sealed class Scene
         return go;
     }
 
+    /// <summary>
+    /// The first object of this scene with this name that is not destroyed, active or not; null when there is none.
+    /// </summary>
     public GameObject? Find(string name) => _objects.FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
 
     internal void Adopt(GameObject root)
@@ -71,5 +83,6 @@ public sealed class Scene
         _physics = null;
     }
 
+    /// <summary>For logs: the scene's name.</summary>
     public override string ToString() => $"Scene '{Name}'";
 }

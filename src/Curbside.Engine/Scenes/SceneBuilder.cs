@@ -1,8 +1,5 @@
 namespace Curbside.Engine;
 
-/// <summary>Builds a scene, as a scene file would: makes its objects, sets tunables, wires references.</summary>
-public delegate void SceneBuild(SceneBuilder builder);
-
 /// <summary>
 /// Handed to a <see cref="SceneBuild"/>. The build delegate runs first; work it queues with
 /// <see cref="Step"/> runs afterwards, one step per frame in an asynchronous load (which is what makes
@@ -14,8 +11,12 @@ public sealed class SceneBuilder
 
     internal SceneBuilder(Scene scene) => Scene = scene;
 
+    /// <summary>
+    /// The scene being built; it is not live yet, so set-up of its objects waits until it is activated.
+    /// </summary>
     public Scene Scene { get; }
 
+    /// <summary>The runtime the scene is built in (its settings, random source and log).</summary>
     public Runtime Runtime => Scene.Runtime;
 
     /// <summary>Queues a piece of building work to run after the build delegate.</summary>

@@ -24,6 +24,7 @@ public sealed class SceneManager
     /// <summary>Holds the objects that survive scene loads.</summary>
     public Scene Persistent { get; }
 
+    /// <summary>The names scenes are registered under, for diagnostics and error messages.</summary>
     public IEnumerable<string> RegisteredNames => _builders.Keys;
 
     /// <summary>How many scene activations have happened (a new drive, a new menu).</summary>
@@ -32,12 +33,17 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been activated and its objects set up.</summary>
     public event Action<Scene>? SceneActivated;
 
+    /// <summary>
+    /// Registers the builder of a scene (replacing an earlier one of the same name); names are case-sensitive.
+    /// </summary>
+    /// <exception cref="ArgumentException"><paramref name="name"/> is null, empty or blank.</exception>
     public void Register(string name, SceneBuild build)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         _builders[name] = build;
     }
 
+    /// <summary>Whether a builder is registered under exactly this name.</summary>
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
     /// <summary>Replaces the current scene with <paramref name="name"/> at the start of the next frame.

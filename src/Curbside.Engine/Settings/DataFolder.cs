@@ -17,6 +17,8 @@ public static class DataFolder
     /// <summary>Where the data folder is, without touching the disk.</summary>
     /// <param name="overridePath">An explicit folder, or null for the platform's one. A relative one is
     /// taken from <see cref="DataFolderEnvironment.CurrentDirectory"/>.</param>
+    /// <param name="environment">The platform and environment values it is resolved from
+    /// (<see cref="DataFolderEnvironment.Current"/> for this process).</param>
     /// <exception cref="DataFolderException">The override is blank, or the platform's folder cannot be told.</exception>
     public static string Resolve(string? overridePath, DataFolderEnvironment environment)
     {

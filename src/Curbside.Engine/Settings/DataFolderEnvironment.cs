@@ -1,14 +1,4 @@
-using System.Runtime.InteropServices;
-
 namespace Curbside.Engine;
-
-/// <summary>The operating system families whose data folders differ.</summary>
-public enum DataFolderPlatform
-{
-    Linux,
-    MacOS,
-    Windows,
-}
 
 /// <summary>
 /// What the data folder is resolved from: the platform and the few environment values that matter.

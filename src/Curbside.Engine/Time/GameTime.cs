@@ -30,6 +30,10 @@ public sealed class GameTime
     /// <summary>Seconds of game time since the runtime started.</summary>
     public float Time => (float)_time;
 
+    /// <summary>
+    /// <see cref="Time"/> in double precision, which does not drift over long runs (scheduled calls and waits count
+    /// with it).
+    /// </summary>
     public double TimeAsDouble => _time;
 
     /// <summary>Game seconds of the current frame (0 while paused).</summary>
@@ -38,8 +42,12 @@ public sealed class GameTime
     /// <summary>Seconds of real time since the runtime started.</summary>
     public float RealTime => (float)_realTime;
 
+    /// <summary><see cref="RealTime"/> in double precision.</summary>
     public double RealTimeAsDouble => _realTime;
 
+    /// <summary>
+    /// Real seconds of the current frame, whatever the time scale (<see cref="FrameSeconds"/> in the fixed-step hosts).
+    /// </summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Logic frames run so far.</summary>

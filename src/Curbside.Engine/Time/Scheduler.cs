@@ -1,8 +1,5 @@
 namespace Curbside.Engine;
 
-/// <summary>A pending scheduled call, as diagnostics and tests see it.</summary>
-public readonly record struct ScheduledCallInfo(Behaviour Owner, string Operation, double DueTime);
-
 /// <summary>
 /// Scheduled calls in game time. Calls due in the same frame run in the order they fall due, then in
 /// the order they were made. A call made while due calls run waits at least until the next frame.
@@ -26,8 +23,10 @@ public sealed class Scheduler
 
     internal Scheduler(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>Number of calls waiting to run.</summary>
     public int PendingCount => _calls.Count;
 
+    /// <summary>The waiting calls, earliest due first (diagnostics and tests).</summary>
     public IEnumerable<ScheduledCallInfo> Pending =>
         _calls.AsEnumerable().Reverse().Select(c => new ScheduledCallInfo(c.Owner, c.Operation, c.Due));
 
@@ -51,6 +50,7 @@ public sealed class Scheduler
         _calls.Insert(lo, call);
     }
 
+    /// <summary>Whether <paramref name="owner"/> has a call of <paramref name="operation"/> waiting.</summary>
     public bool IsPending(Behaviour owner, string operation)
     {
         foreach (Call c in _calls)

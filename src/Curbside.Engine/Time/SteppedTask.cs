@@ -11,6 +11,9 @@ public sealed class SteppedTask
         Routine = routine;
     }
 
+    /// <summary>
+    /// The behaviour that started the task; the task stops when its object is deactivated or destroyed.
+    /// </summary>
     public Behaviour Owner { get; }
 
     internal IEnumerator Routine { get; }
@@ -24,5 +27,6 @@ public sealed class SteppedTask
     /// <summary>Finished, stopped, or ended with its object or scene.</summary>
     public bool IsFinished { get; internal set; }
 
+    /// <summary>Stops the task: it is not resumed again. Stopping a finished task does nothing.</summary>
     public void Stop() => IsFinished = true;
 }

@@ -10,6 +10,7 @@ public sealed class TaskRunner
 
     internal TaskRunner(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>Tasks that have not finished yet.</summary>
     public int RunningCount => _tasks.Count(t => !t.IsFinished);
 
     internal SteppedTask Start(Behaviour owner, IEnumerator routine)

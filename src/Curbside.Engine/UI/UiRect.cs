@@ -2,18 +2,6 @@ using System.Numerics;
 
 namespace Curbside.Engine;
 
-/// <summary>A rectangle in UI reference units (x right, y down).</summary>
-public readonly record struct Rect(float X, float Y, float Width, float Height)
-{
-    public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
-
-    public float Right => X + Width;
-
-    public float Bottom => Y + Height;
-
-    public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Bottom;
-}
-
 /// <summary>
 /// Layout of a widget against its parent's rectangle (or the canvas, which is the 1280×720 reference
 /// resolution stretched to the window's aspect). Anchors run from 0 to 1 (0,0 top-left). With equal
@@ -23,14 +11,27 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 /// </summary>
 public sealed class UiRect : Component
 {
+    /// <summary>Top-left anchor as fractions of the parent's rectangle (0,0 top-left, 1,1 bottom-right).</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// Bottom-right anchor as fractions of the parent's rectangle; equal to <see cref="AnchorMin"/> for a fixed-size
+    /// widget.
+    /// </summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>
+    /// The widget's own point (0 to 1 each way, 0,0 top-left) that sits at the anchor point plus
+    /// <see cref="Position"/>; scaling grows about it.
+    /// </summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>Offset of the pivot from the anchor point, in reference units (y down).</summary>
     public Vector2 Position { get; set; }
 
+    /// <summary>
+    /// Width and height in reference units; with spread anchors, added to the anchors' span (negative insets).
+    /// </summary>
     public Vector2 Size { get; set; } = new(100, 40);
 
     /// <summary>The laid-out rectangle from the last layout pass.</summary>
@@ -39,6 +40,10 @@ public sealed class UiRect : Component
     /// <summary>Opacity multiplied down the hierarchy (0 to 1).</summary>
     public float Alpha { get; set; } = 1f;
 
+    /// <summary>
+    /// Opacity after multiplying <see cref="Alpha"/> down the hierarchy, from the last layout pass; the host draws with
+    /// it.
+    /// </summary>
     public float EffectiveAlpha { get; internal set; } = 1f;
 
     internal Rect Layout(Rect parent, Vector2 scale)
@@ -74,14 +79,4 @@ public sealed class UiRect : Component
         Size = new Vector2(-2 * inset, -2 * inset);
         return this;
     }
-}
-
-/// <summary>The root of a UI tree. Higher <see cref="SortOrder"/> draws on top and is hit first.</summary>
-public sealed class Canvas : Component
-{
-    public int SortOrder { get; set; }
-
-    protected internal override void OnEnable() => Runtime.Ui.Register(this);
-
-    protected internal override void OnDestroy() => Runtime.Ui.Unregister(this);
 }

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Curbside.Engine;
 
-/// <summary>A laid-out widget, in draw order.</summary>
-public readonly record struct UiNode(GameObject Object, UiRect Rect, float Alpha);
-
 /// <summary>
 /// Lays out the active canvases and routes the pointer to widgets: hit test → button → bound
 /// operations. Mouse clicks (pressed and released over the same button) and taps queued by a host or a

@@ -1,7 +1,7 @@
 namespace Curbside.Game.Gameplay;
 
-// The bank pay-up point of the factory-debt story and the rewarded offer's confirmation panel: the
-// parts that need no ad service. The money is only compared at the bank, never taken.
+// The bank pay-up point of the factory-debt story. The money is only compared, never taken, and
+// nothing is saved: the payment can be repeated on every visit.
 public sealed partial class GamePlayManager
 {
     /// <summary>Dollars the player owes the bank for the factory.</summary>
@@ -33,22 +33,5 @@ public sealed partial class GamePlayManager
         }
         miniMap?.SetActive(true);
         notEnoughPanel2?.SetActive(false);
-    }
-
-    /// <summary>true swaps the fail panel for the refill offer and stops the drain; false goes back to the fail panel.</summary>
-    public void toggleConfirmPanel(bool val)
-    {
-        if (val)
-        {
-            levelFailPanel?.SetActive(false);
-            miniMap?.SetActive(false);
-            confirmPanel?.SetActive(true);
-            updateCheck = false;
-            return;
-        }
-        confirmPanel?.SetActive(false);
-        miniMap?.SetActive(true);
-        levelFailPanel?.SetActive(true);
-        isFuelEmpty = false;
     }
 }

@@ -7,7 +7,7 @@ public sealed class GaugeTint : Behaviour
     public Rgba FullColor = Rgba.White;
     public Rgba LowColor = Rgba.White;
 
-    /// <summary>Below this share of the range the gauge shows <see cref="lowColor"/>.</summary>
+    /// <summary>Below this share of the range the gauge shows <see cref="LowColor"/>.</summary>
     public float LowBelow = 0.2f;
 
     protected override void LateUpdate()

@@ -1,48 +1,26 @@
 namespace Curbside.Game.Services;
 
-/// <summary>The seam between the static call points and whatever serves them.</summary>
+/// <summary>
+/// What the two call-point classes share: the analytics SDK that <see cref="Analytics"/> sends to (set
+/// by the game's start-up), and the record of every call the game makes at the call points.
+/// </summary>
 public static class ServiceCalls
 {
-    /// <summary>Where lines go; set by the game's start-up (a headless test sets it too).</summary>
-    public static Engine.Log? Log { get; set; }
+    /// <summary>The analytics SDK of this run; none in a runtime the game's start-up did not prepare.</summary>
+    public static Sdk.IAnalyticsSdk? AnalyticsSdk { get; set; }
 
-    /// <summary>The services, once there are any.</summary>
-    public static IServiceBackend? Backend { get; set; }
-
-    /// <summary>Raised for every call, in order (tests record them).</summary>
+    /// <summary>Raised for every call the game makes at a call point, in order (tests record them).
+    /// Listeners must not throw: the call points report nothing back to their callers.</summary>
     public static event Action<ServiceCall>? Made;
 
+    /// <summary>Back to a run's start: no analytics SDK, no listener, no ad adapter.</summary>
     public static void Reset()
     {
-        Backend = null;
+        AnalyticsSdk = null;
         Made = null;
-        Log = null;
+        MobAdsNetwork.instance = null;
     }
 
-    internal static void Placement(string operation, bool consent = false)
-    {
-        Record(new ServiceCall(nameof(TavrinAdHandler), operation, operation == nameof(TavrinAdHandler.initializeSDK) ? consent.ToString() : ""));
-        if (Backend is { } backend) backend.Placement(operation, consent);
-        else Log?.Info($"ads: {operation} (no ad service running)");
-    }
-
-    internal static void Event(string operation, string arguments)
-    {
-        Record(new ServiceCall(nameof(Analytics), operation, arguments));
-        if (Backend is { } backend) backend.AnalyticsEvent(operation, arguments);
-        else Log?.Info($"analytics: {operation}({arguments}) (no analytics service running)");
-    }
-
-    private static void Record(ServiceCall call)
-    {
-        try
-        {
-            Made?.Invoke(call);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            // A listener's fault never reaches the caller: the call points report nothing back.
-            Log?.Warning($"service call listener failed on {call}: {e.Message}");
-        }
-    }
+    internal static void Record(string service, string operation, string arguments = "") =>
+        Made?.Invoke(new ServiceCall(service, operation, arguments));
 }

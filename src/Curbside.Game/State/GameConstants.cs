@@ -47,6 +47,9 @@ public static class GameConstants
     public const string car2 = "car2";
     public const string car3 = "car3";
 
+    /// <summary>1 once the opening story has been told to its end; level 1 then starts without it.</summary>
+    public const string StorySeen = "storySeen";
+
     // ---- store links (build settings) ----
 
     /// <summary>The store page of this game, opened by the rating prompts.</summary>

@@ -27,6 +27,8 @@ public static class CityWorld
         Label? distance = null;
         OnScreenDriving? controls = null;
         GameObject? trucksRoot = null;
+        GarbageRoute? garbageRoute = null;
+        AttractMode? attract = null;
 
         builder.Step(() => city = CityBuilder.Build(scene, City));
         builder.Step(() => CityTraffic.Build(scene, city!));
@@ -46,6 +48,8 @@ public static class CityWorld
             WireZones(city, gpm);
             WriteLevelTable(city.Layout.Levels, gpm, lm);
             WireCityProps(city);
+            garbageRoute = GarbageRouteBuilder.Build(scene, city, gpm);
+            attract = BuildAttractMode(scene, gpm, built.Options.Autoplay);
 
             GameObject camera = scene.Create("Main Camera");
             camera.AddComponent<Camera>();
@@ -66,6 +70,9 @@ public static class CityWorld
             {
                 BuiltTruck truck = TruckBuilder.Build(scene, definition, trucksRoot!);
                 WireTruck(truck, gpm, distance!, controls!, built.Options.Autoplay);
+                if (truck.Root.GetComponent<BinLift>() is not null) GarbageRouteBuilder.WireTruck(truck, gpm);
+                Autopilot pilot = truck.Root.GetComponent<Autopilot>()!;
+                pilot.FindTarget = () => attract!.NeedsFuel && attract.NearestPump() is { } pump ? pump : garbageRoute!.Current?.Transform ?? CurrentDelivery(gpm);
                 lm!.foodTrucks.Add(truck.Root);
                 truck.Root.SetActive(false);
             });
@@ -92,8 +99,20 @@ public static class CityWorld
         Autopilot pilot = truck.Root.AddComponent<Autopilot>();
         pilot.Car = truck.Car;
         pilot.Graph = City.Graph;
-        pilot.FindTarget = () => CurrentDelivery(gpm);
         pilot.Enabled = autoplay;
+    }
+
+    /// <summary>The autopilot's hands on the drive's controls: on whenever the autopilot drives.</summary>
+    private static AttractMode BuildAttractMode(Scene scene, GamePlayManager gpm, bool autoplay)
+    {
+        AttractMode attract = scene.Create("Attract Mode").AddComponent<AttractMode>();
+        attract.Gpm = gpm;
+        attract.RateLater = scene.Find("Rate Later Button");
+        attract.BuyFuel = scene.Find("Buy Fuel Button");
+        attract.PauseButton = scene.Find("Pause Button");
+        attract.RestartButton = scene.Find("Pause Restart Button");
+        attract.Enabled = autoplay;
+        return attract;
     }
 
     /// <summary>Where the drive goes next: the zone the guidance arrows point at, or else the nearest delivery zone still waiting.</summary>

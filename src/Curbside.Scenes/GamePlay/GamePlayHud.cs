@@ -104,8 +104,10 @@ internal static class GamePlayHud
         gpm.refuelBtn = refuel.GameObject;
         refuel.GameObject.SetActive(false);
 
-        // The bin mission binds its own operation to this button.
-        Button pick = IconButton(hud, "pickGarbageBtn", "PICK UP", "truck", new Vector2(-40, -264), Palette.Accent);
+        // The bin mission binds its own operation to this button. It comes up in the lift scene, with the
+        // HUD off, so it has a canvas of its own.
+        GameObject liftCanvas = UiKit.Canvas(hud.Scene, "Lift Scene Canvas", sortOrder: 1);
+        Button pick = IconButton(liftCanvas, "pickGarbageBtn", "PICK UP", "truck", new Vector2(-40, -264), Palette.Accent);
         gpm.pickGarbageBtn = pick.GameObject;
         pick.GameObject.SetActive(false);
     }

@@ -37,10 +37,12 @@ internal static partial class GamePlayPanels
             .Calls("GamePlayManager.toggleNotEnoughPanel2(false)", () => gpm.toggleNotEnoughPanel2(false));
         gpm.notEnoughPanel2 = result;
 
-        // The rewarded refill: the watch button comes with the ad service.
-        (GameObject confirm, GameObject confirmCard) = Modal(canvas, "confirmPanel", "REFILL THE TANK?", "Watch a short video for a full tank and keep driving.", Palette.Accent);
-        gpm.rewardText = UiKit.Label(confirmCard, "rewardText", "", UiKit.TopCenter, new Vector2(0, 196), new Vector2(520, 44), 24f, Palette.Ketchup);
-        BottomButton(confirmCard, "Confirm Back Button", "NO THANKS", Palette.InkSoft, 0, 1)
+        // The rewarded refill: a video watched to the end fills the tank and the drive goes on.
+        (GameObject confirm, GameObject confirmCard) = Modal(canvas, "confirmPanel", "REFILL THE TANK?", "Watch a short video to the end for a full tank and keep driving.", Palette.Accent);
+        UiKit.Image(confirmCard, "Confirm Icon", "fuel", UiKit.TopCenter, new Vector2(0, 178), new Vector2(56, 56), Palette.Accent);
+        gpm.rewardText = UiKit.Label(confirmCard, "rewardText", "", UiKit.TopCenter, new Vector2(0, 240), new Vector2(560, 40), 24f, Palette.Ketchup);
+        BottomButton(confirmCard, "Watch Ad Button", "WATCH VIDEO", Palette.Lettuce, 0, 2).Bind(gpm, nameof(GamePlayManager.showKelvoRewardedAd));
+        BottomButton(confirmCard, "Confirm Back Button", "NO THANKS", Palette.InkSoft, 1, 2)
             .Calls("GamePlayManager.toggleConfirmPanel(false)", () => gpm.toggleConfirmPanel(false));
         gpm.confirmPanel = confirm;
     }

@@ -19,10 +19,12 @@ internal static partial class GamePlayPanels
         StackButton(pauseCard, "Pause Menu Button", "MAIN MENU", Palette.InkSoft, 2).Bind(gpm, nameof(GamePlayManager.toMainMenu));
         gpm.pausePanel = pause;
 
-        (GameObject fail, GameObject failCard) = Modal(canvas, "levelFailPanel", "LEVEL FAILED", "The customers are still waiting for their food.", Palette.Ketchup);
+        (GameObject fail, GameObject failCard) = Modal(canvas, "levelFailPanel", "LEVEL FAILED", "The customers are still waiting for their food.", Palette.Ketchup, 760);
         UiKit.Image(failCard, "Fail Icon", "truck", UiKit.Center, new Vector2(0, 36), new Vector2(64, 64), Palette.Ketchup);
-        BottomButton(failCard, "Fail Restart Button", "RESTART", Palette.Lettuce, 0, 2).Bind(gpm, nameof(GamePlayManager.restartGameWithAd));
-        BottomButton(failCard, "Fail Menu Button", "MAIN MENU", Palette.InkSoft, 1, 2).Bind(gpm, nameof(GamePlayManager.toMainMenuWithAd));
+        BottomButton(failCard, "Refill Button", "REFILL", Palette.Accent, 0, 3)
+            .Calls("GamePlayManager.toggleConfirmPanel(true)", () => gpm.toggleConfirmPanel(true));
+        BottomButton(failCard, "Fail Restart Button", "RESTART", Palette.Lettuce, 1, 3).Bind(gpm, nameof(GamePlayManager.restartGameWithAd));
+        BottomButton(failCard, "Fail Menu Button", "MAIN MENU", Palette.InkSoft, 2, 3).Bind(gpm, nameof(GamePlayManager.toMainMenuWithAd));
         gpm.levelFailPanel = fail;
 
         (GameObject wrecked, GameObject wreckedCard) = Modal(canvas, "wreckedPanel", "WRECKED!", "Your truck took one hit too many.", Palette.Ketchup);

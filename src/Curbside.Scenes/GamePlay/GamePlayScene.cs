@@ -79,6 +79,7 @@ public sealed class GamePlayScene
         BackKey.Wire(scene, "Resume Button", "Tutorial OK Button", "Refuel Close Button", "Not Enough OK Button", "Garage Close Button",
             "Pay Later Button", "Bank OK Button", "Confirm Back Button", "Rate Later Button", "Free Mode OK Button", "Unlock Close Button",
             "Pause Button");
+        StoryCutScene.Build(scene, gpm, options);
         MyScreenFader fader = BuildFader(scene);
         gpm.screenFader = fader;
 

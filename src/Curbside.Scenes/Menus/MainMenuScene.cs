@@ -51,10 +51,7 @@ public static class MainMenuScene
 
         GameObject loading = MenuChrome.Loading(canvas, out _, withSlider: false, "Tip: deliver fast, the clock is ticking in level mode.");
 
-        // The privacy question lives on this object; until it is built, only a saved acceptance is honoured.
-        GameObject privacyPanel = UiKit.Overlay(canvas, "Privacy Panel");
-        privacyPanel.SetActive(false);
-        scene.Create("Privacy").AddComponent<SavedConsent>().PrivacyPanel = privacyPanel;
+        PrivacyPanel.Build(scene, canvas);
 
         menu.btnSound = click;
         menu.exitPanel = exitPanel;

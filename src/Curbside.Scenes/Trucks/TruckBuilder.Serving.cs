@@ -120,6 +120,7 @@ public static partial class TruckBuilder
         Box(model, "Lifter", new Vector3(0, floor + 0.2f, -d.Length / 2f - 0.1f), new Vector3(1.6f, 0.2f, 0.3f), Chrome);
         foreach (float x in new[] { -1f, 1f })
             Box(model, "Headlight", new Vector3(x * (d.Width / 2f - 0.35f), floor + 0.35f, d.Length / 2f + 0.02f), new Vector3(0.45f, 0.25f, 0.06f), Rgba.Hex("#FFF6C8"), emissive: true);
+        BuildLift(root, model, d, drivable: car is not null);
         AddWheels(model, d, car);
     }
 }

@@ -29,6 +29,7 @@ internal sealed class AutoDrive : IDisposable
         GameConstants.activeMode = mode;
         GameConstants.activeCharacter = vehicle;
         d.Game.Store.SetInt(GameConstants.startCheck, 1);
+        d.Game.Store.SetInt(GameConstants.StorySeen, 1);
         d.Game.Store.SetInt(GameConstants.unlockedLevels, Math.Max(1, level));
         d.Game.Startup.Apply(new StartOptions { Autoplay = autoplay });
         d.H.Load("GamePlay");

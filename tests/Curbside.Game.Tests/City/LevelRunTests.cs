@@ -19,7 +19,8 @@ public sealed class LevelRunTests
     [InlineData(10)]
     public void The_autopilot_completes_every_level_in_time_and_on_fuel(int level)
     {
-        int vehicle = (level - 1) % 5 + 1;
+        // The food trucks in turn; the garbage truck follows its bin route (GarbageRouteTests).
+        int vehicle = (level - 1) % 4 + 1;
         using AutoDrive d = AutoDrive.Start(level, vehicle: vehicle);
         Timer timer = d.Gpm.time!;
         int stops = CityWorld.City.ZonesOf(level).Count();
@@ -68,10 +69,8 @@ public sealed class LevelRunTests
             Assert.Equal(3, d.Lm.levels.Count(l => l.ActiveSelf));
             Assert.Equal(LevelManager.FreeModeObjective, d.H.Label("dialogText"));
             arrangements.Add(d.Lm.LastArrangement);
-            // Read the panel a moment, as a player would, then drive on.
-            d.H.RunSeconds(2f);
-            if (d.H.IsShown("rateUsPanel")) d.H.Click("Rate Later Button");
-            d.H.Click("continueBtn");
+            // The autopilot reads the panel a moment, as a player would, then presses continue itself.
+            Assert.True(d.RunUntil(() => !d.H.IsShown("levelCompletePanel"), 5f), $"run {run}: the autopilot did not continue (rating prompt {d.H.IsShown("rateUsPanel")})");
         }
         Assert.Equal(3, d.Pays.Count);
         Assert.All(d.Pays, pay => Assert.InRange(pay, 150f, 224f));

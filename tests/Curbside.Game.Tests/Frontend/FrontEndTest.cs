@@ -27,6 +27,13 @@ public abstract class FrontEndTest : IDisposable
             }
         });
 
+    /// <summary>The main menu with its privacy question closed through the panel's own toggle: nothing is started.</summary>
+    protected void LoadMainMenu()
+    {
+        H.Load("MainMenu");
+        H.Find<PrivacyPolicy>().togglePrivacyPanel(false);
+    }
+
     protected GameHarness G { get; }
 
     protected Harness H => G.H;

@@ -21,7 +21,7 @@ public sealed class MainMenuTests : FrontEndTest
         Store.SetInt(GameConstants.unlockedLevels, 4);
         Store.SetFloat(GameConstants.fuel, 0f);
 
-        H.Load("MainMenu");
+        LoadMainMenu();
 
         Assert.Equal(4, Store.GetInt(GameConstants.unlockedLevels));
         Assert.Equal(0f, Store.GetFloat(GameConstants.fuel));
@@ -33,7 +33,7 @@ public sealed class MainMenuTests : FrontEndTest
     [InlineData("Cars Button", "VehicleSelection")]
     public void A_direct_button_calls_the_play_interstitial_and_changes_scene_at_once(string button, string target)
     {
-        H.Load("MainMenu");
+        LoadMainMenu();
 
         H.Click(button);
         Assert.Equal(["showPlayButtonInterstitial"], G.CallNames);
@@ -46,7 +46,7 @@ public sealed class MainMenuTests : FrontEndTest
     [Fact]
     public void Play_runs_the_timed_ad_sequence_and_reaches_mode_selection_after_two_and_a_half_seconds()
     {
-        H.Load("MainMenu");
+        LoadMainMenu();
         H.Click("Play Button");
         Assert.True(H.IsShown("Loading"));
         Assert.Equal(["showMREC"], G.CallNames);
@@ -65,7 +65,7 @@ public sealed class MainMenuTests : FrontEndTest
     [Fact]
     public void The_store_buttons_open_this_game_and_the_developer_page()
     {
-        H.Load("MainMenu");
+        LoadMainMenu();
 
         H.Click("Rate Us Button");
         H.Click("More Apps Button");
@@ -78,7 +78,7 @@ public sealed class MainMenuTests : FrontEndTest
     [Fact]
     public void The_exit_question_opens_closes_and_quits()
     {
-        H.Load("MainMenu");
+        LoadMainMenu();
         Assert.False(H.IsShown("Exit Panel"));
 
         H.Click("Exit Button");
@@ -124,8 +124,7 @@ public sealed class MainMenuTests : FrontEndTest
     [Fact]
     public void The_back_key_closes_an_exit_question_opened_by_its_button()
     {
-        H.Load("MainMenu");
-        GameConstants.policyPanelOn = true;
+        LoadMainMenu();
         H.Click("Exit Button");
 
         H.PressKey(Key.Escape);
@@ -165,7 +164,7 @@ public sealed class MainMenuTests : FrontEndTest
     [InlineData("Play Button", "showMREC")]
     public void A_double_click_in_one_frame_runs_the_scene_change_once(string button, string firstPlacement)
     {
-        H.Load("MainMenu");
+        LoadMainMenu();
         int loads = H.Runtime.Scenes.LoadCount;
 
         H.DoubleClickInOneFrame(button);

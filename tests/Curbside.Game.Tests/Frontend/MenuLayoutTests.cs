@@ -10,6 +10,7 @@ public sealed class MenuLayoutTests : FrontEndTest
     {
         { "MainMenu", "Exit Panel" },
         { "MainMenu", "Loading" },
+        { "MainMenu", "Privacy Panel" },
         { "ModeSelection", "Locked Panel" },
         { "ModeSelection", "Loading" },
         { "LevelSelection", "Locked Panel" },
@@ -49,7 +50,7 @@ public sealed class MenuLayoutTests : FrontEndTest
     [MemberData(nameof(MenuScenes))]
     public void Every_shown_button_is_on_screen_clickable_wired_and_clear_of_the_others(string scene)
     {
-        H.Load(scene);
+        LoadPastPrivacy(scene);
 
         AssertButtonsSitWell(ShownButtons());
     }
@@ -70,7 +71,7 @@ public sealed class MenuLayoutTests : FrontEndTest
     [MemberData(nameof(Panels))]
     public void An_open_panel_takes_every_click_for_itself(string scene, string panel)
     {
-        H.Load(scene);
+        LoadPastPrivacy(scene);
         List<string> below = ShownButtons().Select(b => b.Object.Name).ToList();
 
         H.Object(panel).SetActive(true);
@@ -92,5 +93,11 @@ public sealed class MenuLayoutTests : FrontEndTest
         Assert.Single(H.Runtime.FindAll<Camera>());
         Assert.True(H.Runtime.FindAll<MeshRenderer>().Count() > 100);
         Assert.NotEmpty(H.Runtime.FindAll<StandTurner>());
+    }
+
+    private void LoadPastPrivacy(string scene)
+    {
+        if (scene == "MainMenu") LoadMainMenu();
+        else H.Load(scene);
     }
 }

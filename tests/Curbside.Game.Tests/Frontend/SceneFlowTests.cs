@@ -9,7 +9,7 @@ public sealed class SceneFlowTests : FrontEndTest
     {
         Store.SetInt(GameConstants.unlockedLevels, 4);
         GameConstants.activeMode = 2;
-        H.Load("MainMenu");
+        LoadMainMenu();
 
         H.Click("Play Button");
         WaitForScene("ModeSelection", 2.6f);
@@ -29,7 +29,7 @@ public sealed class SceneFlowTests : FrontEndTest
     [Fact]
     public void The_free_mode_routes_open_only_once_level_five_has_unlocked_free_mode()
     {
-        H.Load("MainMenu");
+        LoadMainMenu();
         H.Click("Play Button");
         WaitForScene("ModeSelection", 2.6f);
         H.Click("Free Mode Showroom Button");
@@ -55,7 +55,7 @@ public sealed class SceneFlowTests : FrontEndTest
     public void The_menu_leaves_the_last_mode_as_it_was_on_the_way_to_level_selection()
     {
         GameConstants.activeMode = 2;
-        H.Load("MainMenu");
+        LoadMainMenu();
 
         Go("Levels Button");
         Go("Level 1 Button");
@@ -67,6 +67,7 @@ public sealed class SceneFlowTests : FrontEndTest
     [Fact]
     public void Every_menu_scene_is_reachable_and_leads_back_to_the_main_menu()
     {
+        Store.SetInt(GameConstants.privacy, 1);
         H.Load("MainMenu");
         Go("Cars Button");
         Go("Home Button");

@@ -25,15 +25,17 @@ internal sealed class Drive : IDisposable
 
     public Slider FuelBar => Gpm.fuelBar!;
 
-    public static Drive Start(int level = 1, int mode = 1, bool tutorialSeen = true, Action<MemorySettingsStore>? before = null)
+    public static Drive Start(int level = 1, int mode = 1, bool tutorialSeen = true, Action<MemorySettingsStore>? before = null, bool storySeen = true,
+        Scenes.ServiceOptions? services = null)
     {
-        var drive = new Drive(new GameHarness());
+        var drive = new Drive(new GameHarness(services: services));
         foreach (string name in Destinations)
             if (!drive.H.Runtime.Scenes.IsRegistered(name))
                 drive.H.Register(name, b => b.Scene.Create(name + " stand-in"));
         GameConstants.activeLevel = level;
         GameConstants.activeMode = mode;
         if (tutorialSeen) drive.Store.SetInt(GameConstants.startCheck, 1);
+        if (storySeen) drive.Store.SetInt(GameConstants.StorySeen, 1);
         before?.Invoke(drive.Store);
         drive.H.Load("GamePlay");
         return drive;

@@ -8,10 +8,10 @@ using Curbside.TestCard;
 namespace Curbside.Desktop.Bench;
 
 /// <summary>
-/// <c>--bench</c>: 1,000 static boxes in view in a 1280×720 window, uncapped, measured batched and with
+/// <c>--bench boxes</c>: 1,000 static boxes in view in a 1280×720 window, uncapped, measured batched and with
 /// one draw call per box in the same run; prints frame time p50 and p99 and the core count, then quits.
 /// </summary>
-public static class RenderBenchmark
+public static class BoxFieldBenchmark
 {
     private const int WarmUpFrames = 30;
     private const int FramesPerRound = 150;
@@ -37,14 +37,16 @@ public static class RenderBenchmark
             {
                 renderer.Batching = configs[c].Batching;
                 renderer.RenderScale = configs[c].Scale;
-                times[c].AddRange(Measure(host, renderer, configs[c].Name == ClearOnly));
-                drawCalls[c] = renderer.DrawCalls;
+                bool clearOnly = configs[c].Name == ClearOnly;
+                times[c].AddRange(Measure(host, renderer, clearOnly));
+                // A clear-only round draws nothing: the renderer's count is still the previous round's.
+                drawCalls[c] = clearOnly ? 0 : renderer.DrawCalls;
             }
         var results = new List<(string Name, double P50)>();
         for (int c = 0; c < configs.Length; c++)
         {
             double[] sorted = [.. times[c].Order()];
-            double p50 = Percentile(sorted, 0.50), p99 = Percentile(sorted, 0.99);
+            double p50 = Percentiles.Of(sorted, 0.50), p99 = Percentiles.Of(sorted, 0.99);
             results.Add((configs[c].Name, p50));
             host.Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"bench: {configs[c].Name,-17} render scale {configs[c].Scale:0.00}: p50 {p50:0.00} ms, p99 {p99:0.00} ms, {drawCalls[c]} world draw calls, {sorted.Length} frames"));
@@ -71,19 +73,10 @@ public static class RenderBenchmark
         {
             host.Runtime.Step();
             watch.Restart();
-            if (clearOnly) DrawNothing();
+            if (clearOnly) EmptyFrame.Draw();
             else renderer.Draw();
             if (i >= WarmUpFrames) times[i - WarmUpFrames] = watch.Elapsed.TotalMilliseconds;
         }
         return times;
     }
-
-    private static void DrawNothing()
-    {
-        Raylib_cs.Raylib.BeginDrawing();
-        Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib_cs.Raylib.EndDrawing();
-    }
-
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
 }

@@ -1,0 +1,17 @@
+namespace Curbside.Desktop.Bench;
+
+/// <summary>What <c>--bench</c> measures.</summary>
+public enum BenchTarget
+{
+    /// <summary>The level-10 drive on autopilot, with the city's traffic (the default).</summary>
+    Drive,
+
+    /// <summary>The main menu.</summary>
+    Menu,
+
+    /// <summary>The truck showroom.</summary>
+    Showroom,
+
+    /// <summary>1,000 static boxes, batched against one draw per box.</summary>
+    Boxes,
+}

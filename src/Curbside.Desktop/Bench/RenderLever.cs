@@ -1,0 +1,53 @@
+using Curbside.Desktop.Rendering;
+
+namespace Curbside.Desktop.Bench;
+
+/// <summary>
+/// One of the renderer's savings that <c>--bench … --compare LEVER</c> switches off and on in turns
+/// within one run, so that both sides meet the same machine load.
+/// </summary>
+public enum RenderLever
+{
+    /// <summary>The minimap draws the static city from its top-down picture.</summary>
+    MapPicture,
+
+    /// <summary>Round shapes far away are drawn with fewer sides.</summary>
+    FarDetail,
+
+    /// <summary>Label outlines are drawn from a picture baked once per text.</summary>
+    BakedText,
+
+    /// <summary>The 3D view at the chosen render scale, against full size.</summary>
+    RenderScale,
+
+    /// <summary>The city's cars, people and trams, against the empty streets a delivery sees (not a saving: what the traffic costs).</summary>
+    Traffic,
+}
+
+/// <summary>Switches a <see cref="RenderLever"/> on a renderer.</summary>
+public static class RenderLevers
+{
+    public static readonly IReadOnlyDictionary<string, RenderLever> ByName = new Dictionary<string, RenderLever>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["map-picture"] = RenderLever.MapPicture,
+        ["far-detail"] = RenderLever.FarDetail,
+        ["baked-text"] = RenderLever.BakedText,
+        ["render-scale"] = RenderLever.RenderScale,
+        ["traffic"] = RenderLever.Traffic,
+    };
+
+    public static string NameOf(RenderLever lever) => ByName.First(e => e.Value == lever).Key;
+
+    /// <summary>Sets <paramref name="lever"/> on or off; <paramref name="scale"/> is the render scale "on" means.</summary>
+    public static void Set(FrameRenderer renderer, RenderLever lever, bool on, float scale)
+    {
+        switch (lever)
+        {
+            case RenderLever.MapPicture: renderer.UseMapBackdrop = on; break;
+            case RenderLever.FarDetail: renderer.UseFarDetail = on; break;
+            case RenderLever.BakedText: renderer.UseBakedText = on; break;
+            case RenderLever.RenderScale: renderer.RenderScale = on ? scale : 1f; break;
+            case RenderLever.Traffic: renderer.Runtime.Scenes.Active.Find(Scenes.City.CityBuilder.TrafficName)?.SetActive(on); break;
+        }
+    }
+}

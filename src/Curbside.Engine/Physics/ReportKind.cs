@@ -1,0 +1,9 @@
+namespace Curbside.Engine;
+
+internal enum ReportKind
+{
+    TriggerExit,
+    CollisionExit,
+    TriggerEnter,
+    CollisionEnter,
+}

@@ -1,0 +1,13 @@
+namespace Curbside.Engine;
+
+/// <summary>One line of the log.</summary>
+public readonly record struct LogLine(LogLevel Level, string Text)
+{
+    /// <summary>The line as written to a sink: the text, prefixed with "warning: " or "error: " by level.</summary>
+    public override string ToString() => Level switch
+    {
+        LogLevel.Warning => $"warning: {Text}",
+        LogLevel.Error => $"error: {Text}",
+        _ => Text,
+    };
+}

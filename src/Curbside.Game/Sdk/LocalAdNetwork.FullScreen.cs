@@ -1,0 +1,117 @@
+namespace Curbside.Game.Sdk;
+
+// The full-screen formats: load, ready, show, and the ad's time on the screen until it is closed.
+public sealed partial class LocalAdNetwork
+{
+    private static readonly AdReward HouseReward = new("Full tank", 1);
+
+    public void LoadInterstitial(string adUnitId) => Load(AdFormat.Interstitial, adUnitId);
+
+    public bool IsInterstitialReady(string adUnitId) => IsReady(AdFormat.Interstitial, adUnitId);
+
+    public void ShowInterstitial(string adUnitId) => Show(AdFormat.Interstitial, adUnitId);
+
+    public void LoadRewardedAd(string adUnitId) => Load(AdFormat.Rewarded, adUnitId);
+
+    public bool IsRewardedAdReady(string adUnitId) => IsReady(AdFormat.Rewarded, adUnitId);
+
+    public void ShowRewardedAd(string adUnitId) => Show(AdFormat.Rewarded, adUnitId);
+
+    public void LoadRewardedInterstitialAd(string adUnitId) => Load(AdFormat.RewardedInterstitial, adUnitId);
+
+    public bool IsRewardedInterstitialAdReady(string adUnitId) => IsReady(AdFormat.RewardedInterstitial, adUnitId);
+
+    public void ShowRewardedInterstitialAd(string adUnitId) => Show(AdFormat.RewardedInterstitial, adUnitId);
+
+    /// <summary>The player's close button: an interstitial closes once its button is shown; a rewarded ad
+    /// closes at any time and pays only when its countdown is over.</summary>
+    public void Close()
+    {
+        if (Showing is not { } shown || !shown.CloseButtonShown) return;
+        End(shown);
+    }
+
+    /// <summary>The player clicked the full-screen ad itself.</summary>
+    public void ClickShowing()
+    {
+        if (Showing is not { } shown) return;
+        Now(() => Events(shown.Format).RaiseClicked(shown.Ad));
+    }
+
+    public void WhileCovering(float realSeconds)
+    {
+        if (Showing is not { } shown) return;
+        shown.ElapsedSeconds += realSeconds;
+        if (shown.IsRewarded && shown.ElapsedSeconds >= shown.LengthSeconds - 1e-4f) shown.RewardEarned = true;
+        if (!_config.EndsByItself) return;
+        if (_config.CloseEarlyAfterSeconds is float early && shown.ElapsedSeconds >= early - 1e-4f && !shown.RewardEarned)
+        {
+            End(shown);
+            return;
+        }
+        if (shown.ElapsedSeconds >= shown.LengthSeconds - 1e-4f) End(shown);
+    }
+
+    private void Load(AdFormat format, string adUnitId)
+    {
+        Record("Load" + format, adUnitId);
+        AdEvents events = Events(format);
+        if (!IsInitialized)
+        {
+            Now(() => events.RaiseLoadFailed(adUnitId, new AdError(AdError.NotInitialised, "The ad network is not initialised")));
+            return;
+        }
+        Later(_config.LoadLatencySeconds, () =>
+        {
+            if (!Draw(_config.FillRate))
+            {
+                events.RaiseLoadFailed(adUnitId, new AdError(_config.NoFillErrorCode, "No fill"));
+                return;
+            }
+            AdInfo ad = NextAd(adUnitId, format);
+            _ready[format] = ad;
+            events.RaiseLoaded(ad);
+        });
+    }
+
+    private bool IsReady(AdFormat format, string adUnitId) =>
+        Showing is null && _ready.TryGetValue(format, out AdInfo? ad) && ad.AdUnitId == adUnitId;
+
+    private void Show(AdFormat format, string adUnitId)
+    {
+        Record("Show" + format, adUnitId);
+        AdEvents events = Events(format);
+        if (Showing is not null || !_ready.Remove(format, out AdInfo? ad) || ad.AdUnitId != adUnitId)
+        {
+            AdInfo none = NextAd(adUnitId, format);
+            Now(() => events.RaiseDisplayFailed(none, new AdError(AdError.NotReady, "No ad is ready to show")));
+            return;
+        }
+        if (Draw(_config.DisplayFailureRate))
+        {
+            Now(() => events.RaiseDisplayFailed(ad, new AdError(_config.DisplayErrorCode, "The ad failed to display")));
+            return;
+        }
+        bool rewarded = format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
+        Showing = new ShownAd(ad, rewarded ? _config.RewardedSeconds : _config.InterstitialSeconds, _config.CloseButtonDelaySeconds);
+        Now(() => events.RaiseDisplayed(ad));
+        Now(() => events.RaiseRevenuePaid(ad));
+    }
+
+    private void End(ShownAd shown)
+    {
+        Showing = null;
+        AdEvents events = Events(shown.Format);
+        if (shown.RewardEarned) Now(() => events.RaiseRewardReceived(shown.Ad, HouseReward));
+        Now(() => events.RaiseHidden(shown.Ad));
+    }
+
+    private AdEvents Events(AdFormat format) => format switch
+    {
+        AdFormat.Interstitial => Interstitial,
+        AdFormat.Rewarded => Rewarded,
+        AdFormat.RewardedInterstitial => RewardedInterstitial,
+        AdFormat.Banner => Banner,
+        _ => MRec,
+    };
+}

@@ -1,0 +1,16 @@
+using Curbside.Game.Sdk;
+
+namespace Curbside.Scenes;
+
+/// <summary>How the host wants the ad network and the analytics SDK of a run set up.</summary>
+public sealed record ServiceOptions
+{
+    /// <summary>The ad network's behaviour; by default a healthy network whose ads end by themselves (headless).</summary>
+    public AdNetworkConfig Ads { get; init; } = new();
+
+    /// <summary>The analytics file; null keeps the events in memory (tests).</summary>
+    public string? AnalyticsFile { get; init; }
+
+    /// <summary>The clock of the analytics events' time stamps.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+}

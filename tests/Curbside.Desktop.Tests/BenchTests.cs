@@ -1,0 +1,41 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Curbside.Desktop.Tests;
+
+/// <summary>The scene benchmarks run the real scenes in a window and report one line of figures.</summary>
+[Collection(WindowCollection.Name)]
+public sealed partial class BenchTests(WindowSession session)
+{
+    [Theory]
+    [InlineData("drive", "GamePlay")]
+    [InlineData("menu", "MainMenu")]
+    public void A_short_bench_reports_every_figure_and_leaves_no_data_behind(string target, string scene)
+    {
+        GameRun run = GameProcess.Run(session.Display.Name, "--bench", target, "--frames", "40");
+
+        Assert.True(run.ExitCode == 0, run.All);
+        Match line = BenchLine().Match(run.Output);
+        Assert.True(line.Success, run.Output);
+        Assert.Equal(scene, line.Groups["scene"].Value);
+        Assert.Equal("40", line.Groups["frames"].Value);
+        double p50 = Number(line, "p50"), p99 = Number(line, "p99"), empty = Number(line, "empty");
+        Assert.True(p50 > 0 && p99 >= p50 && empty > 0, line.Value);
+        Assert.Equal(p50 / empty, Number(line, "ratio"), 0.1 + p50 / empty * 0.01);
+        if (scene == "GamePlay") Assert.True(Number(line, "draws") > 0 && Number(line, "tris") > 0, line.Value);
+        Assert.Contains("bench: start_to_menu_ms=", run.Output);
+        // The bench keeps its progress in a folder of its own and removes it.
+        Match folder = DataFolder().Match(run.Output);
+        Assert.True(folder.Success, run.Output);
+        Assert.StartsWith(Path.GetTempPath().TrimEnd('/'), folder.Groups[1].Value);
+        Assert.False(Directory.Exists(folder.Groups[1].Value));
+    }
+
+    private static double Number(Match m, string group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"bench: scene=(?<scene>\w+) frames=(?<frames>\d+) p50_ms=(?<p50>[\d.]+) p95_ms=[\d.]+ p99_ms=(?<p99>[\d.]+) empty_p50_ms=(?<empty>[\d.]+) ratio=(?<ratio>[\d.]+) draws=(?<draws>\d+) tris=(?<tris>\d+) cpu_ms=[\d.]+ rss_mb=\d+")]
+    private static partial Regex BenchLine();
+
+    [GeneratedRegex(@"data in (\S+)")]
+    private static partial Regex DataFolder();
+}

@@ -1,0 +1,47 @@
+using Curbside.Engine;
+using Curbside.Game.State;
+using Xunit.Abstractions;
+
+namespace Curbside.Game.Tests.City;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class FreeModeSoakTests(ITestOutputHelper output)
+{
+    private const float SoakSeconds = 600f;
+
+    [Fact]
+    public void Ten_minutes_of_free_mode_on_the_autopilot_keep_delivering_and_refuel_from_the_earnings()
+    {
+        using AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 1, seed: 11);
+        float lowestFuel = float.MaxValue;
+        float nextReport = 0f;
+        bool ran = d.RunUntil(() =>
+        {
+            float now = d.H.Time.Time;
+            float fuel = d.Gpm.fuelBar!.Value;
+            lowestFuel = MathF.Min(lowestFuel, fuel);
+            if (now >= nextReport)
+            {
+                output.WriteLine($"t={now,5:F0} s  deliveries {Deliveries(d),2}  refuels {d.H.LogCount("autopilot: fuel bought"),2}  " +
+                    $"fuel {fuel,5:F1}  money {d.Game.Store.GetFloat(GameConstants.currency),6:F0}  truck {d.Truck.Transform.Position}");
+                nextReport += 60f;
+            }
+            return now >= SoakSeconds;
+        }, SoakSeconds + 60f);
+
+        // Real time runs on while the pause menu is up (on the way to a fresh start), game time does not.
+        Assert.True(ran, "ten minutes of game time did not pass");
+        output.WriteLine($"fresh starts: {d.H.LogCount("starting afresh")}");
+        Assert.DoesNotContain(d.H.LogLines, l => l.Level == LogLevel.Error);
+        Assert.True(Deliveries(d) >= 3, $"only {Deliveries(d)} deliveries in ten minutes");
+        // Every fuel purchase was paid from the earnings.
+        Assert.Equal(d.H.LogCount("autopilot: fuel bought"), d.Pays.Count(p => p < 0));
+        Assert.True(d.H.LogCount("autopilot: fuel bought") >= 1, "the autopilot never refuelled");
+        Assert.True(lowestFuel > 1f, "the tank ran dry");
+        Assert.False(d.H.Logged("gameover :"));
+        Assert.Equal(Deliveries(d), d.H.LogCount("Level Complete"));
+    }
+
+    /// <summary>Pays into "currency" (a fuel purchase takes money out).</summary>
+    private static int Deliveries(AutoDrive d) => d.Pays.Count(p => p > 0);
+}
