@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Curbside.Desktop.Bench;
@@ -74,7 +73,8 @@ public static class HostCommandLine
             exitCode = BadInput;
             return null;
         }
-        if (result.Action is HelpAction)
+        // --help and --version answer and end the run.
+        if (result.Action is not null)
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             exitCode = 0;

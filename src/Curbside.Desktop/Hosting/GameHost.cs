@@ -78,7 +78,9 @@ public sealed class GameHost : IDisposable
         }
         log.AddSink(new ConsoleLogSink(Console.Out, fileLog is not null));
         if (fileLog is not null) log.AddSink(fileLog);
-        else log.Warning($"The log file cannot be written in \"{folder}\": {fileProblem}");
+        // The first line of every run names the build.
+        log.Info(GameVersion.Banner);
+        if (fileLog is null) log.Warning($"The log file cannot be written in \"{folder}\": {fileProblem}");
         if (folderLock is null) log.Warning($"The data folder \"{folder}\" cannot be locked; a second copy of the game on it would not be noticed.");
         try
         {

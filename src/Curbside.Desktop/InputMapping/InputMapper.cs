@@ -11,7 +11,8 @@ namespace Curbside.Desktop.InputMapping;
 /// The pointer is in UI reference units. "Mouse X"/"Mouse Y" are the mouse movement in reference units
 /// ÷ 10 (Y up), "Mouse ScrollWheel" is 0.1 a notch; movement between logic frames is summed so none is
 /// lost. The left stick steers ("Horizontal"); the right trigger minus the left trigger, plus the stick
-/// pushed up, drives ("Vertical"). Gamepad A is Enter, B is Escape (back), X is Space, Start is P.
+/// pushed up, drives ("Vertical"). Gamepad A is Enter, B is Escape (back); X, Y, Start and Select are
+/// keys of their own (handbrake, recover, pause, retry), so that rebinding the keyboard leaves the pad as it is.
 /// </summary>
 public sealed class InputMapper
 {
@@ -32,12 +33,30 @@ public sealed class InputMapper
         (Key.Digit1, [KeyboardKey.One, KeyboardKey.Kp1]), (Key.Digit2, [KeyboardKey.Two, KeyboardKey.Kp2]),
         (Key.Digit3, [KeyboardKey.Three, KeyboardKey.Kp3]), (Key.Digit4, [KeyboardKey.Four, KeyboardKey.Kp4]),
         (Key.Digit5, [KeyboardKey.Five, KeyboardKey.Kp5]),
+        // The rest of the keyboard, so that any of these can be bound to a driving action.
+        (Key.B, [KeyboardKey.B]), (Key.G, [KeyboardKey.G]), (Key.I, [KeyboardKey.I]), (Key.J, [KeyboardKey.J]),
+        (Key.K, [KeyboardKey.K]), (Key.L, [KeyboardKey.L]), (Key.N, [KeyboardKey.N]), (Key.O, [KeyboardKey.O]),
+        (Key.U, [KeyboardKey.U]), (Key.V, [KeyboardKey.V]), (Key.X, [KeyboardKey.X]), (Key.Y, [KeyboardKey.Y]),
+        (Key.Z, [KeyboardKey.Z]),
+        (Key.Digit0, [KeyboardKey.Zero, KeyboardKey.Kp0]), (Key.Digit6, [KeyboardKey.Six, KeyboardKey.Kp6]),
+        (Key.Digit7, [KeyboardKey.Seven, KeyboardKey.Kp7]), (Key.Digit8, [KeyboardKey.Eight, KeyboardKey.Kp8]),
+        (Key.Digit9, [KeyboardKey.Nine, KeyboardKey.Kp9]),
+        (Key.RightControl, [KeyboardKey.RightControl]), (Key.LeftAlt, [KeyboardKey.LeftAlt]), (Key.RightAlt, [KeyboardKey.RightAlt]),
+        (Key.Insert, [KeyboardKey.Insert]), (Key.Delete, [KeyboardKey.Delete]), (Key.Home, [KeyboardKey.Home]), (Key.End, [KeyboardKey.End]),
+        (Key.PageUp, [KeyboardKey.PageUp]), (Key.PageDown, [KeyboardKey.PageDown]),
+        (Key.Comma, [KeyboardKey.Comma]), (Key.Period, [KeyboardKey.Period]), (Key.Slash, [KeyboardKey.Slash]),
+        (Key.Semicolon, [KeyboardKey.Semicolon]), (Key.Apostrophe, [KeyboardKey.Apostrophe]), (Key.Minus, [KeyboardKey.Minus]),
+        (Key.Equal, [KeyboardKey.Equal]), (Key.LeftBracket, [KeyboardKey.LeftBracket]), (Key.RightBracket, [KeyboardKey.RightBracket]),
+        (Key.Backslash, [KeyboardKey.Backslash]), (Key.Grave, [KeyboardKey.Grave]),
+        // No keyboard key: only the pad's buttons (below) press these.
+        (Key.GamepadX, []), (Key.GamepadY, []), (Key.GamepadStart, []), (Key.GamepadSelect, []),
     ];
 
     private static readonly (Key Key, GamepadButton Button)[] PadMap =
     [
         (Key.Enter, GamepadButton.RightFaceDown), (Key.Escape, GamepadButton.RightFaceRight),
-        (Key.Space, GamepadButton.RightFaceLeft), (Key.P, GamepadButton.MiddleRight),
+        (Key.GamepadX, GamepadButton.RightFaceLeft), (Key.GamepadY, GamepadButton.RightFaceUp),
+        (Key.GamepadStart, GamepadButton.MiddleRight), (Key.GamepadSelect, GamepadButton.MiddleLeft),
     ];
 
     private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
