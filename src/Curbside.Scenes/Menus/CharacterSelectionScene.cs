@@ -1,5 +1,5 @@
-using Curbside.Game.Cameras;
 using System.Numerics;
+using Curbside.Game.Cameras;
 
 namespace Curbside.Scenes.Menus;
 
