@@ -3,6 +3,7 @@ using Curbside.Engine;
 using Curbside.Game.Gameplay;
 using Curbside.Game.State;
 using Curbside.Game.Tests.City;
+using Curbside.Game.Traffic;
 using Curbside.Scenes.Trucks;
 using Timer = Curbside.Game.Gameplay.Timer;
 
@@ -106,5 +107,18 @@ public sealed class GarbageMissionTests
         Bump(d);
         Assert.Equal(before, d.Gpm.time.timeLeft);
         Assert.False(d.H.IsShown("timeImg"));
+    }
+
+    [Fact]
+    public void A_bin_stop_whose_civilian_cannot_walk_warns_and_sets_the_bin_at_the_lift_so_the_pickup_goes_on()
+    {
+        using AutoDrive d = AutoDrive.Start(1, vehicle: GarbageTruck);
+        d.H.Step();
+        GarbageStop stop = d.H.Scene.Objects.Select(o => o.GetComponent<GarbageStop>()).OfType<GarbageStop>().Single(s => s.GameObject.ActiveInHierarchy);
+        stop.Civilian!.GetComponent<MyWayPoint>()!.path = null;
+
+        Assert.True(d.RunUntil(() => d.H.IsShown("pickGarbageBtn"), 90f), "the pickup stalled");
+        Assert.Contains(d.H.LogLines, l => l.Level == LogLevel.Warning && l.Text.Contains(stop.GameObject.Name, StringComparison.Ordinal));
+        Assert.True(d.RunUntil(() => d.H.Logged("Level Complete"), 30f));
     }
 }
