@@ -103,10 +103,12 @@ public sealed class AdOverlay(LocalAdNetwork network, TextPainter text, SpritePa
         float cx = width / 2f;
         AdBadge(new Vector2(24 * _scale, 24 * _scale), big: true);
 
+        DrawCircleV(new Vector2(cx, 250 * _scale), 170 * _scale, new Color(255, 196, 0, 28));
+        DrawCircleV(new Vector2(cx, 250 * _scale), 120 * _scale, new Color(255, 196, 0, 34));
         Picture(ad, new Rectangle(cx - 260 * _scale, 120 * _scale, 520 * _scale, 260 * _scale));
         text.Draw(ad.Headline, new Rectangle(cx - 560 * _scale, 410 * _scale, 1120 * _scale, 80 * _scale), 60 * _scale, Mustard, TextAlign.Center, outline: true);
         text.Draw(ad.Line, new Rectangle(cx - 520 * _scale, 490 * _scale, 1040 * _scale, 50 * _scale), 30 * _scale, Paper, TextAlign.Center, outline: false);
-        text.Draw("Curbside: Food Truck Delivery", new Rectangle(cx - 400 * _scale, 560 * _scale, 800 * _scale, 40 * _scale), 24 * _scale, Muted, TextAlign.Center, outline: false);
+        text.Draw("Curbside: Food Truck Delivery", new Rectangle(cx - 400 * _scale, 545 * _scale, 800 * _scale, 40 * _scale), 24 * _scale, Muted, TextAlign.Center, outline: false);
 
         if (shown.IsRewarded) DrawCountdown(shown, width, height);
         else DrawIntroBar(shown, width, height);
@@ -116,13 +118,13 @@ public sealed class AdOverlay(LocalAdNetwork network, TextPainter text, SpritePa
     private void DrawCountdown(ShownAd shown, int width, int height)
     {
         float t = shown.LengthSeconds <= 0 ? 1f : Math.Clamp(shown.ElapsedSeconds / shown.LengthSeconds, 0f, 1f);
-        var bar = new Rectangle(width * 0.2f, height - 90 * _scale, width * 0.6f, 22 * _scale);
+        var bar = new Rectangle(width * 0.2f, height - 70 * _scale, width * 0.6f, 22 * _scale);
         DrawRectangleRounded(bar, 1f, 12, new Color(255, 255, 255, 40));
         if (t > 0) DrawRectangleRounded(bar with { Width = MathF.Max(bar.Height, bar.Width * t) }, 1f, 12, shown.RewardEarned ? Lettuce : Mustard);
         string line = shown.RewardEarned
             ? "REWARD EARNED! Close the ad to fill your tank."
             : $"Full tank in {shown.SecondsLeft.ToString(CultureInfo.InvariantCulture)} s. Closing now gives no reward.";
-        text.Draw(line, new Rectangle(width * 0.1f, height - 140 * _scale, width * 0.8f, 44 * _scale), 28 * _scale,
+        text.Draw(line, new Rectangle(width * 0.1f, height - 128 * _scale, width * 0.8f, 44 * _scale), 28 * _scale,
             shown.RewardEarned ? Lettuce : Paper, TextAlign.Center, outline: true);
     }
 
@@ -149,25 +151,29 @@ public sealed class AdOverlay(LocalAdNetwork network, TextPainter text, SpritePa
 
     private void Picture(HouseAd ad, Rectangle area)
     {
+        // The icons are drawn in the largest square of the area; the number tag sits on its corner.
+        float side = MathF.Min(area.Width, area.Height);
+        var square = new Rectangle(area.X + (area.Width - side) / 2f, area.Y + (area.Height - side) / 2f, side, side);
         switch (ad.Kind)
         {
             case HouseAdKind.Truck:
-                sprites.Draw("truck", area, Mustard);
-                Tag(ad.Number.ToString(CultureInfo.InvariantCulture), area);
+                sprites.Draw("truck", square, Mustard);
+                Tag(ad.Number.ToString(CultureInfo.InvariantCulture), square);
                 break;
             case HouseAdKind.Level:
-                sprites.Draw("star", area, Mustard);
+                sprites.Draw("star", square, Mustard);
+                Tag(ad.Number.ToString(CultureInfo.InvariantCulture), square);
                 break;
             default:
-                sprites.Draw("arrow", area, Lettuce);
+                sprites.Draw("arrow", square, Lettuce);
                 break;
         }
     }
 
     private void Tag(string label, Rectangle area)
     {
-        float d = MathF.Min(area.Width, area.Height) * 0.32f;
-        var c = new Vector2(area.X + area.Width - d * 0.4f, area.Y + d * 0.5f);
+        float d = area.Width * 0.3f;
+        var c = new Vector2(area.X + area.Width - d * 0.35f, area.Y + d * 0.55f);
         DrawCircleV(c, d / 2f, Ketchup);
         text.Draw(label, new Rectangle(c.X - d / 2f, c.Y - d / 2f, d, d), d * 0.6f, Paper, TextAlign.Center, outline: false);
     }

@@ -13,7 +13,8 @@ public sealed class StoryBookmark : Behaviour
 
     protected override void OnDisable()
     {
-        if (Manager is null || Manager.startCount < 9 || Settings.GetInt(GameConstants.StorySeen) == 1) return;
+        // The last step marks the dialog complete before it hides the cut-scene.
+        if (Manager?.startDialog?.GetComponent<Animator>()?.GetBool("complete") != true || Settings.GetInt(GameConstants.StorySeen) == 1) return;
         Settings.SetInt(GameConstants.StorySeen, 1);
         Settings.Save();
     }

@@ -25,9 +25,10 @@ internal sealed class Drive : IDisposable
 
     public Slider FuelBar => Gpm.fuelBar!;
 
-    public static Drive Start(int level = 1, int mode = 1, bool tutorialSeen = true, Action<MemorySettingsStore>? before = null, bool storySeen = true)
+    public static Drive Start(int level = 1, int mode = 1, bool tutorialSeen = true, Action<MemorySettingsStore>? before = null, bool storySeen = true,
+        Scenes.ServiceOptions? services = null)
     {
-        var drive = new Drive(new GameHarness());
+        var drive = new Drive(new GameHarness(services: services));
         foreach (string name in Destinations)
             if (!drive.H.Runtime.Scenes.IsRegistered(name))
                 drive.H.Register(name, b => b.Scene.Create(name + " stand-in"));
