@@ -5,6 +5,7 @@ using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Window;
 using Curbside.Engine;
 using Curbside.Scenes;
+using Curbside.Scenes.GamePlay;
 using Curbside.TestCard;
 
 namespace Curbside.Desktop;
