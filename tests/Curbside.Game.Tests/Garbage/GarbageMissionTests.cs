@@ -121,4 +121,20 @@ public sealed class GarbageMissionTests
         Assert.Contains(d.H.LogLines, l => l.Level == LogLevel.Warning && l.Text.Contains(stop.GameObject.Name, StringComparison.Ordinal));
         Assert.True(d.RunUntil(() => d.H.Logged("Level Complete"), 30f));
     }
+
+    [Fact]
+    public void A_pause_during_the_lift_holds_the_sequence_for_as_long_as_it_lasts()
+    {
+        using AutoDrive d = AutoDrive.Start(1, vehicle: GarbageTruck);
+        Assert.True(d.RunUntil(() => d.H.IsShown("pickGarbageBtn"), 90f));
+        d.H.Click("pickGarbageBtn");
+        float pressed = d.H.Time.RealTime;
+        d.H.RunSeconds(5f);
+        d.Gpm.pauseGame();
+        d.H.RunSeconds(4f);
+        Assert.False(d.H.Logged("Level Complete"));
+        d.Gpm.resumeGame();
+        Assert.True(d.RunUntil(() => d.H.Logged("Level Complete"), 20f));
+        Assert.Equal(16.8f + 4f, d.H.Time.RealTime - pressed, 1);
+    }
 }
