@@ -2,6 +2,7 @@ using Curbside.Desktop.Ads;
 using Curbside.Desktop.Bench;
 using Curbside.Desktop.CommandLine;
 using Curbside.Desktop.Hosting;
+using Curbside.Desktop.Soak;
 using Curbside.Desktop.Window;
 using Curbside.Engine;
 using Curbside.Scenes;
@@ -28,6 +29,7 @@ public static class Program
             if (options.Scene == DemoScene.Name) host.Runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
             if (options.Bench is BenchTarget.Boxes) return BoxFieldBenchmark.Run(host);
             if (options.Bench is { } bench) return SceneBenchmark.Run(host, bench);
+            if (options.SoakMinutes is { } minutes) return SoakRun.Run(host, minutes);
             string scene = host.PickFirstScene();
             return options.Headless ? HeadlessRunner.Run(host, scene) : WindowRunner.Run(host, scene);
         }

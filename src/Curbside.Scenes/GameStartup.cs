@@ -4,7 +4,8 @@ namespace Curbside.Scenes;
 
 /// <summary>
 /// Connects the game to one runtime: the ad network and the analytics SDK (each with the runtime's
-/// log), every scene, the ad adapter that the first scene gets, and the options the run started with.
+/// log), the player's options, every scene, the save-problem notice, the ad adapter that the first scene
+/// gets, and the options the run started with.
 /// The options reach the scene builders through this object, and the game globals through <see cref="Apply"/>.
 /// </summary>
 public sealed class GameStartup
@@ -38,8 +39,10 @@ public sealed class GameStartup
         runtime.AddPlatformComponent(analytics);
         ServiceCalls.AnalyticsSdk = analytics;
 
+        GameOptions.Install(runtime);
         var startup = new GameStartup(runtime.Log, new GameServices(ads, analytics));
         GameScenes.RegisterAll(runtime.Scenes, () => startup.Options);
+        SaveProblemNoticeBuilder.Build(runtime.Scenes.Persistent);
         startup.Apply(options ?? new StartOptions());
         runtime.Scenes.SceneActivated += startup.OnSceneActivated;
         return startup;

@@ -30,6 +30,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.DoesNotContain("   at ", run.All);
     }
 
+    [Fact]
+    public void Version_prints_the_version_that_heads_the_log_and_starts_nothing()
+    {
+        GameRun version = GameProcess.Run(display: null, "--version");
+        GameRun run = GameProcess.Run(display: null, "--headless", "--frames", "1", "--data-dir", _data);
+
+        Assert.Equal(0, version.ExitCode);
+        Assert.Matches(@"^\d+\.\d+\.\d+", version.Output.Trim());
+        string firstLine = File.ReadLines(Path.Combine(_data, "log.txt")).First();
+        Assert.Equal($"Curbside {version.Output.Trim()} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier})", firstLine);
+        Assert.Equal(0, run.ExitCode);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

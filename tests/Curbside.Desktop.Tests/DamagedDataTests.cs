@@ -1,5 +1,6 @@
 using System.Text;
 using Curbside.Engine;
+using Curbside.Testing;
 
 namespace Curbside.Desktop.Tests;
 
@@ -31,6 +32,23 @@ public sealed class DamagedDataTests : IDisposable
         Assert.Equal(content, File.ReadAllBytes(SettingsFile + ".broken-1"));
         Assert.Contains("could not be read", File.ReadAllText(Path.Combine(_data, DataFolder.LogFileName)));
         Assert.DoesNotContain("   at ", run.All);
+    }
+
+    [Fact]
+    public void On_a_full_disk_the_game_runs_and_quits_cleanly_with_one_warning_about_saving()
+    {
+        using SmallDisk? disk = SmallDisk.TryMount();
+        if (disk is null) return; // Mounting a small disk needs root.
+        File.WriteAllText(Path.Combine(disk.Path, DataFolder.LogFileName), "");
+        disk.Fill();
+
+        // The drive saves at every delivery and at quit; the autopilot makes deliveries happen.
+        GameRun run = GameProcess.Run(display: null, "--headless", "--scene", "GamePlay", "--level", "1", "--autoplay", "--frames", "3000", "--data-dir", disk.Path);
+
+        Assert.True(run.ExitCode == 0, run.All);
+        Assert.DoesNotContain("   at ", run.All);
+        Assert.DoesNotContain("Unhandled", run.All);
+        Assert.Single(Lines(run.Output), l => l.StartsWith("warning: Could not save", StringComparison.Ordinal));
     }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -190,18 +190,25 @@ public sealed class Harness
     }
 }
 
-/// <summary>An audio backend that records what it was asked to play.</summary>
+/// <summary>An audio backend that records what it was asked to play, and at what volume.</summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
     public List<string> Played { get; } = [];
 
     public List<string> Stopped { get; } = [];
 
-    public void Play(AudioSource source) => Played.Add(source.Clip ?? "");
+    /// <summary>The last volume each clip was started or set to (the source's volume under the mix).</summary>
+    public Dictionary<string, float> Volumes { get; } = new(StringComparer.Ordinal);
+
+    public void Play(AudioSource source)
+    {
+        Played.Add(source.Clip ?? "");
+        Volumes[source.Clip ?? ""] = source.EffectiveVolume;
+    }
 
     public void Stop(AudioSource source) => Stopped.Add(source.Clip ?? "");
 
-    public void SetVolume(AudioSource source, float volume) { }
+    public void SetVolume(AudioSource source, float volume) => Volumes[source.Clip ?? ""] = volume;
 
     public void SetPitch(AudioSource source, float pitch) { }
 }

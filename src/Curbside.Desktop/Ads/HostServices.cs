@@ -1,4 +1,5 @@
 using Curbside.Desktop.Hosting;
+using Curbside.Engine;
 using Curbside.Game.Sdk;
 using Curbside.Scenes;
 
@@ -6,20 +7,38 @@ namespace Curbside.Desktop.Ads;
 
 /// <summary>
 /// What the host hands the game's services: the ad network's configuration (an <c>ads.json</c> in the
-/// data folder, else the one shipped beside the game) and the analytics file in the data folder.
+/// data folder, else the one shipped beside the game, else the copy inside the executable, which is all
+/// a published single-file build carries) and the analytics file in the data folder.
 /// Headless, full-screen ads end by themselves; in the window the player closes them.
 /// </summary>
 public static class HostServices
 {
     public static ServiceOptions For(GameHost host)
     {
-        AdNetworkConfig ads = AdNetworkConfigFile.Load(host.Log,
-            Path.Combine(host.DataFolder, AdNetworkConfig.FileName),
-            Path.Combine(AppContext.BaseDirectory, AdNetworkConfig.FileName));
+        string inDataFolder = Path.Combine(host.DataFolder, AdNetworkConfig.FileName);
+        string beside = Path.Combine(AppContext.BaseDirectory, AdNetworkConfig.FileName);
+        AdNetworkConfig ads = File.Exists(inDataFolder) || File.Exists(beside) || ShippedInside() is not { } json
+            ? AdNetworkConfigFile.Load(host.Log, inDataFolder, beside)
+            : FromInside(host.Log, json);
         return new ServiceOptions
         {
             Ads = ads with { EndsByItself = ads.EndsByItself && host.Options.Headless },
             AnalyticsFile = Path.Combine(host.DataFolder, JsonlAnalytics.FileName),
         };
+    }
+
+    private static string? ShippedInside()
+    {
+        using Stream? stream = typeof(HostServices).Assembly.GetManifestResourceStream("Curbside.ads.json");
+        if (stream is null) return null;
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private static AdNetworkConfig FromInside(Log log, string json)
+    {
+        if (AdNetworkConfigFile.Parse(json, out string? problem) is { } config) return config;
+        log.Warning($"Ads are off: the ad configuration inside the game is not usable: {problem}");
+        return AdNetworkConfig.Off;
     }
 }

@@ -62,7 +62,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             }
             music.Looping = source.Loop;
             _streams[source] = music;
-            SetMusicVolume(music, source.Volume);
+            SetMusicVolume(music, source.EffectiveVolume);
             SetMusicPitch(music, source.Pitch);
             StopMusicStream(music);
             PlayMusicStream(music);
@@ -73,7 +73,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             voice = LoadSoundAlias(_sounds[clip]);
             _voices[source] = voice;
         }
-        SetSoundVolume(voice, source.Volume);
+        SetSoundVolume(voice, source.EffectiveVolume);
         SetSoundPitch(voice, source.Pitch);
         PlaySound(voice);
     }

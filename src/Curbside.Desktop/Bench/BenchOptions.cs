@@ -1,9 +1,10 @@
 using Curbside.Desktop.CommandLine;
+using Curbside.Scenes;
 
 namespace Curbside.Desktop.Bench;
 
 /// <summary>
-/// How a benchmark run differs from a game run: the drive is level 10 on autopilot unless the command
+/// How a benchmark or soak run differs from a game run (a soak: free mode on autopilot, headless): the drive is level 10 on autopilot unless the command
 /// line picks another level, and without <c>--data-dir</c> the run keeps its settings and progress in a
 /// fresh folder of its own (deleted afterwards), so that every run starts alike and the player's own
 /// progress is never touched.
@@ -13,6 +14,16 @@ public static class BenchOptions
     public static HostOptions For(HostOptions options, out string? scratchFolder)
     {
         scratchFolder = null;
+        if (options.SoakMinutes is not null)
+        {
+            // A soak is the free-mode drive on autopilot, headless, on a folder of its own.
+            if (options.DataDir is null)
+            {
+                scratchFolder = Directory.CreateTempSubdirectory("curbside-soak-").FullName;
+                options = options with { DataDir = scratchFolder };
+            }
+            return options with { Headless = true, Scene = "GamePlay", Start = options.Start with { Mode = StartOptions.FreeMode, Autoplay = true } };
+        }
         if (options.Bench is not { } target) return options;
         if (options.DataDir is null)
         {

@@ -1,8 +1,8 @@
 using System.CommandLine;
-using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Curbside.Desktop.Bench;
+using Curbside.Desktop.Soak;
 using Curbside.Game.Frontend;
 using Curbside.Scenes;
 
@@ -51,12 +51,19 @@ public static class HostCommandLine
                 return null;
             },
         };
+        var soak = new Option<float?>("--soak")
+        {
+            Description = "Run free mode on autopilot headless for MINUTES of game time (default 60) and report whether memory, objects and calls stayed flat",
+            HelpName = "MINUTES",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = r => r.Tokens.Count == 0 ? (float)SoakRun.DefaultMinutes : ParseNumber(r, "--soak", "a number of game minutes from 0.1 to 1440", 0.1f, 1440f),
+        };
         var renderScale = new Option<float?>("--render-scale") { Description = "3D view size as a fraction of the window, 0.25 to 1 (default 0.75 on software GL, 1 elsewhere)", HelpName = "X" };
         renderScale.CustomParser = r => ParseNumber(r, "--render-scale", "a number from 0.25 to 1", 0.25f, 1f);
 
         var root = new RootCommand("Curbside: a food-truck delivery game.")
         {
-            dataDir, scene, level, mode, vehicle, seed, frames, screenshot, fast, headless, fullscreen, autoplay, bench, compare, renderScale,
+            dataDir, scene, level, mode, vehicle, seed, frames, screenshot, fast, headless, fullscreen, autoplay, bench, compare, renderScale, soak,
         };
 
         ParseResult result = root.Parse(args);
@@ -66,7 +73,8 @@ public static class HostCommandLine
             exitCode = BadInput;
             return null;
         }
-        if (result.Action is HelpAction)
+        // --help and --version answer and end the run.
+        if (result.Action is not null)
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             exitCode = 0;
@@ -117,6 +125,7 @@ public static class HostCommandLine
             Bench = result.GetResult(bench) is null ? null : result.GetValue(bench),
             Compare = result.GetValue(compare),
             RenderScale = result.GetValue(renderScale),
+            SoakMinutes = result.GetResult(soak) is null ? null : result.GetValue(soak),
         };
     }
 

@@ -32,6 +32,9 @@ public sealed record HostOptions
     /// <summary>With <see cref="Bench"/>: a saving of the renderer switched off and on in turns.</summary>
     public RenderLever? Compare { get; init; }
 
+    /// <summary>With <c>--soak</c>: the game minutes of the free-mode autopilot run; null runs the game.</summary>
+    public double? SoakMinutes { get; init; }
+
     /// <summary>The 3D view's size as a fraction of the window's; null picks by the GPU (0.75 on software GL).</summary>
     public float? RenderScale { get; init; }
 }

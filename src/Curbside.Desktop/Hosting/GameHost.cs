@@ -11,10 +11,17 @@ namespace Curbside.Desktop.Hosting;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    private readonly FileLogSink? _fileLog;
+    /// <summary>What a second copy on the same data folder says before it exits with 2.</summary>
+    public const string AlreadyRunningMessage = "Curbside is already running with this data folder";
 
-    private GameHost(HostOptions options, string dataFolder, Log log, FileLogSink? fileLog, IAudioBackend audio)
+    private readonly FileLogSink? _fileLog;
+    private readonly DataFolderLock? _folderLock;
+    private readonly QuitSignals _signals;
+
+    private GameHost(HostOptions options, string dataFolder, Log log, FileLogSink? fileLog, DataFolderLock? folderLock, IAudioBackend audio)
     {
+        _folderLock = folderLock;
+        _signals = new QuitSignals(log);
         Options = options;
         DataFolder = dataFolder;
         Log = log;
@@ -38,6 +45,10 @@ public sealed class GameHost : IDisposable
 
     public Runtime Runtime { get; }
 
+    /// <summary>Whether Ctrl+C, SIGTERM or SIGHUP asked the game to quit; the runners then leave their loop
+    /// the way closing the window does.</summary>
+    public bool QuitSignalled => _signals.Requested;
+
     /// <summary>The audio the runtime plays through.</summary>
     public IAudioBackend Audio { get; }
 
@@ -52,6 +63,8 @@ public sealed class GameHost : IDisposable
         {
             throw new HostStartException(e.Message);
         }
+        DataFolderLock? folderLock = DataFolderLock.TryTake(folder, out bool inUse);
+        if (inUse) throw new HostStartException($"{AlreadyRunningMessage} (\"{folder}\").");
         var log = new Log();
         FileLogSink? fileLog = null;
         string? fileProblem = null;
@@ -65,16 +78,20 @@ public sealed class GameHost : IDisposable
         }
         log.AddSink(new ConsoleLogSink(Console.Out, fileLog is not null));
         if (fileLog is not null) log.AddSink(fileLog);
-        else log.Warning($"The log file cannot be written in \"{folder}\": {fileProblem}");
+        // The first line of every run names the build.
+        log.Info(GameVersion.Banner);
+        if (fileLog is null) log.Warning($"The log file cannot be written in \"{folder}\": {fileProblem}");
+        if (folderLock is null) log.Warning($"The data folder \"{folder}\" cannot be locked; a second copy of the game on it would not be noticed.");
         try
         {
-            return new GameHost(options, folder, log, fileLog, audio);
+            return new GameHost(options, folder, log, fileLog, folderLock, audio);
         }
         catch (Exception e) when (e is not (OutOfMemoryException or HostStartException))
         {
             // No host is there yet to record it: the player's one line promises the details in log.txt.
             RecordFault(fileLog, e);
             fileLog?.Dispose();
+            folderLock?.Dispose();
             throw;
         }
     }
@@ -103,5 +120,10 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    public void Dispose() => _fileLog?.Dispose();
+    public void Dispose()
+    {
+        _signals.Dispose();
+        _fileLog?.Dispose();
+        _folderLock?.Dispose();
+    }
 }

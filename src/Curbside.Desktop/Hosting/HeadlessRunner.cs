@@ -11,7 +11,7 @@ public static class HeadlessRunner
         var watch = Stopwatch.StartNew();
         int? limit = host.Options.Frames;
         long start = host.Runtime.StepCount;
-        while (!host.Runtime.QuitRequested && (limit is null || host.Runtime.StepCount - start < limit))
+        while (!host.Runtime.QuitRequested && !host.QuitSignalled && (limit is null || host.Runtime.StepCount - start < limit))
             host.Runtime.Step();
         host.Runtime.NotifyQuit();
         long frames = host.Runtime.StepCount - start;

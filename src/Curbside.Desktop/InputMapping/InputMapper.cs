@@ -11,7 +11,8 @@ namespace Curbside.Desktop.InputMapping;
 /// The pointer is in UI reference units. "Mouse X"/"Mouse Y" are the mouse movement in reference units
 /// ÷ 10 (Y up), "Mouse ScrollWheel" is 0.1 a notch; movement between logic frames is summed so none is
 /// lost. The left stick steers ("Horizontal"); the right trigger minus the left trigger, plus the stick
-/// pushed up, drives ("Vertical"). Gamepad A is Enter, B is Escape (back), X is Space, Start is P.
+/// pushed up, drives ("Vertical"). Gamepad A is Enter, B is Escape (back); X, Y, Start and Select are
+/// keys of their own (handbrake, recover, pause, retry), so that rebinding the keyboard leaves the pad as it is.
 /// </summary>
 public sealed class InputMapper
 {
@@ -32,23 +33,60 @@ public sealed class InputMapper
         (Key.Digit1, [KeyboardKey.One, KeyboardKey.Kp1]), (Key.Digit2, [KeyboardKey.Two, KeyboardKey.Kp2]),
         (Key.Digit3, [KeyboardKey.Three, KeyboardKey.Kp3]), (Key.Digit4, [KeyboardKey.Four, KeyboardKey.Kp4]),
         (Key.Digit5, [KeyboardKey.Five, KeyboardKey.Kp5]),
+        // The rest of the keyboard, so that any of these can be bound to a driving action.
+        (Key.B, [KeyboardKey.B]), (Key.G, [KeyboardKey.G]), (Key.I, [KeyboardKey.I]), (Key.J, [KeyboardKey.J]),
+        (Key.K, [KeyboardKey.K]), (Key.L, [KeyboardKey.L]), (Key.N, [KeyboardKey.N]), (Key.O, [KeyboardKey.O]),
+        (Key.U, [KeyboardKey.U]), (Key.V, [KeyboardKey.V]), (Key.X, [KeyboardKey.X]), (Key.Y, [KeyboardKey.Y]),
+        (Key.Z, [KeyboardKey.Z]),
+        (Key.Digit0, [KeyboardKey.Zero, KeyboardKey.Kp0]), (Key.Digit6, [KeyboardKey.Six, KeyboardKey.Kp6]),
+        (Key.Digit7, [KeyboardKey.Seven, KeyboardKey.Kp7]), (Key.Digit8, [KeyboardKey.Eight, KeyboardKey.Kp8]),
+        (Key.Digit9, [KeyboardKey.Nine, KeyboardKey.Kp9]),
+        (Key.RightControl, [KeyboardKey.RightControl]), (Key.LeftAlt, [KeyboardKey.LeftAlt]), (Key.RightAlt, [KeyboardKey.RightAlt]),
+        (Key.Insert, [KeyboardKey.Insert]), (Key.Delete, [KeyboardKey.Delete]), (Key.Home, [KeyboardKey.Home]), (Key.End, [KeyboardKey.End]),
+        (Key.PageUp, [KeyboardKey.PageUp]), (Key.PageDown, [KeyboardKey.PageDown]),
+        (Key.Comma, [KeyboardKey.Comma]), (Key.Period, [KeyboardKey.Period]), (Key.Slash, [KeyboardKey.Slash]),
+        (Key.Semicolon, [KeyboardKey.Semicolon]), (Key.Apostrophe, [KeyboardKey.Apostrophe]), (Key.Minus, [KeyboardKey.Minus]),
+        (Key.Equal, [KeyboardKey.Equal]), (Key.LeftBracket, [KeyboardKey.LeftBracket]), (Key.RightBracket, [KeyboardKey.RightBracket]),
+        (Key.Backslash, [KeyboardKey.Backslash]), (Key.Grave, [KeyboardKey.Grave]),
+        // No keyboard key: only the pad's buttons (below) press these.
+        (Key.GamepadX, []), (Key.GamepadY, []), (Key.GamepadStart, []), (Key.GamepadSelect, []),
     ];
 
     private static readonly (Key Key, GamepadButton Button)[] PadMap =
     [
         (Key.Enter, GamepadButton.RightFaceDown), (Key.Escape, GamepadButton.RightFaceRight),
-        (Key.Space, GamepadButton.RightFaceLeft), (Key.P, GamepadButton.MiddleRight),
+        (Key.GamepadX, GamepadButton.RightFaceLeft), (Key.GamepadY, GamepadButton.RightFaceUp),
+        (Key.GamepadStart, GamepadButton.MiddleRight), (Key.GamepadSelect, GamepadButton.MiddleLeft),
     ];
 
+    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+
+    private readonly PressLatch _keys = new(KeyMap.Length);
+    private readonly PressLatch _mouse = new(MouseButtons.Length);
     private Vector2 _mouseMoved;
     private float _wheel;
     private bool _focused = true;
 
-    /// <summary>Reads the devices every drawn frame, so movement and wheel turns add up until a logic frame takes them.</summary>
+    /// <summary>
+    /// Reads the devices every drawn frame, so movement and wheel turns add up until a logic frame takes
+    /// them, and every press is kept until a logic frame has seen it: a key tapped in one poll (raylib's
+    /// queue of pressed keys), a click inside one poll (<see cref="MouseClickHook"/>), or a press released
+    /// again before the next logic frame ran.
+    /// </summary>
     public void Poll()
     {
         _mouseMoved += GetMouseDelta();
         _wheel += GetMouseWheelMove();
+        for (KeyboardKey k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
+            if (IndexOf(k) is int i) _keys.Press(i);
+        bool pad = IsGamepadAvailable(0);
+        for (int i = 0; i < KeyMap.Length; i++)
+        {
+            foreach (KeyboardKey k in KeyMap[i].Keys) if (IsKeyPressed(k)) _keys.Press(i);
+            if (pad) foreach ((Key padKey, GamepadButton b) in PadMap) if (padKey == KeyMap[i].Key && IsGamepadButtonPressed(0, b)) _keys.Press(i);
+        }
+        for (int b = 0; b < MouseButtons.Length; b++)
+            if (IsMouseButtonPressed(MouseButtons[b]) | MouseClickHook.TakePresses(b) > 0) _mouse.Press(b);
     }
 
     /// <summary>Sets the engine's input for the logic frames about to run. <paramref name="uiScale"/> is pixels per reference unit.</summary>
@@ -58,6 +96,8 @@ public sealed class InputMapper
         if (!focused)
         {
             if (_focused) input.ReleaseAll();
+            _keys.Clear();
+            _mouse.Clear();
             _focused = false;
             _mouseMoved = Vector2.Zero;
             _wheel = 0;
@@ -66,18 +106,17 @@ public sealed class InputMapper
         _focused = true;
 
         bool pad = IsGamepadAvailable(0);
-        foreach ((Key key, KeyboardKey[] keys) in KeyMap)
+        for (int i = 0; i < KeyMap.Length; i++)
         {
+            (Key key, KeyboardKey[] keys) = KeyMap[i];
             bool down = false;
             foreach (KeyboardKey k in keys) down |= IsKeyDown(k);
             if (pad) foreach ((Key padKey, GamepadButton b) in PadMap) down |= padKey == key && IsGamepadButtonDown(0, b);
-            input.SetKey(key, down);
+            input.SetKey(key, _keys.Feed(i, down));
         }
 
         input.SetPointer(GetMousePosition() / uiScale);
-        input.SetPointerButton(0, IsMouseButtonDown(MouseButton.Left));
-        input.SetPointerButton(1, IsMouseButtonDown(MouseButton.Right));
-        input.SetPointerButton(2, IsMouseButtonDown(MouseButton.Middle));
+        for (int b = 0; b < MouseButtons.Length; b++) input.SetPointerButton(b, _mouse.Feed(b, IsMouseButtonDown(MouseButtons[b])));
         input.SetAxis(Input.MouseX, _mouseMoved.X / uiScale / 10f);
         input.SetAxis(Input.MouseY, -_mouseMoved.Y / uiScale / 10f);
         input.SetAxis(Input.MouseScrollWheel, _wheel * 0.1f);
@@ -94,6 +133,13 @@ public sealed class InputMapper
         }
         input.SetAxis(Input.Horizontal, steer);
         input.SetAxis(Input.Vertical, drive);
+    }
+
+    private static int? IndexOf(KeyboardKey key)
+    {
+        for (int i = 0; i < KeyMap.Length; i++)
+            if (Array.IndexOf(KeyMap[i].Keys, key) >= 0) return i;
+        return null;
     }
 
     private static float DeadZone(float v) => MathF.Abs(v) < StickDeadZone ? 0f : (v - MathF.CopySign(StickDeadZone, v)) / (1f - StickDeadZone);

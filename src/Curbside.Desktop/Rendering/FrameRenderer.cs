@@ -50,6 +50,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The 3D view's size as a fraction of the window's (0.25 to 1).</summary>
     public float RenderScale { get; set; }
 
+    /// <summary>How far the main view draws the world, metres (the quality preset's); infinity leaves it to the fog.</summary>
+    public float DrawDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>Whether static objects are merged into batches (off draws each on its own, for comparison).</summary>
     public bool Batching
     {
@@ -108,7 +111,7 @@ public sealed class FrameRenderer : IDisposable
             RenderTexture2D view = ViewTexture(width, height);
             BeginTextureMode(view);
             ClearBackground(ToColor(main!.Background));
-            _pass.Draw(_runtime, new View(main, view.Texture.Width / (float)view.Texture.Height, settings), drawSky: true);
+            _pass.Draw(_runtime, new View(main, view.Texture.Width / (float)view.Texture.Height, settings, DrawDistance), drawSky: true);
             CountMainView();
             EndTextureMode();
         }
@@ -126,7 +129,7 @@ public sealed class FrameRenderer : IDisposable
         else
         {
             ClearBackground(ToColor(main.Background));
-            _pass.Draw(_runtime, new View(main, width / (float)Math.Max(1, height), settings), drawSky: true);
+            _pass.Draw(_runtime, new View(main, width / (float)Math.Max(1, height), settings, DrawDistance), drawSky: true);
             CountMainView();
         }
         _ui.Draw(_runtime.Ui, width, height);

@@ -4,7 +4,11 @@ using Raylib_cs;
 
 namespace Curbside.Desktop.Rendering;
 
-/// <summary>What one camera sees: raylib's camera, the culling frustum and how far to draw.</summary>
+/// <summary>
+/// What one camera sees: raylib's camera, the culling frustum and how far to draw. A draw distance
+/// shorter than the fog's reach (the quality preset's) thickens the fog for this view, so that the world
+/// fades out before it is cut off.
+/// </summary>
 public sealed class View
 {
     // A camera's clip planes and field of view are kept where the projection stays well formed.
@@ -13,15 +17,17 @@ public sealed class View
     private const float MinimumFieldOfViewDegrees = 1f;
     private const float MaximumFieldOfViewDegrees = 170f;
 
-    public View(Camera camera, float aspect, RenderSettings settings)
+    /// <param name="drawDistance">How far to draw at most, metres (the quality preset's); infinity leaves it to the fog.</param>
+    public View(Camera camera, float aspect, RenderSettings settings, float drawDistance = float.PositiveInfinity)
         : this(camera.Transform.Position, camera.Transform.Forward, camera.Transform.Up, camera.Orthographic,
             camera.Orthographic ? camera.OrthographicSize : Math.Clamp(camera.FieldOfView, MinimumFieldOfViewDegrees, MaximumFieldOfViewDegrees), aspect,
-            Math.Max(MinimumNearClipMetres, camera.NearClip), camera.FarClip, settings.FogDensity)
+            Math.Max(MinimumNearClipMetres, camera.NearClip), camera.FarClip, settings.FogDensity, drawDistance)
     {
     }
 
     /// <param name="size">Vertical field of view in degrees, or for an orthographic view half its height in metres.</param>
-    private View(Vector3 position, Vector3 forward, Vector3 up, bool orthographic, float size, float aspect, float near, float far, float fogDensity)
+    private View(Vector3 position, Vector3 forward, Vector3 up, bool orthographic, float size, float aspect, float near, float far, float fogDensity,
+        float drawDistance = float.PositiveInfinity)
     {
         Position = position;
         Near = near;
@@ -42,9 +48,21 @@ public sealed class View
         Frustum = new Frustum(view * projection);
 
         // Past this distance the fog has hidden everything (exp(-(d·density)²) below 0.5 %).
-        float fogEnd = fogDensity > 0 ? 2.3f / fogDensity : float.PositiveInfinity;
+        float fogEnd = fogDensity > 0 ? FogReach / fogDensity : float.PositiveInfinity;
+        FogDensity = fogDensity;
+        if (!Orthographic && drawDistance > 0 && drawDistance < fogEnd)
+        {
+            fogEnd = drawDistance;
+            FogDensity = FogReach / drawDistance;
+        }
         DrawDistance = Math.Min(Far, fogEnd);
     }
+
+    /// <summary>Fog density times the distance at which it hides everything (exp(−2.3²) is below 0.5 %).</summary>
+    private const float FogReach = 2.3f;
+
+    /// <summary>The fog density this view is drawn with, per metre.</summary>
+    public float FogDensity { get; }
 
     /// <summary>
     /// Straight down onto the box from <paramref name="min"/> to <paramref name="max"/>, the whole box in

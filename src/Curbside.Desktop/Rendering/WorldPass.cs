@@ -33,7 +33,9 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         Scene scene = runtime.Scenes.Active;
         RenderSettings settings = scene.RenderSettings;
         (Vector3 lightDir, Vector3 lightColor) = FindLight(runtime, settings);
-        var viewSettings = view.Orthographic ? new RenderSettings { AmbientColor = settings.AmbientColor, FogDensity = 0 } : settings;
+        RenderSettings viewSettings = view.Orthographic ? new RenderSettings { AmbientColor = settings.AmbientColor, FogDensity = 0 }
+            : view.FogDensity != settings.FogDensity ? new RenderSettings { AmbientColor = settings.AmbientColor, FogColor = settings.FogColor, FogDensity = view.FogDensity }
+            : settings;
         lit.SetScene(lightDir, lightColor, viewSettings, view.Position);
         DrawCalls = 0;
         Triangles = 0;

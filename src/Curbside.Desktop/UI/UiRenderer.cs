@@ -62,11 +62,14 @@ public sealed class UiRenderer : IDisposable
 
     public void Draw(UiSystem ui, int width, int height)
     {
-        _scale = ui.FitWindow(width, height);
+        float windowScale = ui.FitWindow(width, height);
         ui.Layout();
         foreach (UiNode node in ui.Nodes)
         {
+            _scale = windowScale;
             Rectangle area = Pixels(node.Rect.Screen);
+            // A scaled canvas draws its text, corners and edges larger with its widgets.
+            _scale = windowScale * node.Rect.CanvasScale;
             GameObject go = node.Object;
             if (node.Alpha <= 0.004f) continue;
             Button? button = go.GetComponent<Button>() is { IsActiveAndEnabled: true } b ? b : null;

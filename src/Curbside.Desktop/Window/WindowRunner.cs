@@ -3,6 +3,7 @@ using Curbside.Desktop.Audio;
 using Curbside.Desktop.Hosting;
 using Curbside.Desktop.InputMapping;
 using Curbside.Desktop.Rendering;
+using Curbside.Game.Options;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -23,14 +24,19 @@ public static class WindowRunner
     {
         var options = host.Options;
         var runtime = host.Runtime;
-        using GameWindow window = GameWindow.Open(host.Log, options.Fullscreen, targetFps: options.Fast ? 0 : GameWindow.MatchMonitor);
+        GameOptions? saved = GameOptions.Of(runtime);
+        bool fullscreen = WindowOptions.StartFullscreen(options, saved);
+        using GameWindow window = GameWindow.Open(host.Log, fullscreen, targetFps: options.Fast ? 0 : GameWindow.MatchMonitor);
+        if (!MouseClickHook.TryInstall()) host.Log.Info("Clicks shorter than a frame are not seen with this window library; longer ones are.");
         var audio = host.Audio as RaylibAudioBackend;
         audio?.Open(host.Log);
         try
         {
-            using var renderer = new FrameRenderer(runtime, host.Log, options.RenderScale ?? window.DefaultRenderScale);
+            float hostDefault = window.DefaultRenderScale;
+            using var renderer = new FrameRenderer(runtime, host.Log, WindowOptions.StartRenderScale(options, saved, hostDefault));
+            using WindowOptions? follower = saved is null ? null : WindowOptions.Follow(saved, renderer, host.Log, fullscreen, hostDefault);
             host.Start(scene);
-            return Loop(host, renderer, audio);
+            return Loop(host, renderer, audio, follower);
         }
         finally
         {
@@ -38,7 +44,7 @@ public static class WindowRunner
         }
     }
 
-    private static int Loop(GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio)
+    private static int Loop(GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, WindowOptions? follower)
     {
         var options = host.Options;
         var runtime = host.Runtime;
@@ -53,7 +59,7 @@ public static class WindowRunner
         bool everFocused = false;
         while (true)
         {
-            if (WindowShouldClose() || runtime.QuitRequested)
+            if (WindowShouldClose() || runtime.QuitRequested || host.QuitSignalled)
             {
                 // Closing the window still writes the screenshot asked for, of one last frame.
                 if (!screenshotWritten) ok &= renderer.Draw(options.ScreenshotPath);
@@ -69,7 +75,11 @@ public static class WindowRunner
                 WaitTime(IdleWaitSeconds);
                 continue;
             }
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F11))
+            {
+                if (follower is not null) follower.ToggleFullscreen();
+                else ToggleBorderlessWindowed();
+            }
 
             bool focused = IsWindowFocused();
             everFocused |= focused;
@@ -101,6 +111,7 @@ public static class WindowRunner
             if (last) break;
         }
         runtime.NotifyQuit();
-        return ok ? 0 : 1;
+        // A screenshot that was asked for and not written is a failed run, like bad input.
+        return ok ? 0 : 2;
     }
 }

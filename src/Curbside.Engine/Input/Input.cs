@@ -6,7 +6,9 @@ namespace Curbside.Engine;
 /// Input for one logic frame, fed by the host (or a test) before the frame runs: keys held, pressed
 /// and released this frame, named axes, and the pointer in UI reference coordinates (1280×720 space,
 /// y down). "Horizontal" and "Vertical" combine the arrow and WASD keys with whatever the host feeds
-/// (a gamepad stick, on-screen steering).
+/// (a gamepad stick, on-screen steering); which keys move an axis can be rebound
+/// (<see cref="BindAxisKeys"/>). Named buttons (<see cref="BindButton"/>) are actions held by any of
+/// their keys, so that the game reads "Handbrake" and the player chooses the key.
 /// </summary>
 public sealed class Input
 {
@@ -30,6 +32,12 @@ public sealed class Input
     private readonly Dictionary<string, float> _fedAxes = new(StringComparer.Ordinal);
     private readonly bool[] _pointerDown = new bool[3];
     private readonly bool[] _pointerWasDown = new bool[3];
+    private readonly Dictionary<string, AxisKeys> _axisKeys = new(StringComparer.Ordinal)
+    {
+        [Horizontal] = new([Key.Left, Key.A], [Key.Right, Key.D], 1f),
+        [Vertical] = new([Key.Down, Key.S], [Key.Up, Key.W], 1f),
+    };
+    private readonly Dictionary<string, Key[]> _buttons = new(StringComparer.Ordinal);
 
     /// <summary>Pointer position in UI reference coordinates.</summary>
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);
@@ -42,6 +50,14 @@ public sealed class Input
 
     /// <summary>Whether the key was released this frame (held in the previous frame, not now).</summary>
     public bool GetKeyUp(Key key) => !_down[(int)key] && _wasDown[(int)key];
+
+    /// <summary>The first key (in <see cref="Key"/> order) that went down this frame, or <see cref="Key.None"/>.</summary>
+    public Key AnyKeyDown()
+    {
+        for (int i = 1; i < KeyCount; i++)
+            if (_down[i] && !_wasDown[i]) return (Key)i;
+        return Key.None;
+    }
 
     /// <summary>Whether a pointer button is held: 0 left (or a touch), 1 right, 2 middle.</summary>
     /// <exception cref="IndexOutOfRangeException"><paramref name="button"/> is not 0, 1 or 2.</exception>
@@ -57,15 +73,30 @@ public sealed class Input
     public float GetAxis(string name)
     {
         float fed = _fedAxes.TryGetValue(name, out float v) ? v : 0f;
-        float keys = name switch
-        {
-            Horizontal => Dir(Key.Right, Key.D) - Dir(Key.Left, Key.A),
-            Vertical => Dir(Key.Up, Key.W) - Dir(Key.Down, Key.S),
-            _ => 0f,
-        };
+        float keys = _axisKeys.TryGetValue(name, out AxisKeys? bound) ? (AnyDown(bound.Positive) - AnyDown(bound.Negative)) * bound.Weight : 0f;
         float sum = fed + keys;
         return name is Horizontal or Vertical ? Math.Clamp(sum, -1f, 1f) : sum;
     }
+
+    /// <summary>
+    /// Sets the keys that move an axis: any of <paramref name="negative"/> pushes it to −<paramref name="weight"/>,
+    /// any of <paramref name="positive"/> to +<paramref name="weight"/> (both held cancel out). Fed values add on top.
+    /// </summary>
+    public void BindAxisKeys(string axis, IEnumerable<Key> negative, IEnumerable<Key> positive, float weight = 1f) =>
+        _axisKeys[axis] = new AxisKeys([.. negative], [.. positive], float.IsFinite(weight) ? Math.Clamp(weight, 0f, 1f) : 1f);
+
+    /// <summary>Names an action held by any of <paramref name="keys"/>; binding it again replaces its keys.</summary>
+    public void BindButton(string name, IEnumerable<Key> keys) => _buttons[name] = [.. keys];
+
+    /// <summary>Whether <paramref name="name"/> was bound with <see cref="BindButton"/>.</summary>
+    public bool HasButton(string name) => _buttons.ContainsKey(name);
+
+    /// <summary>Whether any key of the named button is held; an unbound name is never held.</summary>
+    public bool GetButton(string name) => _buttons.TryGetValue(name, out Key[]? keys) && keys.Any(GetKey);
+
+    /// <summary>Whether the named button went down this frame (one of its keys went down and none was held before).</summary>
+    public bool GetButtonDown(string name) =>
+        _buttons.TryGetValue(name, out Key[]? keys) && keys.Any(GetKeyDown) && !keys.Any(k => _wasDown[(int)k]);
 
     // ---- fed by the host or a test ----
 
@@ -109,5 +140,11 @@ public sealed class Input
         }
     }
 
-    private float Dir(Key a, Key b) => _down[(int)a] || _down[(int)b] ? 1f : 0f;
+    private float AnyDown(Key[] keys)
+    {
+        foreach (Key k in keys) if (_down[(int)k]) return 1f;
+        return 0f;
+    }
+
+    private sealed record AxisKeys(Key[] Negative, Key[] Positive, float Weight);
 }

@@ -1,6 +1,9 @@
 namespace Curbside.Engine;
 
-/// <summary>Keys the game reads. The host maps its own key codes onto these.</summary>
+/// <summary>
+/// Keys the game reads. The host maps its own key codes onto these. The numbers are saved (the
+/// player's key bindings), so a new key goes at the end and none is ever renumbered.
+/// </summary>
 public enum Key
 {
     /// <summary>No key; never held.</summary>
@@ -77,4 +80,88 @@ public enum Key
     Digit4,
     /// <summary>Digit 5 (the host maps the keypad digit here too).</summary>
     Digit5,
+    /// <summary>Letter B.</summary>
+    B,
+    /// <summary>Letter G.</summary>
+    G,
+    /// <summary>Letter I.</summary>
+    I,
+    /// <summary>Letter J.</summary>
+    J,
+    /// <summary>Letter K.</summary>
+    K,
+    /// <summary>Letter L.</summary>
+    L,
+    /// <summary>Letter N.</summary>
+    N,
+    /// <summary>Letter O.</summary>
+    O,
+    /// <summary>Letter U.</summary>
+    U,
+    /// <summary>Letter V.</summary>
+    V,
+    /// <summary>Letter X.</summary>
+    X,
+    /// <summary>Letter Y.</summary>
+    Y,
+    /// <summary>Letter Z.</summary>
+    Z,
+    /// <summary>Digit 0 (the host maps the keypad digit here too).</summary>
+    Digit0,
+    /// <summary>Digit 6 (the host maps the keypad digit here too).</summary>
+    Digit6,
+    /// <summary>Digit 7 (the host maps the keypad digit here too).</summary>
+    Digit7,
+    /// <summary>Digit 8 (the host maps the keypad digit here too).</summary>
+    Digit8,
+    /// <summary>Digit 9 (the host maps the keypad digit here too).</summary>
+    Digit9,
+    /// <summary>Right Control.</summary>
+    RightControl,
+    /// <summary>Left Alt.</summary>
+    LeftAlt,
+    /// <summary>Right Alt.</summary>
+    RightAlt,
+    /// <summary>Insert.</summary>
+    Insert,
+    /// <summary>Delete.</summary>
+    Delete,
+    /// <summary>Home.</summary>
+    Home,
+    /// <summary>End.</summary>
+    End,
+    /// <summary>Page Up.</summary>
+    PageUp,
+    /// <summary>Page Down.</summary>
+    PageDown,
+    /// <summary>Comma.</summary>
+    Comma,
+    /// <summary>Full stop.</summary>
+    Period,
+    /// <summary>Slash.</summary>
+    Slash,
+    /// <summary>Semicolon.</summary>
+    Semicolon,
+    /// <summary>Apostrophe.</summary>
+    Apostrophe,
+    /// <summary>Minus.</summary>
+    Minus,
+    /// <summary>Equals.</summary>
+    Equal,
+    /// <summary>Left square bracket.</summary>
+    LeftBracket,
+    /// <summary>Right square bracket.</summary>
+    RightBracket,
+    /// <summary>Backslash.</summary>
+    Backslash,
+    /// <summary>Grave accent (backtick).</summary>
+    Grave,
+    /// <summary>The first gamepad's X (left face) button; no keyboard key presses it.</summary>
+    GamepadX,
+    /// <summary>The first gamepad's Y (top face) button; no keyboard key presses it.</summary>
+    GamepadY,
+    /// <summary>The first gamepad's Start button; no keyboard key presses it.</summary>
+    GamepadStart,
+    /// <summary>The first gamepad's Select (Back) button; no keyboard key presses it.</summary>
+    GamepadSelect,
 }

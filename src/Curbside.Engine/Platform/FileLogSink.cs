@@ -13,12 +13,24 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        // No buffer in the file stream: the writer's own flush after each line is the only one.
+        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0)) { AutoFlush = true };
     }
 
     /// <summary>Appends the line and flushes it.</summary>
+    /// <exception cref="IOException">The line could not be written (a full disk); the log goes on without it.</exception>
     public void Write(LogLine line) => _writer.WriteLine(line.ToString());
 
-    /// <summary>Closes the file; no more lines may be written.</summary>
-    public void Dispose() => _writer.Dispose();
+    /// <summary>Closes the file. Lines that a full disk kept from it are dropped: closing never throws.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The closing flush of lines the disk had no room for; the file is closed all the same.
+        }
+    }
 }

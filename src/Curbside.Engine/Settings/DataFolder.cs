@@ -3,8 +3,8 @@ namespace Curbside.Engine;
 /// <summary>
 /// The user's data folder, where the settings file and the log live: <c>$XDG_DATA_HOME/curbside</c>
 /// (else <c>~/.local/share/curbside</c>) on Linux, <c>~/Library/Application Support/Curbside</c> on
-/// macOS, the roaming application-data folder's <c>Curbside</c> on Windows; an explicit folder (the
-/// host's <c>--data-dir</c>) overrides them all.
+/// macOS, <c>%LOCALAPPDATA%\Curbside</c> (the local application-data folder) on Windows; an explicit
+/// folder (the host's <c>--data-dir</c>) overrides them all.
 /// </summary>
 public static class DataFolder
 {

@@ -7,7 +7,7 @@ namespace Curbside.Engine;
 /// <param name="Platform">The operating system family.</param>
 /// <param name="Home">The user's home folder, or null when unknown.</param>
 /// <param name="XdgDataHome">The value of <c>XDG_DATA_HOME</c>, or null when unset.</param>
-/// <param name="ApplicationData">The platform's per-user application-data folder (Windows), or null.</param>
+/// <param name="ApplicationData">The per-user local application-data folder (Windows: <c>%LOCALAPPDATA%</c>), or null.</param>
 /// <param name="CurrentDirectory">What a relative override is relative to.</param>
 public sealed record DataFolderEnvironment(
     DataFolderPlatform Platform,
@@ -29,7 +29,7 @@ public sealed record DataFolderEnvironment(
             platform,
             NullIfEmpty(home),
             NullIfEmpty(Environment.GetEnvironmentVariable("XDG_DATA_HOME")),
-            NullIfEmpty(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)),
+            NullIfEmpty(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)),
             Environment.CurrentDirectory);
     }
 

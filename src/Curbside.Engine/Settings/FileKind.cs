@@ -4,9 +4,10 @@ namespace Curbside.Engine;
 
 /// <summary>
 /// What a path is, told without opening it: opening a named pipe blocks until something writes to it,
-/// and a device such as /dev/zero never ends, so the settings store checks first. Links are followed.
+/// a device such as /dev/zero never ends, and a rename over a device node replaces it, so the settings
+/// store and the screenshot check first. Links are followed.
 /// </summary>
-internal static class FileKind
+public static class FileKind
 {
     private const int AtCurrentFolder = -100;
     private const uint WantType = 0x1;
@@ -28,6 +29,7 @@ internal static class FileKind
         return null;
     }
 
+    /// <summary>What <see cref="Describe"/> answers when nothing is at the path.</summary>
     public const string Missing = "missing";
 
     private static string? DescribeLinux(string path)

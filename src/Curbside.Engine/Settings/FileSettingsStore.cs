@@ -19,7 +19,9 @@ public sealed class FileSettingsStore : MemorySettingsStore
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
     private readonly Log _log;
+    private readonly HashSet<string> _warnedFailures = new(StringComparer.Ordinal);
     private bool _warnedOversize;
+    private int _failedSaves;
 
     /// <summary>Opens the store at <paramref name="path"/>, loading what an earlier run saved.</summary>
     public FileSettingsStore(string path, Log log)
@@ -37,14 +39,11 @@ public sealed class FileSettingsStore : MemorySettingsStore
     /// <summary>Where the file was moved because it could not be read, or null when it was not.</summary>
     public string? SetAsidePath { get; private set; }
 
-    /// <summary>Whether the last save reached the disk (true before the first save).</summary>
-    public bool LastSaveSucceeded { get; private set; } = true;
-
     private string TemporaryPath => FilePath + ".tmp";
 
     /// <summary>
     /// Writes all values atomically: a temporary file beside the store, flushed to the disk, then renamed over it. A
-    /// failure is logged and clears <see cref="LastSaveSucceeded"/>; it never throws.
+    /// failure is logged and clears <see cref="MemorySettingsStore.LastSaveSucceeded"/>; it never throws.
     /// </summary>
     protected override void Persist()
     {
@@ -58,13 +57,19 @@ public sealed class FileSettingsStore : MemorySettingsStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(TemporaryPath, FilePath, overwrite: true);
+            if (_failedSaves > 0) _log.Info($"The settings were saved to \"{FilePath}\" again, after {_failedSaves} failed saves.");
+            _failedSaves = 0;
+            _warnedFailures.Clear();
             LastSaveSucceeded = true;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // A read-only folder, a full disk, a vanished drive: none of them may stop the game.
+            // A read-only folder, a full disk, a vanished drive: none of them may stop the game. A save is
+            // asked for after every delivery and purchase, so each kind of failure is told once, not each time.
             LastSaveSucceeded = false;
-            _log.Warning($"Could not save the settings to \"{FilePath}\": {e.Message} The values stay in memory and the next save tries again.");
+            _failedSaves++;
+            if (_warnedFailures.Add($"{e.GetType().FullName}:{e.HResult}"))
+                _log.Warning($"Could not save the settings to \"{FilePath}\": {e.Message} The values stay in memory and every later save tries again.");
             TryDelete(TemporaryPath);
         }
     }

@@ -43,4 +43,8 @@ public interface ISettingsStore
 
     /// <summary>Writes everything to storage. Never throws: a failure is logged and the values stay in memory.</summary>
     void Save();
+
+    /// <summary>Whether the last save reached storage: false while saves fail (a full or read-only disk),
+    /// true before the first save and again once one succeeds.</summary>
+    bool LastSaveSucceeded { get; }
 }

@@ -14,6 +14,9 @@ public class MemorySettingsStore : ISettingsStore
     /// <summary>A read-only view of every stored value (tests and diagnostics); it follows later writes.</summary>
     public IReadOnlyDictionary<string, SettingValue> Snapshot => Values;
 
+    /// <inheritdoc/>
+    public bool LastSaveSucceeded { get; protected set; } = true;
+
     /// <summary>Whether a value is stored under <paramref name="key"/>, of either type.</summary>
     public bool HasKey(string key) => Find(key) is not null;
 

@@ -46,6 +46,9 @@ public sealed class UiRect : Component
     /// </summary>
     public float EffectiveAlpha { get; internal set; } = 1f;
 
+    /// <summary>Its canvas's <see cref="Canvas.Scale"/> at the last layout: text, corners and edges are drawn this much larger.</summary>
+    public float CanvasScale { get; internal set; } = 1f;
+
     internal Rect Layout(Rect parent, Vector2 scale)
     {
         float x0 = parent.X + parent.Width * AnchorMin.X, x1 = parent.X + parent.Width * AnchorMax.X;

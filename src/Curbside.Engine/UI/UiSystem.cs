@@ -44,10 +44,20 @@ public sealed class UiSystem
         _nodes.Clear();
         _canvases.RemoveAll(c => c.IsDestroyed);
         _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.GameObject.Id.CompareTo(b.GameObject.Id));
-        var root = new Rect(0, 0, CanvasSize.X, CanvasSize.Y);
         foreach (Canvas canvas in _canvases)
-            if (canvas.IsActiveAndEnabled && canvas.GameObject.Scene.IsLive)
-                LayoutTree(canvas.GameObject, root, Vector2.One, 1f);
+        {
+            if (!canvas.IsActiveAndEnabled || !canvas.GameObject.Scene.IsLive) continue;
+            float s = canvas.Scale;
+            int first = _nodes.Count;
+            LayoutTree(canvas.GameObject, new Rect(0, 0, CanvasSize.X / s, CanvasSize.Y / s), Vector2.One, 1f);
+            for (int i = first; i < _nodes.Count; i++)
+            {
+                UiRect rect = _nodes[i].Rect;
+                Rect r = rect.Screen;
+                rect.Screen = new Rect(r.X * s, r.Y * s, r.Width * s, r.Height * s);
+                rect.CanvasScale = s;
+            }
+        }
     }
 
     /// <summary>The topmost widget under a point that takes the pointer: an interactable or disabled button,

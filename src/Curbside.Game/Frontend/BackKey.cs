@@ -26,16 +26,7 @@ public sealed class BackKey : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyUp(Key.Escape)) return;
-        UiSystem ui = Runtime.Ui;
-        ui.Layout();
         foreach (Button button in Buttons)
-        {
-            if (button.IsDestroyed || !button.IsActiveAndEnabled || !button.Interactable) continue;
-            if (button.GameObject.GetComponent<UiRect>() is not { } rect) continue;
-            Vector2 centre = rect.Screen.Center;
-            if (ui.HitTest(centre) != button) continue;
-            ui.QueueTap(centre);
-            return;
-        }
+            if (ButtonTap.TryTap(Runtime.Ui, button)) return;
     }
 }

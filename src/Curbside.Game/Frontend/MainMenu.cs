@@ -16,6 +16,9 @@ public sealed class MainMenu : MenuScreen
     /// <summary>Shown during the timed way into mode selection; the scene change takes it away.</summary>
     public GameObject? loading;
 
+    /// <summary>The options screen; while it is up the back key is its own (it closes it).</summary>
+    public GameObject? optionsPanel;
+
     protected override void Start()
     {
         Time.TimeScale = 1f;
@@ -26,7 +29,7 @@ public sealed class MainMenu : MenuScreen
 
     protected override void Update()
     {
-        if (!GameConstants.policyPanelOn || !Input.GetKeyUp(Key.Escape)) return;
+        if (!GameConstants.policyPanelOn || !Input.GetKeyUp(Key.Escape) || optionsPanel is { ActiveInHierarchy: true }) return;
         // As on every other screen, the back key closes the open question rather than asking it again.
         if (exitPanel is { ActiveSelf: true })
         {

@@ -6,37 +6,13 @@ namespace Curbside.Game.Vehicles;
 // arrival, and measuring along it.
 public sealed partial class Autopilot
 {
-    /// <summary>Arc length along the route of the point nearest <paramref name="p"/>, and how far from it <paramref name="p"/> is.</summary>
-    private (float Along, float Offset) Project(Vector3 p)
-    {
-        if (_route.Count < 2) return (0f, 0f);
-        float bestAlong = 0f, bestDistance = float.MaxValue;
-        for (int i = 1; i < _route.Count; i++)
-        {
-            Vector3 a = _route[i - 1], ab = _route[i] - a;
-            float len2 = ab.LengthSquared();
-            float t = len2 < 1e-6f ? 0f : Math.Clamp(Vector3.Dot(p - a, ab) / len2, 0f, 1f);
-            float d = Vector3.Distance(p, a + ab * t);
-            if (d < bestDistance - 0.01f)
-            {
-                bestDistance = d;
-                bestAlong = _along[i - 1] + t * MathF.Sqrt(len2);
-            }
-        }
-        return (bestAlong, bestDistance);
-    }
+    /// <summary>A street route (from <see cref="StreetGraph.Route"/>) as it is driven: in the right-hand lane, corners rounded.</summary>
+    public static List<Vector3> LanePath(List<Vector3> streetRoute) => Rounded(InLane(streetRoute).ToList());
 
-    private Vector3 PointAt(float s)
-    {
-        if (s >= _along[^1]) return _route[^1];
-        for (int i = 1; i < _route.Count; i++)
-            if (_along[i] >= s)
-            {
-                float len = _along[i] - _along[i - 1];
-                return Vector3.Lerp(_route[i - 1], _route[i], len < 1e-6f ? 1f : (s - _along[i - 1]) / len);
-            }
-        return _route[^1];
-    }
+    /// <summary>Arc length along the route of the point nearest <paramref name="p"/>, and how far from it <paramref name="p"/> is.</summary>
+    private (float Along, float Offset) Project(Vector3 p) => _route.Count < 2 ? (0f, 0f) : PathMeasure.Project(_route, _along, p);
+
+    private Vector3 PointAt(float s) => PathMeasure.PointAt(_route, _along, s);
 
     /// <summary>
     /// A target beside the street is driven at on a slant: the route leaves the street as far before the

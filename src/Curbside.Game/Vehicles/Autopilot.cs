@@ -113,14 +113,8 @@ public sealed partial class Autopilot : Behaviour
         _replanTimer = 0f;
         List<Vector3> route = ApproachAtAnAngle(Graph!.Route(position, _routedPosition, forward));
         _route.Clear();
-        _route.AddRange(Rounded(InLane(route).ToList()));
-        _along.Clear();
-        float s = 0f;
-        for (int i = 0; i < _route.Count; i++)
-        {
-            if (i > 0) s += Vector3.Distance(_route[i - 1], _route[i]);
-            _along.Add(s);
-        }
+        _route.AddRange(LanePath(route));
+        PathMeasure.Lengths(_route, _along);
     }
 
     private CarControls Steer(Vector3 position, Vector3 forward, float dt)

@@ -72,6 +72,7 @@ public sealed class CarController : Behaviour
 
     protected override void Awake()
     {
+        DrivingKeys.EnsureBound(Input);
         _body = GetComponent<Rigidbody>() ?? GameObject.AddComponent<Rigidbody>();
         _body.Mass = Handling.Mass;
         _body.RotationLock = RotationLock.YawOnly;
@@ -111,7 +112,7 @@ public sealed class CarController : Behaviour
     private CarControls ReadPlayer()
     {
         float steer = Input.GetAxis(Engine.Input.Horizontal), throttle = Input.GetAxis(Engine.Input.Vertical);
-        bool handbrake = Input.GetKey(Key.Space);
+        bool handbrake = Input.GetButton(DrivingKeys.HandbrakeButton);
         if (OnScreen is { IsActiveAndEnabled: true } screen)
         {
             steer += screen.Steer;

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Curbside.Scenes.City;
 
 /// <summary>
-/// A zone object: tagged by its role, a trigger box, and (except deadly zones, which the places mark
-/// themselves) a glowing ring on the road with a light beam and a floating icon, seen from afar.
+/// A zone object: tagged by its role, a trigger box, a floating icon of its own shape per role, and
+/// (except deadly zones, which the places mark themselves) a glowing ring on the road with a light beam.
 /// </summary>
 public static class ZoneBuilder
 {
@@ -34,11 +34,18 @@ public static class ZoneBuilder
         BoxCollider trigger = zone.AddComponent<BoxCollider>();
         trigger.Size = z.Size;
         trigger.IsTrigger = true;
-        if (z.Role == ZoneRole.Deadly) return zone;
-
         Rgba colour = ColourOf(z.Role);
-        float radius = MathF.Min(z.Size.X, z.Size.Z) / 2f;
         float ground = -z.Position.Y;
+        if (z.Role == ZoneRole.Deadly)
+        {
+            // The place marks itself; a warning sign floats over it, so that colour is never the only cue.
+            GameObject sign = zone.CreateChild(IconName);
+            sign.Transform.LocalPosition = new Vector3(0, ground + 4.2f, 0);
+            Icon(sign, z.Role, colour);
+            return zone;
+        }
+
+        float radius = MathF.Min(z.Size.X, z.Size.Z) / 2f;
         GameObject ring = zone.CreateChild(RingName);
         ring.Transform.LocalPosition = new Vector3(0, ground, 0);
         ring.Transform.LocalScale = new Vector3(radius, 1, radius);
@@ -69,14 +76,14 @@ public static class ZoneBuilder
         return m.ToMesh();
     }
 
-    /// <summary>The sign of the role: a pin for deliveries, a fuel can for pumps, a coin for the bank, a spanner for the garage.</summary>
+    /// <summary>The sign of the role: a pin for deliveries, a fuel can for pumps, a coin for the bank, a spanner for the garage, a cross over a deadly place.</summary>
     private static void Icon(GameObject icon, ZoneRole role, Rgba colour)
     {
-        void Shape(string name, MeshShape shape, Vector3 at, Vector3 size, Rgba c, float pitch = 0f)
+        void Shape(string name, MeshShape shape, Vector3 at, Vector3 size, Rgba c, float pitch = 0f, float yaw = 0f, float roll = 0f)
         {
             GameObject go = icon.CreateChild(name);
             go.Transform.LocalPosition = at;
-            if (pitch != 0f) go.Transform.LocalEulerAngles = new Vector3(pitch, 0, 0);
+            if (pitch != 0f || yaw != 0f || roll != 0f) go.Transform.LocalEulerAngles = new Vector3(pitch, yaw, roll);
             MeshRenderer r = go.AddComponent<MeshRenderer>();
             r.Shape = shape;
             r.Size = size;
@@ -97,6 +104,14 @@ public static class ZoneBuilder
             case ZoneRole.Bank:
                 Shape("Coin", MeshShape.Cylinder, Vector3.Zero, new Vector3(1.6f, 0.3f, 1.6f), colour);
                 Shape("Coin Mark", MeshShape.Box, new Vector3(0, 0.17f, 0), new Vector3(0.25f, 0.05f, 1f), Rgba.Hex("#8C6A12"));
+                break;
+            case ZoneRole.Deadly:
+                // A cross seen from every side: two crossed bars, and the same turned a quarter round.
+                foreach (float yaw in new[] { 0f, 90f })
+                {
+                    Shape($"Cross {yaw:0} A", MeshShape.Box, Vector3.Zero, new Vector3(0.4f, 2f, 0.4f), colour, yaw: yaw, roll: 45f);
+                    Shape($"Cross {yaw:0} B", MeshShape.Box, Vector3.Zero, new Vector3(0.4f, 2f, 0.4f), colour, yaw: yaw, roll: -45f);
+                }
                 break;
             default:
                 Shape("Spanner Handle", MeshShape.Box, Vector3.Zero, new Vector3(0.35f, 1.6f, 0.35f), colour);

@@ -62,8 +62,8 @@ public static class CityWorld
             chase.LookHeight = 1.6f;
             gpm.mainCam = camera;
 
-            distance = UiKit.Label(gpm.mainCanvas!, "Distance Label", "", UiKit.BottomCenter, new(0, -24), new(420, 40), 30f, Palette.Paper);
-            controls = DrivingControls.Build(gpm.mainCanvas!);
+            distance = UiKit.Label(gpm.mainCanvas!, "Distance Label", "", UiKit.BottomCenter, new(0, -24), new(380, 40), 30f, Palette.Paper);
+            controls = DrivingControls.Build(scene.Find(GamePlayHud.ControlsRootName)!);
             trucksRoot = scene.Create("Food Trucks");
         });
         foreach (TruckDefinition definition in TruckDefinition.All)
@@ -102,6 +102,10 @@ public static class CityWorld
         pilot.Car = truck.Car;
         pilot.Graph = City.Graph;
         pilot.Enabled = autoplay;
+
+        TruckRecovery recovery = truck.Root.AddComponent<TruckRecovery>();
+        recovery.Car = truck.Car;
+        recovery.Graph = City.Graph;
     }
 
     /// <summary>The pause menu's photo mode: a free camera and the way back, bound to the panels' controls.</summary>

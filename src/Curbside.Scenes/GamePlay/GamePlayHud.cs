@@ -6,19 +6,29 @@ namespace Curbside.Scenes.GamePlay;
 /// <summary>
 /// The driving HUD: money and fuel at the top left, the countdown at the top centre, the control-scheme
 /// and pause buttons and the minimap at the top right, the pump and pick-up buttons at the bottom right,
-/// and the objective pop-up under the countdown.
+/// the speedometer at the bottom centre, and the objective pop-up under the countdown.
 /// </summary>
 internal static class GamePlayHud
 {
+    /// <summary>The driving controls' own root: shown with the HUD, but never scaled with it (the HUD scale is for reading).</summary>
+    public const string ControlsRootName = "Controls Root";
+
     public static void Build(Scene scene, GamePlayManager gpm)
     {
         GameObject hud = UiKit.Canvas(scene, "mainCanvas");
         gpm.mainCanvas = hud;
+        GameObject controlsCanvas = UiKit.Canvas(scene, "Controls Canvas");
+        GameObject controls = controlsCanvas.CreateChild(ControlsRootName);
+        controls.AddComponent<UiRect>().Fill();
+        ShownWith follow = controlsCanvas.AddComponent<ShownWith>();
+        follow.Leader = hud;
+        follow.Follower = controls;
 
         BuildMoneyAndFuel(hud, gpm);
         gpm.time = BuildCountdown(scene, hud, gpm);
         BuildTopRight(hud, gpm);
-        BuildActionButtons(hud, gpm);
+        BuildActionButtons(controls, gpm);
+        BuildSpeedometer(hud, gpm);
         gpm.dialogScript = BuildObjectivePopUp(hud, gpm);
     }
 
@@ -30,7 +40,7 @@ internal static class GamePlayHud
             32f, Palette.Paper, TextAlign.Left);
 
         GameObject fuel = Pill(hud, "Fuel Pill", UiKit.TopLeft, new Vector2(20, 88), new Vector2(320, 50));
-        UiKit.Image(fuel, "Fuel Icon", "fuel", UiKit.MiddleLeft, new Vector2(12, 0), new Vector2(36, 36), Palette.Accent);
+        Image fuelIcon = UiKit.Image(fuel, "Fuel Icon", "fuel", UiKit.MiddleLeft, new Vector2(12, 0), new Vector2(36, 36), Palette.Accent);
         Slider bar = UiKit.Slider(fuel, "fuelBar", UiKit.MiddleLeft, new Vector2(60, 0), new Vector2(244, 22),
             0f, GamePlayManager.TankCapacity, wholeNumbers: false, interactable: false);
         bar.FillColor = Palette.Lettuce;
@@ -42,6 +52,27 @@ internal static class GamePlayHud
         tint.Gauge = bar;
         tint.FullColor = Palette.Lettuce;
         tint.LowColor = Palette.Ketchup;
+        tint.Icon = fuelIcon;
+    }
+
+    /// <summary>A short line under the objective pop-up that says what a key did (the recover key); hidden until it has something to say.</summary>
+    public static Label Notice(GameObject hud)
+    {
+        GameObject pill = Pill(hud, "Key Notice", UiKit.TopCenter, new Vector2(0, 262), new Vector2(420, 46));
+        Label text = UiKit.Label(pill, "Key Notice Text", "", UiKit.Center, Vector2.Zero, new Vector2(400, 40), 24f, Palette.Accent);
+        pill.SetActive(false);
+        return text;
+    }
+
+    /// <summary>The speed in km/h, bottom centre just above the distance line, on a dark pill that reads over the city.</summary>
+    private static void BuildSpeedometer(GameObject hud, GamePlayManager gpm)
+    {
+        GameObject pill = Pill(hud, "Speedometer", UiKit.BottomCenter, new Vector2(0, -70), new Vector2(176, 58));
+        Label speed = UiKit.Label(pill, "Speed Label", "0", UiKit.MiddleLeft, new Vector2(14, 0), new Vector2(88, 52), 40f, Palette.Paper, TextAlign.Right);
+        UiKit.Label(pill, "Speed Unit", "km/h", UiKit.MiddleLeft, new Vector2(108, 4), new Vector2(60, 40), 20f, Palette.Muted, TextAlign.Left);
+        Speedometer meter = pill.AddComponent<Speedometer>();
+        meter.Gpm = gpm;
+        meter.SpeedText = speed;
     }
 
     private static Timer BuildCountdown(Scene scene, GameObject hud, GamePlayManager gpm)

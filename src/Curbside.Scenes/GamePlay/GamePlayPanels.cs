@@ -13,12 +13,14 @@ internal static partial class GamePlayPanels
     /// <summary>Pause, the outcome screens and what comes up over the complete panel.</summary>
     public static void BuildPlay(GameObject canvas, GamePlayManager gpm)
     {
-        (GameObject pause, GameObject pauseCard) = Modal(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 488);
+        (GameObject pause, GameObject pauseCard) = Modal(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 578);
         StackButton(pauseCard, "Resume Button", "RESUME", Palette.Lettuce, 0).Bind(gpm, nameof(GamePlayManager.resumeGame));
-        StackButton(pauseCard, "Pause Restart Button", "RESTART", Palette.Sky, 1).Bind(gpm, nameof(GamePlayManager.restartGame));
-        StackButton(pauseCard, "Pause Menu Button", "MAIN MENU", Palette.InkSoft, 2).Bind(gpm, nameof(GamePlayManager.toMainMenu));
+        StackButton(pauseCard, "Pause Restart Button", "RETRY (R)", Palette.Sky, 1).Bind(gpm, nameof(GamePlayManager.restartGame));
+        // The options screen binds itself to this button when it is built.
+        StackButton(pauseCard, "Pause Options Button", "OPTIONS", Palette.InkSoft, 2);
+        StackButton(pauseCard, "Pause Menu Button", "MAIN MENU", Palette.InkSoft, 3).Bind(gpm, nameof(GamePlayManager.toMainMenu));
         // The world binds photo mode to these: a row of the pause card, and the way back over the photo.
-        StackButton(pauseCard, "Photo Button", "PHOTO", Palette.Accent, 3);
+        StackButton(pauseCard, "Photo Button", "PHOTO", Palette.Accent, 4);
         GameObject photo = UiKit.Canvas(canvas.Scene, "Photo Mode Canvas", sortOrder: 12);
         UiKit.Button(photo, "Photo Back Button", "< BACK", UiKit.TopLeft, new Vector2(24, 24), new Vector2(170, 60), Palette.InkSoft, fontSize: 26);
         UiKit.Label(photo, "Photo Hint", "Drag to look  ·  arrows to move  ·  wheel to rise", UiKit.BottomCenter, new Vector2(0, -24),
@@ -30,7 +32,7 @@ internal static partial class GamePlayPanels
         UiKit.Image(failCard, "Fail Icon", "truck", UiKit.Center, new Vector2(0, 36), new Vector2(64, 64), Palette.Ketchup);
         BottomButton(failCard, "Refill Button", "REFILL", Palette.Accent, 0, 3)
             .Calls("GamePlayManager.toggleConfirmPanel(true)", () => gpm.toggleConfirmPanel(true));
-        BottomButton(failCard, "Fail Restart Button", "RESTART", Palette.Lettuce, 1, 3).Bind(gpm, nameof(GamePlayManager.restartGameWithAd));
+        BottomButton(failCard, "Fail Restart Button", "RETRY (R)", Palette.Lettuce, 1, 3).Bind(gpm, nameof(GamePlayManager.restartGameWithAd));
         BottomButton(failCard, "Fail Menu Button", "MAIN MENU", Palette.InkSoft, 2, 3).Bind(gpm, nameof(GamePlayManager.toMainMenuWithAd));
         gpm.levelFailPanel = fail;
 
@@ -63,7 +65,7 @@ internal static partial class GamePlayPanels
             "Drive with the arrow keys or WASD, or the buttons on the screen.",
             "Follow the arrow to the customers and stop in the glowing zone.",
             "Watch your fuel: buy more at a pump with the money you earn.",
-            "Space is the handbrake, Escape pauses.",
+            "Space: handbrake · R: retry · Backspace: back on the road · Esc: pause",
         ];
         for (int i = 0; i < lines.Length; i++)
             UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", lines[i], UiKit.TopCenter, new Vector2(0, 106 + i * 52), new Vector2(850, 44), 25f);

@@ -75,8 +75,16 @@ public sealed class GamePlayScene
         GamePlayPanels.BuildPlay(panels, gpm);
         GamePlayPanels.BuildShop(panels, gpm);
         GamePlayPanels.BuildNotices(panels, gpm);
+        OptionsMenu optionsScreen = OptionsScreen.Build(panels, gpm.BtnSound);
+        scene.Find("Pause Options Button")!.GetComponent<Button>()!.Bind(optionsScreen, nameof(OptionsMenu.Open));
+        DrivingHotkeys hotkeys = managerObject.AddComponent<DrivingHotkeys>();
+        hotkeys.Gpm = gpm;
+        hotkeys.PauseButton = scene.Find("Pause Button")!.GetComponent<Button>();
+        hotkeys.ResumeButton = scene.Find("Resume Button")!.GetComponent<Button>();
+        hotkeys.OptionsPanel = optionsScreen.Panel;
+        hotkeys.Notice = GamePlayHud.Notice(gpm.mainCanvas!);
         // Escape closes the panel that is up, or else pauses; it resumes from the pause menu.
-        BackKey.Wire(scene, "Photo Back Button", "Resume Button", "Tutorial OK Button", "Refuel Close Button", "Not Enough OK Button", "Garage Close Button",
+        BackKey.Wire(scene, OptionsScreen.BackButtonName, "Photo Back Button", "Resume Button", "Tutorial OK Button", "Refuel Close Button", "Not Enough OK Button", "Garage Close Button",
             "Pay Later Button", "Bank OK Button", "Confirm Back Button", "Rate Later Button", "Free Mode OK Button", "Unlock Close Button",
             "Pause Button");
         StoryCutScene.Build(scene, gpm, options);

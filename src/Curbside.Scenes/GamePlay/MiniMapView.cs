@@ -4,7 +4,7 @@ namespace Curbside.Scenes.GamePlay;
 
 /// <summary>
 /// The real minimap inside the HUD's map frame: the top-down camera's render texture, the truck in the
-/// middle pointing up, the destination marker and the compass letters on the rim.
+/// middle pointing up, the route to follow, the destination marker and the compass letters on the rim.
 /// </summary>
 internal static class MiniMapView
 {
@@ -27,6 +27,8 @@ internal static class MiniMapView
 
         Image view = UiKit.Image(frame, "Minimap View", "rt:" + Texture, UiKit.Center, Vector2.Zero, new Vector2(192, 192));
         view.CornerRadius = 96f;
+        // The route's dots lie on the map, under the truck and the destination marker.
+        List<UiRect> dots = RouteView.MapDots(frame);
         UiKit.Image(frame, "Minimap Truck", "arrow", UiKit.Center, Vector2.Zero, new Vector2(26, 26), Palette.Accent);
         Image marker = UiKit.Image(frame, "Destination Marker", "star", UiKit.Center, Vector2.Zero, new Vector2(26, 26), Palette.Ketchup);
 
@@ -36,7 +38,15 @@ internal static class MiniMapView
         map.Marker = marker.GameObject.GetComponent<UiRect>();
         map.Destination = () => CityWorld.CurrentDelivery(gpm);
 
+        RouteView.Build(scene, gpm, map, dots);
+
         MiniMapCompass compass = frame.AddComponent<MiniMapCompass>();
+        DriveOptions drive = frame.AddComponent<DriveOptions>();
+        drive.Gpm = gpm;
+        drive.Hud = gpm.mainCanvas!.GetComponent<Canvas>();
+        drive.Map = map;
+        drive.Compass = compass;
+        drive.RoundImages = [frame.GetComponent<Image>()!, view];
         compass.Radius = 84f;
         compass.North = Letter(frame, "N", Palette.Ketchup);
         compass.East = Letter(frame, "E", Palette.Paper);

@@ -41,6 +41,7 @@ public static class MainMenuScene
             .Bind(menu, nameof(MainMenu.RateUs));
         MenuChrome.IconButton(canvas, "More Apps Button", "MORE GAMES", "play", UiKit.BottomLeft, new Vector2(246, -36), new Vector2(198, 60), Palette.InkSoft, 22f)
             .Bind(menu, nameof(MainMenu.MoreApps));
+        MenuChrome.IconButton(canvas, "Options Button", "OPTIONS", "settings", UiKit.BottomRight, new Vector2(-112, -36), new Vector2(200, 64), Palette.InkSoft, 24f);
         Button exit = UiKit.Button(canvas, "Exit Button", "", UiKit.BottomRight, new Vector2(-36, -36), new Vector2(64, 64), Palette.Ketchup, "close");
         exit.OnClick("MainMenu.toggleExitScreen(true)", () => menu.toggleExitScreen(true));
 
@@ -53,7 +54,13 @@ public static class MainMenuScene
 
         PrivacyPanel.Build(scene, canvas);
 
+        // Built last, so that it draws over the menu and the exit question.
+        OptionsMenu options = OptionsScreen.Build(canvas, click);
+        scene.Find("Options Button")!.GetComponent<Button>()!.Bind(options, nameof(OptionsMenu.Open));
+        BackKey.Wire(scene, OptionsScreen.BackButtonName);
+
         menu.btnSound = click;
+        menu.optionsPanel = options.Panel;
         menu.exitPanel = exitPanel;
         menu.loading = loading;
     }
@@ -66,6 +73,7 @@ public static class MainMenuScene
         music.AddComponent<BgSoundController>();
         AudioSource source = music.AddComponent<AudioSource>();
         source.Clip = "music";
+        source.Channel = AudioChannel.Music;
         source.Loop = true;
         source.Volume = 0.6f;
         source.PlayOnAwake = true;

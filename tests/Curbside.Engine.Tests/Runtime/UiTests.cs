@@ -34,6 +34,30 @@ public class UiTests
     }
 
     [Fact]
+    public void A_scaled_canvas_keeps_a_corner_widget_in_its_corner_and_clicks_reach_it_where_it_is_drawn()
+    {
+        (Harness h, Counter counter) = Menu();
+        h.Get<Canvas>("Canvas").Scale = 1.5f;
+        h.Runtime.Ui.Layout();
+
+        Rect play = h.Object("Play").GetComponent<UiRect>()!.Screen;
+        Assert.Equal(new Rect(1280 - 60 - 300, 720 - 60 - 120, 300, 120), play);
+        Assert.Equal(1.5f, h.Object("Play").GetComponent<UiRect>()!.CanvasScale);
+        h.Click("Play");
+        Assert.Equal(1, counter.Clicks);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f)]
+    [InlineData(3f, 2f)]
+    [InlineData(float.NaN, 1f)]
+    public void A_canvas_scale_stays_between_one_and_two(float asked, float kept)
+    {
+        var canvas = new Canvas { Scale = asked };
+        Assert.Equal(kept, canvas.Scale);
+    }
+
+    [Fact]
     public void Anchors_place_a_widget_against_the_canvas_and_follow_its_width()
     {
         (Harness h, _) = Menu();

@@ -13,7 +13,7 @@ public sealed class DataFolderTests
         { "Linux without XDG_DATA_HOME", Env(DataFolderPlatform.Linux), "/home/ana/.local/share/curbside" },
         { "Linux with a relative XDG_DATA_HOME, which is ignored", Env(DataFolderPlatform.Linux, xdg: "data"), "/home/ana/.local/share/curbside" },
         { "macOS", Env(DataFolderPlatform.MacOS, xdg: "/data/ana"), "/home/ana/Library/Application Support/Curbside" },
-        { "Windows", Env(DataFolderPlatform.Windows, appData: "/users/ana/AppData/Roaming"), "/users/ana/AppData/Roaming/Curbside" },
+        { "Windows", Env(DataFolderPlatform.Windows, appData: "/users/ana/AppData/Local"), "/users/ana/AppData/Local/Curbside" },
     };
 
     [Theory]

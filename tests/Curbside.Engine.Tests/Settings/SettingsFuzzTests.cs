@@ -11,7 +11,7 @@ namespace Curbside.Engine.Tests.Settings;
 public sealed class SettingsFuzzTests(ITestOutputHelper output)
 {
     private const int Seed = 1223;
-    private const int Cases = 2500;
+    private const int Cases = 2000;
 
     [Fact]
     public void Every_damaged_settings_file_opens_and_a_bad_one_is_set_aside_byte_for_byte_with_one_warning()

@@ -11,6 +11,7 @@ public sealed class MenuLayoutTests : FrontEndTest
         { "MainMenu", "Exit Panel" },
         { "MainMenu", "Loading" },
         { "MainMenu", "Privacy Panel" },
+        { "MainMenu", "Options Panel" },
         { "ModeSelection", "Locked Panel" },
         { "ModeSelection", "Loading" },
         { "LevelSelection", "Locked Panel" },

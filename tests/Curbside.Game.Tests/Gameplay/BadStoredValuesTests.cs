@@ -86,6 +86,8 @@ public sealed class BadStoredValuesTests
         float money = d.Store.GetFloat(GameConstants.currency);
         Assert.InRange(money, 150f, 224f);
         Assert.Equal($"Money Earned: $ {money:0}", d.H.Label("completionText"));
+        // Every delivery says where it was and what it paid, for the long runs that count them.
+        Assert.True(d.H.Logged($"Delivered at Level 1 Zone 1: $ {money:0}"));
         Assert.Equal(saves + 1, d.Store.SaveCount);
     }
 

@@ -26,7 +26,7 @@ internal sealed class Drive : IDisposable
     public Slider FuelBar => Gpm.fuelBar!;
 
     public static Drive Start(int level = 1, int mode = 1, bool tutorialSeen = true, Action<MemorySettingsStore>? before = null, bool storySeen = true,
-        Scenes.ServiceOptions? services = null)
+        Scenes.ServiceOptions? services = null, Action<GameOptions>? options = null)
     {
         var drive = new Drive(new GameHarness(services: services));
         foreach (string name in Destinations)
@@ -37,6 +37,7 @@ internal sealed class Drive : IDisposable
         if (tutorialSeen) drive.Store.SetInt(GameConstants.startCheck, 1);
         if (storySeen) drive.Store.SetInt(GameConstants.StorySeen, 1);
         before?.Invoke(drive.Store);
+        options?.Invoke(GameOptions.Of(drive.H.Runtime)!);
         drive.H.Load("GamePlay");
         return drive;
     }

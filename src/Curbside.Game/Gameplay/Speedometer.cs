@@ -1,0 +1,28 @@
+using System.Globalization;
+using Curbside.Engine;
+using Curbside.Game.Vehicles;
+
+namespace Curbside.Game.Gameplay;
+
+/// <summary>The HUD's speedometer: the active truck's speed in whole km/h.</summary>
+public sealed class Speedometer : Behaviour
+{
+    public GamePlayManager? Gpm;
+    public Label? SpeedText;
+
+    private CarController? _car;
+    private GameObject? _carOf;
+
+    protected override void LateUpdate()
+    {
+        if (SpeedText is null) return;
+        GameObject? truck = Gpm?.player;
+        if (truck != _carOf)
+        {
+            _carOf = truck;
+            _car = truck?.GetComponent<CarController>();
+        }
+        float kmh = _car?.SpeedKmh ?? 0f;
+        SpeedText.Text = MathF.Round(kmh).ToString("0", CultureInfo.InvariantCulture);
+    }
+}
