@@ -6,7 +6,6 @@ using Curbside.Desktop.Soak;
 using Curbside.Desktop.Window;
 using Curbside.Engine;
 using Curbside.Scenes;
-using Curbside.Scenes.GamePlay;
 using Curbside.TestCard;
 
 namespace Curbside.Desktop;

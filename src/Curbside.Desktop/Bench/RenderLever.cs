@@ -19,6 +19,9 @@ public enum RenderLever
 
     /// <summary>The 3D view at the chosen render scale, against full size.</summary>
     RenderScale,
+
+    /// <summary>The city's cars, people and trams, against the empty streets a delivery sees (not a saving: what the traffic costs).</summary>
+    Traffic,
 }
 
 /// <summary>Switches a <see cref="RenderLever"/> on a renderer.</summary>
@@ -30,6 +33,7 @@ public static class RenderLevers
         ["far-detail"] = RenderLever.FarDetail,
         ["baked-text"] = RenderLever.BakedText,
         ["render-scale"] = RenderLever.RenderScale,
+        ["traffic"] = RenderLever.Traffic,
     };
 
     public static string NameOf(RenderLever lever) => ByName.First(e => e.Value == lever).Key;
@@ -43,6 +47,7 @@ public static class RenderLevers
             case RenderLever.FarDetail: renderer.UseFarDetail = on; break;
             case RenderLever.BakedText: renderer.UseBakedText = on; break;
             case RenderLever.RenderScale: renderer.RenderScale = on ? scale : 1f; break;
+            case RenderLever.Traffic: renderer.Runtime.Scenes.Active.Find(Scenes.City.CityBuilder.TrafficName)?.SetActive(on); break;
         }
     }
 }
