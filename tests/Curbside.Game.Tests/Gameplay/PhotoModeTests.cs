@@ -19,6 +19,11 @@ public sealed class PhotoModeTests
         Assert.False(d.H.IsShown("Main Camera"));
         Assert.False(d.H.IsShown("pausePanel"));
 
+        // It starts on the driving view: the same place, looking the same way.
+        Transform photoCamera = d.H.Object("Photo Camera").Transform, driving = d.H.Object("Main Camera").Transform;
+        Assert.True(Vector3.Distance(photoCamera.Position, driving.Position) < 0.01f);
+        Assert.True(Vector3.Dot(photoCamera.Forward, driving.Forward) > 0.999f, $"photo {photoCamera.Forward}, driving {driving.Forward}");
+
         float countdown = d.Gpm.time!.timeLeft, fuel = d.Gpm.fuelBar!.Value;
         Vector3 truck = d.Truck.Transform.Position;
         Vector3 camera = d.H.Object("Photo Camera").Transform.Position;
