@@ -137,6 +137,7 @@ public static class CityWorld
         attract.RateLater = scene.Find("Rate Later Button");
         attract.BuyFuel = scene.Find("Buy Fuel Button");
         attract.PauseButton = scene.Find("Pause Button");
+        attract.FailRetry = scene.Find("Fail Restart Button");
         attract.RestartButton = scene.Find("Pause Restart Button");
         attract.Enabled = autoplay;
         return attract;
