@@ -9,7 +9,8 @@ namespace Curbside.Desktop.Ads;
 /// What the host hands the game's services: the ad network's configuration (an <c>ads.json</c> in the
 /// data folder, else the one shipped beside the game, else the copy inside the executable, which is all
 /// a published single-file build carries) and the analytics file in the data folder.
-/// Headless, full-screen ads end by themselves; in the window the player closes them.
+/// Headless, on the autopilot's show drive and in a bench run, full-screen ads end by themselves (nobody
+/// is there to close them); otherwise the player closes them.
 /// </summary>
 public static class HostServices
 {
@@ -22,7 +23,7 @@ public static class HostServices
             : FromInside(host.Log, json);
         return new ServiceOptions
         {
-            Ads = ads with { EndsByItself = ads.EndsByItself && host.Options.Headless },
+            Ads = ads with { EndsByItself = ads.EndsByItself && (host.Options.Headless || host.Options.Start.Autoplay || host.Options.Bench is not null) },
             AnalyticsFile = Path.Combine(host.DataFolder, JsonlAnalytics.FileName),
         };
     }

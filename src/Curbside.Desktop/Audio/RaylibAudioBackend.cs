@@ -44,6 +44,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool IsReady => _ready;
 
+    private bool _suspended;
+
     public void Play(AudioSource source)
     {
         string clip = source.Clip ?? "";
@@ -96,10 +98,28 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_voices.TryGetValue(source, out Sound voice)) SetSoundPitch(voice, pitch);
     }
 
+    /// <summary>
+    /// Silences every stream and sound where it is, and resumes them from there when set back (the game is
+    /// covered by a full-screen ad, as a phone silences an app that something else covers).
+    /// </summary>
+    public bool Suspended
+    {
+        get => _suspended;
+        set
+        {
+            if (_suspended == value || !_ready) return;
+            _suspended = value;
+            foreach (Music music in _streams.Values)
+                if (value) PauseMusicStream(music); else ResumeMusicStream(music);
+            foreach (Sound voice in _voices.Values)
+                if (value) PauseSound(voice); else ResumeSound(voice);
+        }
+    }
+
     /// <summary>Feeds the streams; call every drawn frame. Sources that were destroyed are let go.</summary>
     public void Update()
     {
-        if (!_ready) return;
+        if (!_ready || _suspended) return;
         List<AudioSource>? gone = null;
         foreach ((AudioSource source, Music music) in _streams)
         {

@@ -102,6 +102,8 @@ public static class WindowRunner
                 if (renderer.Ads?.Covers(GetMousePosition()) == true) runtime.Input.SetPointer(new System.Numerics.Vector2(-1, -1));
                 for (int i = 0; i < steps && !runtime.QuitRequested; i++) runtime.Step();
             }
+            // A full-screen ad silences the game until it closes.
+            audio?.Suspended = runtime.PlatformComponents.Any(c => c.CoversScreen);
             audio?.Update();
 
             bool last = runtime.QuitRequested || (options.Frames is int n && runtime.StepCount - firstFrame >= n);

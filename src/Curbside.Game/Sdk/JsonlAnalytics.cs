@@ -43,7 +43,8 @@ public sealed class JsonlAnalytics : IAnalyticsSdk, IPlatformComponent
 
     public bool IsInitialized { get; private set; }
 
-    /// <summary>Every line written so far in this run (also when there is no file), for diagnostics and tests.</summary>
+    /// <summary>The lines written in this run, the last <see cref="KeptBeforeStart"/> of them (also when there is
+    /// no file), for diagnostics and tests.</summary>
     public List<string> Written { get; } = [];
 
     public bool CoversScreen => false;
@@ -100,6 +101,7 @@ public sealed class JsonlAnalytics : IAnalyticsSdk, IPlatformComponent
         _waiting.Clear();
         if (_broken) return;
         Written.AddRange(lines);
+        if (Written.Count > KeptBeforeStart) Written.RemoveRange(0, Written.Count - KeptBeforeStart);
         if (_path is null) return;
         try
         {

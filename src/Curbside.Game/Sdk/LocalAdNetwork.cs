@@ -16,6 +16,9 @@ public sealed partial class LocalAdNetwork : IAdMediationSdk, IPlatformComponent
     private const double InterstitialRevenueDollars = 0.02;
     private const double RewardedRevenueDollars = 0.04;
 
+    /// <summary>Calls remembered in <see cref="Requests"/>; older ones are forgotten.</summary>
+    private const int KeptRequests = 5000;
+
     private readonly Log _log;
     private readonly IReadOnlyList<HouseAd> _creatives;
     private readonly List<PendingReport> _pending = [];
@@ -71,7 +74,7 @@ public sealed partial class LocalAdNetwork : IAdMediationSdk, IPlatformComponent
 
     public bool IsAgeRestrictedUser { get; private set; }
 
-    /// <summary>Every call the network received, in order ("ShowInterstitial house-unit"…), for diagnostics and tests.</summary>
+    /// <summary>The calls the network received, in order ("ShowInterstitial 2456efd0c57de57b"…), the last few thousand, for diagnostics and tests.</summary>
     public IReadOnlyList<string> Requests => _requests;
 
     /// <summary>The full-screen ad on the screen, or null.</summary>
@@ -158,8 +161,11 @@ public sealed partial class LocalAdNetwork : IAdMediationSdk, IPlatformComponent
 
     private bool Draw(double rate) => rate >= 1.0 || (rate > 0 && _random.Value < rate);
 
-    private void Record(string operation, object? argument = null) =>
+    private void Record(string operation, object? argument = null)
+    {
+        if (_requests.Count >= KeptRequests) _requests.RemoveRange(0, KeptRequests / 2);
         _requests.Add(argument is null ? operation : $"{operation} {FormatArgument(argument)}");
+    }
 
     private static string FormatArgument(object argument) => argument switch
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Sdk;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Scenes.GamePlay;
@@ -77,7 +78,9 @@ internal static class GamePlayHud
 
     private static Timer BuildCountdown(Scene scene, GameObject hud, GamePlayManager gpm)
     {
-        GameObject pill = Pill(hud, "Countdown", UiKit.TopCenter, new Vector2(0, 20), new Vector2(180, 64));
+        // Under the banner's place at the top centre, so that an ad never hides the time left.
+        float top = AdLayout.BannerSize.Y + 8f;
+        GameObject pill = Pill(hud, "Countdown", UiKit.TopCenter, new Vector2(0, top), new Vector2(180, 64));
         UiKit.Label(pill, "Countdown Caption", "TIME", UiKit.TopCenter, new Vector2(0, 4), new Vector2(160, 16), 14f, Palette.Muted).Outline = false;
         Label label = UiKit.Label(pill, "Countdown Label", "0:00", UiKit.BottomCenter, new Vector2(0, -4), new Vector2(160, 44), 38f, Palette.Paper);
         // The countdown runs on its own object, not under the HUD: serving hides the HUD for its cut-scene,
@@ -88,7 +91,7 @@ internal static class GamePlayHud
         timer.text = label;
         clock.AddComponent<ShownWhileActive>().Target = pill;
 
-        GameObject lost = UiKit.Panel(hud, "timeImg", UiKit.TopCenter, new Vector2(0, 92), new Vector2(110, 40), Palette.Ketchup, radius: 20);
+        GameObject lost = UiKit.Panel(hud, "timeImg", UiKit.TopCenter, new Vector2(155, top + 12), new Vector2(110, 40), Palette.Ketchup, radius: 20);
         lost.GetComponent<Image>()!.BlocksPointer = false;
         UiKit.Label(lost, "Time Lost Label", "-3 s", UiKit.Center, Vector2.Zero, new Vector2(110, 40), 26f, Palette.Paper);
         lost.SetActive(false);

@@ -108,6 +108,22 @@ public sealed class OptionsScreenTests : FrontEndTest
     }
 
     [Fact]
+    public void Key_steering_turns_the_wheel_only_that_far_and_leaves_the_pad_at_full_lock()
+    {
+        OpenOptions("Controls");
+
+        H.SetSlider("Key Steering Slider", 50);
+        Input input = H.Runtime.Input;
+        input.SetKey(Key.D, true);
+
+        Assert.Equal(0.5f, Store.GetFloat(OptionKeys.KeySteering), 2);
+        Assert.Equal(0.5f, input.GetAxis(Input.Horizontal), 2);
+        input.SetKey(Key.D, false);
+        input.SetAxis(Input.Horizontal, 1f);
+        Assert.Equal(1f, input.GetAxis(Input.Horizontal));
+    }
+
+    [Fact]
     public void Reset_to_defaults_deletes_every_option_key_and_shows_the_defaults()
     {
         OpenOptions();
