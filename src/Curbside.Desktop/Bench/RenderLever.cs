@@ -22,6 +22,9 @@ public enum RenderLever
 
     /// <summary>Cameras' target textures at the size they are shown at, against 512².</summary>
     FittedTargets,
+
+    /// <summary>The city's cars, people and trams, against the empty streets a delivery sees (not a saving: what the traffic costs).</summary>
+    Traffic,
 }
 
 /// <summary>Switches a <see cref="RenderLever"/> on a renderer.</summary>
@@ -34,6 +37,7 @@ public static class RenderLevers
         ["baked-text"] = RenderLever.BakedText,
         ["render-scale"] = RenderLever.RenderScale,
         ["fitted-targets"] = RenderLever.FittedTargets,
+        ["traffic"] = RenderLever.Traffic,
     };
 
     public static string NameOf(RenderLever lever) => ByName.First(e => e.Value == lever).Key;
@@ -48,6 +52,7 @@ public static class RenderLevers
             case RenderLever.BakedText: renderer.UseBakedText = on; break;
             case RenderLever.RenderScale: renderer.RenderScale = on ? scale : 1f; break;
             case RenderLever.FittedTargets: renderer.FitTargetsToShownSize = on; break;
+            case RenderLever.Traffic: renderer.Runtime.Scenes.Active.Find(Scenes.City.CityBuilder.TrafficName)?.SetActive(on); break;
         }
     }
 }

@@ -31,6 +31,9 @@ public sealed class FrameRenderer : IDisposable
     private readonly List<Camera> _cameras = [];
     private RenderTexture2D? _view;
 
+    /// <summary>The runtime whose scenes this renderer draws.</summary>
+    public Runtime Runtime => _runtime;
+
     public FrameRenderer(Runtime runtime, Log log, float renderScale)
     {
         _runtime = runtime;

@@ -70,6 +70,7 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         {
             if (batcher.IsBatched(r)) continue;
             Matrix4x4 world = StaticBatcher.ShapeMatrix(r);
+            if (r.MaxDistance > 0f && Vector3.DistanceSquared(world.Translation, view.Position) > r.MaxDistance * r.MaxDistance) continue;
             if (meshes.GeometryOf(r) is not { } geometry || !view.Sees(world.Translation, geometry.Radius * MaxScale(world))) continue;
             if (r.Color.A < 255)
                 _seeThrough.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));

@@ -20,11 +20,17 @@ public sealed partial class PhysicsWorld
         if (rb is null || rb.Transform == t)
             return (scale, Vector3.Transform(c.Center * lossy, Quaternion.Identity), Quaternion.Identity);
         Transform bodyT = rb.Transform;
-        Quaternion inverse = Quaternion.Inverse(bodyT.Rotation);
-        Vector3 centreWorld = t.TransformPoint(c.Center);
-        Vector3 offset = Vector3.Transform(centreWorld - bodyT.Position, inverse);
-        Quaternion rotation = Quaternion.Normalize(inverse * t.Rotation);
-        return (scale, offset, rotation);
+        // Composed from the local poses between the collider and its body rather than from world poses:
+        // far from the origin a world-space difference wobbles by more than the rebuild tolerance as the
+        // body moves, and every step would rebuild the shape of a moving body's child collider.
+        Vector3 offset = c.Center;
+        Quaternion rotation = Quaternion.Identity;
+        for (Transform? x = t; x is not null && x != bodyT; x = x.Parent)
+        {
+            offset = Vector3.Transform(offset * x.LocalScale, x.LocalRotation) + x.LocalPosition;
+            rotation = x.LocalRotation * rotation;
+        }
+        return (scale, offset * bodyT.LossyScale, Quaternion.Normalize(rotation));
     }
 
     /// <summary>Mass and inertia from the solid shapes only, so that a large trigger on a truck changes nothing.</summary>

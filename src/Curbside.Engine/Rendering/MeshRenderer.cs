@@ -29,4 +29,10 @@ public sealed class MeshRenderer : Component
     /// Scale of the shape along each local axis, in metres for the unit shapes (applied before <see cref="Offset"/>).
     /// </summary>
     public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>
+    /// Beyond this distance from the camera, in metres, the part is not drawn (small moving things that
+    /// would be a few pixels across); 0, the default, draws it at any distance.
+    /// </summary>
+    public float MaxDistance { get; set; }
 }

@@ -21,6 +21,9 @@ public sealed class AttractMode : Behaviour
     /// <summary>The refuel panel's buy control.</summary>
     public GameObject? BuyFuel { get; set; }
 
+    /// <summary>The level-failed screen's retry control (an empty tank with no money for fuel ends a free drive too).</summary>
+    public GameObject? FailRetry { get; set; }
+
     /// <summary>The HUD's pause control and the pause menu's restart control.</summary>
     public GameObject? PauseButton { get; set; }
     public GameObject? RestartButton { get; set; }
@@ -104,7 +107,7 @@ public sealed class AttractMode : Behaviour
         }
         if (control is null) return;
         _seenFor += Time.UnscaledDeltaTime;
-        if (_seenFor < (control == Gpm.continueBtn ? ReadPanelSeconds : ReactionSeconds)) return;
+        if (_seenFor < (control == Gpm.continueBtn || control == FailRetry ? ReadPanelSeconds : ReactionSeconds)) return;
         Press(control);
         _seen = null;
     }
@@ -122,6 +125,7 @@ public sealed class AttractMode : Behaviour
         {
             if (Shown(gpm.rateUsPanel)) return Shown(RateLater) ? RateLater : null;
             if (Shown(gpm.levelCompletePanel)) return Shown(gpm.continueBtn) ? gpm.continueBtn : null;
+            if (Shown(gpm.levelFailPanel)) return Shown(FailRetry) ? FailRetry : null;
             if (_restarting && Shown(gpm.pausePanel)) return Shown(RestartButton) ? RestartButton : null;
             // Every delivery of this free-mode drive is spent (a served zone stays off for the rest of the
             // drive): start the drive afresh from the pause menu, as a player would.

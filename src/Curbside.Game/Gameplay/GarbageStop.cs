@@ -101,7 +101,13 @@ public sealed class GarbageStop : Behaviour
         _lift?.LiftCamera?.SetActive(true);
         _phase = Phase.Bringing;
         if (Civilian?.GetComponent<MyWayPoint>() is not { path: { } path } walker || path.Transform.ChildCount < 2 || _lift is null)
+        {
+            // Nobody can bring the bin: it is set at the lift at once, so the truck is never left waiting.
+            Log.Warning($"The bin stop '{GameObject.Name}' has no civilian with a two-point path to walk; the bin is set at the lift.");
+            Civilian?.SetActive(false);
+            BinBrought();
             return;
+        }
 
         (Vector3 pick, _) = _lift.BinPickPose();
         Vector3 behind = pick + Flat(pick - _truck!.Transform.Position) * BehindBinMetres;
@@ -126,11 +132,9 @@ public sealed class GarbageStop : Behaviour
 
     protected override void Update()
     {
-        if (_phase == Phase.Bringing && Civilian?.GetComponent<MyWayPoint>() is { go: false } && _truck is not null)
+        if (_phase == Phase.Bringing && Civilian?.GetComponent<MyWayPoint>() is { go: false })
         {
-            SetBinOnLift();
-            _phase = Phase.Lifting;
-            _truck.CivilianReturn();
+            BinBrought();
         }
         else if (_phase == Phase.Lifting && Gpm?.mainCam is { ActiveSelf: true })
         {
@@ -140,6 +144,13 @@ public sealed class GarbageStop : Behaviour
             // Spent and emptied: nothing of the stop is left to see or to drive to.
             GameObject.SetActive(false);
         }
+    }
+
+    private void BinBrought()
+    {
+        SetBinOnLift();
+        _phase = Phase.Lifting;
+        _truck?.CivilianReturn();
     }
 
     private void SetBinOnLift()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Cameras;
 
 namespace Curbside.Scenes.GamePlay;
 
@@ -50,6 +51,7 @@ public static class CityWorld
             WireCityProps(city);
             garbageRoute = GarbageRouteBuilder.Build(scene, city, gpm);
             attract = BuildAttractMode(scene, gpm, built.Options.Autoplay);
+            BuildPhotoMode(scene, gpm);
 
             GameObject camera = scene.Create("Main Camera");
             camera.AddComponent<Camera>();
@@ -106,6 +108,27 @@ public static class CityWorld
         recovery.Graph = City.Graph;
     }
 
+    /// <summary>The pause menu's photo mode: a free camera and the way back, bound to the panels' controls.</summary>
+    private static void BuildPhotoMode(Scene scene, GamePlayManager gpm)
+    {
+        PhotoMode photo = scene.Create("Photo Mode").AddComponent<PhotoMode>();
+        GameObject camera = scene.Create("Photo Camera");
+        Camera lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 55f;
+        lens.Depth = 8f;
+        CameraMovement free = camera.AddComponent<CameraMovement>();
+        free.Speed = 12f;
+        free.ZoomSpeed = 20f;
+        free.sensX = 240f;
+        free.sensY = 160f;
+        camera.SetActive(false);
+        photo.Gpm = gpm;
+        photo.PhotoCamera = camera;
+        photo.PhotoControls = scene.Find("Photo Mode Canvas");
+        scene.Find("Photo Button")?.GetComponent<Button>()?.Bind(photo, nameof(PhotoMode.Enter));
+        scene.Find("Photo Back Button")?.GetComponent<Button>()?.Bind(photo, nameof(PhotoMode.Leave));
+    }
+
     /// <summary>The autopilot's hands on the drive's controls: on whenever the autopilot drives.</summary>
     private static AttractMode BuildAttractMode(Scene scene, GamePlayManager gpm, bool autoplay)
     {
@@ -114,6 +137,7 @@ public static class CityWorld
         attract.RateLater = scene.Find("Rate Later Button");
         attract.BuyFuel = scene.Find("Buy Fuel Button");
         attract.PauseButton = scene.Find("Pause Button");
+        attract.FailRetry = scene.Find("Fail Restart Button");
         attract.RestartButton = scene.Find("Pause Restart Button");
         attract.Enabled = autoplay;
         return attract;

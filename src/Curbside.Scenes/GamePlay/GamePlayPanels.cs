@@ -13,12 +13,19 @@ internal static partial class GamePlayPanels
     /// <summary>Pause, the outcome screens and what comes up over the complete panel.</summary>
     public static void BuildPlay(GameObject canvas, GamePlayManager gpm)
     {
-        (GameObject pause, GameObject pauseCard) = Modal(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 490);
+        (GameObject pause, GameObject pauseCard) = Modal(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 578);
         StackButton(pauseCard, "Resume Button", "RESUME", Palette.Lettuce, 0).Bind(gpm, nameof(GamePlayManager.resumeGame));
         StackButton(pauseCard, "Pause Restart Button", "RETRY (R)", Palette.Sky, 1).Bind(gpm, nameof(GamePlayManager.restartGame));
         // The options screen binds itself to this button when it is built.
         StackButton(pauseCard, "Pause Options Button", "OPTIONS", Palette.InkSoft, 2);
         StackButton(pauseCard, "Pause Menu Button", "MAIN MENU", Palette.InkSoft, 3).Bind(gpm, nameof(GamePlayManager.toMainMenu));
+        // The world binds photo mode to these: a row of the pause card, and the way back over the photo.
+        StackButton(pauseCard, "Photo Button", "PHOTO", Palette.Accent, 4);
+        GameObject photo = UiKit.Canvas(canvas.Scene, "Photo Mode Canvas", sortOrder: 12);
+        UiKit.Button(photo, "Photo Back Button", "< BACK", UiKit.TopLeft, new Vector2(24, 24), new Vector2(170, 60), Palette.InkSoft, fontSize: 26);
+        UiKit.Label(photo, "Photo Hint", "Drag to look  ·  arrows to move  ·  wheel to rise", UiKit.BottomCenter, new Vector2(0, -24),
+            new Vector2(760, 40), 24f, Palette.Paper);
+        photo.SetActive(false);
         gpm.pausePanel = pause;
 
         (GameObject fail, GameObject failCard) = Modal(canvas, "levelFailPanel", "LEVEL FAILED", "The customers are still waiting for their food.", Palette.Ketchup, 760);

@@ -29,6 +29,10 @@ internal static class GarbageRouteBuilder
     /// <summary>From the kerb lane's middle to where the civilian waits, near the back of the pavement.</summary>
     private const float PavementBackMetres = CityGrid.LaneWidth / 2f + CityGrid.PavementWidth - 0.5f;
 
+    private const float ConeFromKerbMetres = 0.45f;
+    private const float ConeSpacingMetres = 6f;
+    private const float ConeMassKg = 4f;
+
     private static readonly Rgba[] Shirts = [Rgba.Hex("#3FA7D6"), Rgba.Hex("#E4572E"), Rgba.Hex("#9B5DE5"), Rgba.Hex("#F2C230")];
     private static readonly Rgba[] Skins = [Rgba.Hex("#F1C7A5"), Rgba.Hex("#8D5524"), Rgba.Hex("#C68B59"), Rgba.Hex("#E0AC69")];
     private static readonly Rgba BinBlue = Rgba.Hex("#2F6FB5");
@@ -114,12 +118,32 @@ internal static class GarbageRouteBuilder
         walker.go = false;
         civilian.AddComponent<WalkBob>();
 
+        // Road-works cones at the kerb either side of the stop: knocking one over costs countdown time.
+        Vector3 along = new(-inward.Z, 0f, inward.X);
+        foreach (float side in new[] { -1f, 1f })
+            BuildCone(stopObject, spot + inward * (CityGrid.LaneWidth / 2f - ConeFromKerbMetres) + along * side * ConeSpacingMetres);
+
         GameObject bin = BuildBin(civilian);
         bin.Transform.LocalPosition = new Vector3(0f, 0f, 0.7f);
         stop.Civilian = civilian;
         stop.Bin = bin;
         stopObject.SetActive(false);
         return stop;
+    }
+
+    /// <summary>A light road-works cone tagged "Enemy": the truck knocks it flying and loses time.</summary>
+    private static void BuildCone(GameObject parent, Vector3 at)
+    {
+        GameObject cone = parent.CreateChild("Road Cone");
+        cone.Tag = "Enemy";
+        cone.Transform.Position = at;
+        ModelParts.Part(cone, "Cone", MeshShape.Cone, new Vector3(0f, 0.38f, 0f), new Vector3(0.42f, 0.76f, 0.42f), Rgba.Hex("#FF7A1A"));
+        ModelParts.Box(cone, "Cone Foot", new Vector3(0f, 0.03f, 0f), new Vector3(0.5f, 0.06f, 0.5f), Rgba.Hex("#FF7A1A"));
+        ModelParts.Part(cone, "Cone Band", MeshShape.Cylinder, new Vector3(0f, 0.42f, 0f), new Vector3(0.3f, 0.1f, 0.3f), Rgba.Hex("#F4F4F0"));
+        BoxCollider box = cone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.45f, 0.76f, 0.45f);
+        box.Center = new Vector3(0f, 0.38f, 0f);
+        cone.AddComponent<Rigidbody>().Mass = ConeMassKg;
     }
 
     /// <summary>A wheelie bin, its origin the middle of its base, its front (+Z) the side the lift's hooks take.</summary>

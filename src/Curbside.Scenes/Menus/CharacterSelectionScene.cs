@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Cameras;
 
 namespace Curbside.Scenes.Menus;
 
@@ -44,6 +45,22 @@ public static class CharacterSelectionScene
         ShowroomCameraRig rig = rigObject.AddComponent<ShowroomCameraRig>();
         // From above the line-up's roof signs, so that those parked behind the stand show over the truck on it, not on it.
         rig.StandView = new CameraView(new Vector3(0, 6.4f, 13.5f), new Vector3(0, 1.8f, 0));
+        // Dragging on the stand orbits the camera round the truck (the rig hands over once it is there). The
+        // pointer axes are in tenths of reference pixels, so a gentle push per unit makes a drag feel like a flick.
+        GameObject standLook = scene.Create("Stand Look");
+        standLook.Transform.Position = rig.StandView.Target;
+        OrbitCam orbit = rigObject.AddComponent<OrbitCam>();
+        orbit.target = standLook.Transform;
+        orbit.distance = Vector3.Distance(rig.StandView.Position, rig.StandView.Target);
+        orbit.yMinLimit = 4f;
+        orbit.yMaxLimit = 55f;
+        orbit.xSpeed = 6f;
+        orbit.ySpeed = 4f;
+        orbit.DragOnly = true;
+        orbit.Enabled = false;
+        StandOrbit hand = rigObject.AddComponent<StandOrbit>();
+        hand.Rig = rig;
+        hand.Orbit = orbit;
         for (int item = 1; item <= ShowroomModels.TruckCount; item++)
             rig.ItemViews.Add(new CameraView(new Vector3(BayX(item) + 3f, 4.2f, BayZ + 13.5f), new Vector3(BayX(item), 1.5f, BayZ)));
 

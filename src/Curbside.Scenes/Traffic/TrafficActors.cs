@@ -21,6 +21,11 @@ public static class TrafficActors
     /// <summary>Length of the trigger volume at the leading end of a tram, metres.</summary>
     public const float TramSensorLength = 5f;
 
+    /// <summary>How far away a car's body, a person, and a car's wheels and lamps are still drawn, metres.</summary>
+    public const float CarDrawDistance = 150f;
+    public const float PersonDrawDistance = 90f;
+    public const float DetailDrawDistance = 55f;
+
     /// <summary>Road surface and pavement heights, metres.</summary>
     public const float RoadHeight = 0.04f;
     public const float PavementHeight = 0.14f;
@@ -33,14 +38,14 @@ public static class TrafficActors
         hull.Center = new Vector3(0, model.WheelRadius * 0.9f + model.Height / 2f, 0);
         Sensor(car, new Vector3(model.Width * 0.9f, model.Height, CarSensorLength), new Vector3(0, hull.Center.Y, model.Length / 2f + CarSensorLength / 2f));
 
-        Part(car, "Body", Vector3.Zero, TrafficModels.Body(model), paint);
+        Part(car, "Body", Vector3.Zero, TrafficModels.Body(model), paint, CarDrawDistance);
         float wheelTurn = speed / model.WheelRadius * 180f / MathF.PI;
         foreach ((string axle, float z) in new[] { ("Front Axle", model.AxleOffset), ("Rear Axle", -model.AxleOffset) })
         {
-            GameObject wheels = Part(car, axle, new Vector3(0, model.WheelRadius, z), TrafficModels.Axle(model), Rgba.White);
+            GameObject wheels = Part(car, axle, new Vector3(0, model.WheelRadius, z), TrafficModels.Axle(model), Rgba.White, DetailDrawDistance);
             wheels.AddComponent<ConstantRotation>().DegreesPerSecond = new Vector3(wheelTurn, 0, 0);
         }
-        GameObject lamps = Part(car, "Brake Lights", Vector3.Zero, TrafficModels.BrakeLamps(model), BrakeLights.Dim);
+        GameObject lamps = Part(car, "Brake Lights", Vector3.Zero, TrafficModels.BrakeLamps(model), BrakeLights.Dim, DetailDrawDistance);
         BrakeLights brake = car.AddComponent<BrakeLights>();
         brake.Car = car.GetComponent<StraightTraffic>();
         brake.Lamps = lamps.GetComponent<MeshRenderer>();
@@ -60,7 +65,7 @@ public static class TrafficActors
 
         Animator animator = person.AddComponent<Animator>();
         animator.SetBool(WalkPose.IdleParameter, false);
-        GameObject look = Part(person, "Look", Vector3.Zero, TrafficModels.Person(shirt, PersonPose.RightForward), Rgba.White);
+        GameObject look = Part(person, "Look", Vector3.Zero, TrafficModels.Person(shirt, PersonPose.RightForward), Rgba.White, PersonDrawDistance);
         WalkPose pose = person.AddComponent<WalkPose>();
         pose.Animator = animator;
         pose.Body = look.GetComponent<MeshRenderer>();
@@ -119,7 +124,7 @@ public static class TrafficActors
         return sensor;
     }
 
-    private static GameObject Part(GameObject owner, string name, Vector3 position, MeshData mesh, Rgba tint)
+    private static GameObject Part(GameObject owner, string name, Vector3 position, MeshData mesh, Rgba tint, float maxDistance = 0f)
     {
         GameObject part = owner.CreateChild(name);
         part.Transform.LocalPosition = position;
@@ -127,6 +132,7 @@ public static class TrafficActors
         r.Shape = MeshShape.Custom;
         r.Mesh = mesh;
         r.Color = tint;
+        r.MaxDistance = maxDistance;
         return part;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Cameras;
 using static Curbside.Engine.ModelParts;
 using static Curbside.Scenes.Kit.People;
 
@@ -97,6 +98,14 @@ public static partial class TruckBuilder
         cam.Depth = 5f;
         Vector3 look = new(-d.Width / 2f - 0.6f, 1.6f, d.BoxCentre - 0.6f);
         camera.Transform.LocalRotation = Transform.LookRotation(look - camera.Transform.LocalPosition, Vector3.UnitY);
+        // Moving the mouse glances round the queue a little while serving.
+        SmoothMouseLook glance = camera.AddComponent<SmoothMouseLook>();
+        glance.sensitivityX = 1.5f;
+        glance.sensitivityY = 1f;
+        glance.minimumX = -20f;
+        glance.maximumX = 20f;
+        glance.minimumY = -8f;
+        glance.maximumY = 12f;
         camera.SetActive(false);
         return camera;
     }

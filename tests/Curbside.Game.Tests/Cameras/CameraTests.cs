@@ -161,7 +161,7 @@ public sealed class CameraTests
             h.Step();
         }
         Assert.Equal(-45f, free.Angles.Pitch, 3);
-        // Dragging up looks up: the view's forward points above the horizon.
+        // Dragging down looks down: the view's forward points below the horizon.
         Assert.True(free.Transform.Forward.Y < 0f);
     }
 

@@ -44,4 +44,16 @@ public sealed class FreeModeSoakTests(ITestOutputHelper output)
 
     /// <summary>Pays into "currency" (a fuel purchase takes money out).</summary>
     private static int Deliveries(AutoDrive d) => d.Pays.Count(p => p > 0);
+
+    [Fact]
+    public void A_free_drive_that_fails_is_retried_by_the_autopilot()
+    {
+        using AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 1, seed: 3);
+        d.H.RunSeconds(2f);
+        // An empty tank and no money for fuel.
+        d.Gpm.fuelBar!.Value = 0.5f;
+        Assert.True(d.RunUntil(() => d.H.IsShown("levelFailPanel"), 5f));
+        Assert.True(d.RunUntil(() => d.H.Logged("Scene \"GamePlay\" loaded") && d.H.LogCount("Scene \"GamePlay\" loaded") == 2, 10f),
+            "the autopilot did not retry");
+    }
 }

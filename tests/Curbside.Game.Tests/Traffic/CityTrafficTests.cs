@@ -62,4 +62,36 @@ public sealed class CityTrafficTests
             Assert.True(travelled[i] > free / 3f, $"{movers[i].Name} went {travelled[i]:0} m of {free:0} m");
         }
     }
+
+    [Fact]
+    public void In_the_real_city_the_truck_holds_a_car_and_that_car_holds_the_one_behind()
+    {
+        using AutoDrive d = AutoDrive.Start(1, autoplay: false);
+        d.H.RunSeconds(1f);
+        // A lane car whose lane is clear for a while ahead: the truck is dropped across its way.
+        StraightTraffic car = d.H.Object(CityBuilder.TrafficName).GetComponentsInChildren<StraightTraffic>()
+            .First(t => t.GameObject.CompareTag("traffic") && t.GetComponent<StraightTram>() is null && !t.isStopped);
+        PathFollower follower = car.GetComponent<PathFollower>()!;
+        d.Truck.Transform.Position = follower.Path!.PointAt(follower.Distance + 9f) + new Vector3(0, 1f, 0);
+        Assert.True(d.RunUntil(() => car.isStopped, 2f), "the truck (a dynamic body) did not hold the car (a kinematic one)");
+        Assert.Same(d.Truck, car.LastSeen);
+
+        // The next car of the lane comes up behind and is held by the held car: two kinematic bodies.
+        float behindDistance = float.MaxValue;
+        StraightTraffic? behind = null;
+        foreach (StraightTraffic other in d.H.Object(CityBuilder.TrafficName).GetComponentsInChildren<StraightTraffic>())
+        {
+            if (other == car || other.GetComponent<PathFollower>() is not { Path: { } p } f || p != follower.Path) continue;
+            float gap = follower.Distance - f.Distance;
+            if (gap < 0) gap += p.Length;
+            if (gap < behindDistance)
+            {
+                behindDistance = gap;
+                behind = other;
+            }
+        }
+        Assert.NotNull(behind);
+        Assert.True(d.RunUntil(() => behind!.isStopped && behind.LastSeen == car.GameObject, behindDistance / 5f + 10f),
+            $"the car behind ({behindDistance:0} m back) was not held by the held car");
+    }
 }
