@@ -9,8 +9,9 @@ namespace Curbside.Desktop.Soak;
 
 /// <summary>
 /// <c>--soak MINUTES</c>: free mode on autopilot, headless, for that many minutes of game time, with the
-/// city's traffic and the ad services on (consent given), while a stand-in player goes on after each
-/// delivery and restarts after a failed drive. Every few game minutes it samples what must stay flat —
+/// city's traffic and the ad services on (consent given); the autopilot goes on by itself (it continues
+/// after each delivery, refuels at a pump, starts afresh when every delivery is spent). Every few game
+/// minutes it samples what must stay flat —
 /// live objects, pending scheduled calls, running stepped tasks, the managed heap and the resident
 /// memory — and at the end prints the figures and whether the run held: no error logged and no exception
 /// thrown, the counts of the second half no higher than the first half's (with a small slack), resident
@@ -43,7 +44,6 @@ public static class SoakRun
             // The ad and analytics services start only with a saved acceptance.
             runtime.Settings.SetInt(GameConstants.privacy, 1);
             host.Start("GamePlay");
-            var player = new SoakPlayer(runtime);
             var samples = new List<SoakSample>();
             var watch = Stopwatch.StartNew();
             double end = gameMinutes * 60, nextSample = 0;
@@ -55,13 +55,12 @@ public static class SoakRun
                     samples.Add(SoakSample.Take(runtime, watch.Elapsed.TotalSeconds));
                     nextSample += SampleEveryGameSeconds;
                 }
-                player.Step();
                 runtime.Step();
                 frames++;
             }
             samples.Add(SoakSample.Take(runtime, watch.Elapsed.TotalSeconds));
             runtime.NotifyQuit();
-            return Report(host.Log, samples, counter, player, thrown, frames, watch.Elapsed.TotalSeconds);
+            return Report(host.Log, samples, counter, thrown, frames, watch.Elapsed.TotalSeconds);
         }
         finally
         {
@@ -69,7 +68,7 @@ public static class SoakRun
         }
     }
 
-    private static int Report(Log log, List<SoakSample> samples, SoakLog counter, SoakPlayer player, int thrown, long frames, double wallSeconds)
+    private static int Report(Log log, List<SoakSample> samples, SoakLog counter, int thrown, long frames, double wallSeconds)
     {
         // Memory is compared with a sample after the warm-up (the first sixth of the run): the first
         // minutes fill the JIT's and the allocator's pools once.
@@ -88,7 +87,7 @@ public static class SoakRun
         var lines = new List<string>
         {
             Invariant($"Soak: {last.GameSeconds / 60:0.0} game minutes in {wallSeconds:0} s of wall time ({frames} logic frames, {frames / Math.Max(wallSeconds, 1e-3):0} frames/s)"),
-            Invariant($"Soak: deliveries {counter.Deliveries} (pay {counter.PayTotal} dollars, {counter.PayMin}-{counter.PayMax} each, at {counter.Zones.Count} zones); scene loads {counter.SceneLoads}; presses {Describe(player.Presses)}"),
+            Invariant($"Soak: deliveries {counter.Deliveries} (pay {counter.PayTotal} dollars, {counter.PayMin}-{counter.PayMax} each, at {counter.Zones.Count} zones); scene loads {counter.SceneLoads}; fuel bought {counter.FuelPurchases} times"),
             Invariant($"Soak: errors logged {counter.Errors}, exceptions thrown {thrown}{(counter.FirstException is { } ex ? $" (first: {ex})" : "")}"),
             "Soak: game min | objects | scheduled calls | stepped tasks | managed MB | resident MB",
         };
@@ -101,9 +100,6 @@ public static class SoakRun
     }
 
     private static string Range(Func<SoakSample, long> of, List<SoakSample> samples) => Invariant($"{samples.Min(of)}-{samples.Max(of)}");
-
-    private static string Describe(Dictionary<string, int> counts) =>
-        counts.Count == 0 ? "none" : string.Join(", ", counts.OrderByDescending(c => c.Value).Select(c => Invariant($"{c.Key} {c.Value}")));
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

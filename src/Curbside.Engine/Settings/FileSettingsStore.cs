@@ -43,7 +43,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     /// <summary>
     /// Writes all values atomically: a temporary file beside the store, flushed to the disk, then renamed over it. A
-    /// failure is logged and clears <see cref="MemorySettingsStore.LastSaveSucceeded"/>; it never throws.
+    /// failure is logged (once for each kind) and clears <see cref="MemorySettingsStore.LastSaveSucceeded"/>; it never throws.
     /// </summary>
     protected override void Persist()
     {

@@ -9,7 +9,7 @@ namespace Curbside.Game.State;
 /// </summary>
 public sealed class SaveProblemNotice : Behaviour
 {
-    public const string Text = "Progress cannot be saved: the disk is full or read-only. The game plays on.";
+    public const string Text = "Progress cannot be saved: the disk is full or read-only.";
 
     /// <summary>How long the card stays up, in seconds of real time (a pause does not hold it).</summary>
     public const float ShownSeconds = 6f;

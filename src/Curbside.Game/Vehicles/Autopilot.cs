@@ -5,7 +5,7 @@ namespace Curbside.Game.Vehicles;
 /// <summary>
 /// Drives a truck to its target along the street graph, keeping to the right-hand lane, through the
 /// same <see cref="CarControls"/> a player's keys make: it steers by pure pursuit of a point ahead on
-/// the route, slows for corners and for the arrival, turns round when the target lies behind, and backs
+/// the route, slows for corners, for the traffic ahead and for the arrival, turns round when the target lies behind, and backs
 /// off and tries again when it is stuck. While it is on, the player's inputs do not drive the truck.
 /// </summary>
 public sealed partial class Autopilot : Behaviour
@@ -150,7 +150,9 @@ public sealed partial class Autopilot : Behaviour
         // A left turn (positive angle about Y) is a negative steer.
         float steer = -MathF.Atan(curvature * h.Wheelbase) / maxAngle;
 
-        float wanted = MathF.Min(h.TopSpeed, SafeSpeed(here, distanceLeft));
+        float traffic = TrafficSpeed(position, Flat(toAim), speed, dt);
+        if (traffic < 0.5f) return new CarControls(speed > 0.2f ? -1f : 0f, steer);
+        float wanted = MathF.Min(h.TopSpeed, MathF.Min(SafeSpeed(here, distanceLeft), traffic));
         float throttle = Math.Clamp((wanted - speed) * ThrottlePerSpeedShort, -1f, 1f);
         if (speed < wanted && throttle < MinimumThrottle) throttle = MinimumThrottle;
 
