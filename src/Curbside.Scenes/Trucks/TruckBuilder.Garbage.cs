@@ -52,8 +52,8 @@ public static partial class TruckBuilder
         cam.Depth = 5f;
         SmoothFollow follow = camera.AddComponent<SmoothFollow>();
         follow.target = mark.Transform;
-        follow.distance = 8f;
-        follow.height = 3.6f;
+        follow.distance = 9f;
+        follow.height = 4.6f;
         camera.SetActive(false);
         lift.LiftCamera = camera;
         lift.LiftViewMark = mark;

@@ -109,13 +109,12 @@ public sealed class CameraTests
     [InlineData(-170f, 170f)]
     public void A_follow_camera_turns_after_its_target_the_short_way_round(float cameraHeading, float targetHeading)
     {
-        (Harness h, SmoothFollow follow, GameObject target) = Stage<SmoothFollow>((f, t) =>
+        (Harness h, SmoothFollow follow, _) = Stage<SmoothFollow>((f, t) =>
         {
             f.target = t.Transform;
             f.Transform.Rotation = CameraAngles.Look(0f, cameraHeading);
             t.Transform.Rotation = CameraAngles.Look(0f, targetHeading);
         });
-        _ = target;
         float shortWay = CameraAngles.Signed(targetHeading - cameraHeading);
         var headings = new List<float>();
         for (int i = 0; i < 300; i++)
