@@ -54,7 +54,49 @@ public sealed class XDisplay : IDisposable
         throw new InvalidOperationException("Every display number from 400 to 499 is taken.");
     }
 
-    private static bool IsTaken(int n) => File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}");
+    /// <summary>
+    /// Whether display <paramref name="n"/> is in use. A lock left by an X server that is gone (killed
+    /// with its test run) and a socket without a lock are cleared, as an X server clears them, so that
+    /// leftovers never fill the range.
+    /// </summary>
+    private static bool IsTaken(int n)
+    {
+        string lockPath = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+        if (File.Exists(lockPath) && LockHolderIsGone(lockPath)) TryDelete(lockPath);
+        // A server makes its lock before its socket and keeps both while it runs: a socket alone is left over.
+        if (!File.Exists(lockPath)) TryDelete(socket);
+        return File.Exists(lockPath) || File.Exists(socket);
+    }
+
+    private static bool LockHolderIsGone(string lockPath)
+    {
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockPath).Trim(), out int pid)) return false;
+            using Process holder = Process.GetProcessById(pid);
+            return holder.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Someone else's: the number stays taken.
+        }
+    }
 
     private static bool Answers(string display)
     {
@@ -74,12 +116,27 @@ public sealed class XDisplay : IDisposable
         }
     }
 
+    /// <summary>Stops the Xvfb started here: asked to end first, so that it takes its lock and socket with it.</summary>
     public void Dispose()
     {
         if (_xvfb is null) return;
-        if (!_xvfb.HasExited) _xvfb.Kill();
+        if (!_xvfb.HasExited) AskToEnd(_xvfb);
+        if (!_xvfb.WaitForExit(3000)) _xvfb.Kill();
         _xvfb.WaitForExit(5000);
         _xvfb.Dispose();
+    }
+
+    private static void AskToEnd(Process process)
+    {
+        try
+        {
+            using Process? kill = Process.Start(new ProcessStartInfo("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]) { UseShellExecute = false });
+            kill?.WaitForExit(2000);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No kill command: the hard stop below leaves a lock that the next run clears.
+        }
     }
 }
 
