@@ -7,16 +7,7 @@ namespace Curbside.Game.Tests.City;
 public sealed class LevelRunTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(EveryLevel.Numbers), MemberType = typeof(EveryLevel))]
     public void The_autopilot_completes_every_level_in_time_and_on_fuel(int level)
     {
         // The food trucks in turn; the garbage truck follows its bin route (GarbageRouteTests).

@@ -12,16 +12,7 @@ namespace Curbside.Game.Tests.Garbage;
 public sealed class GarbageRouteTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(EveryLevel.Numbers), MemberType = typeof(EveryLevel))]
     public void The_autopilot_completes_every_level_with_the_garbage_truck_by_its_bin_rules(int level)
     {
         using AutoDrive d = AutoDrive.Start(level, vehicle: GarbageRoute.GarbageTruckNumber);

@@ -9,16 +9,7 @@ namespace Curbside.Game.Tests.Traffic;
 public sealed class TrafficLevelRunTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(EveryLevel.Numbers), MemberType = typeof(EveryLevel))]
     public void The_autopilot_completes_every_level_in_truck_one_among_the_traffic(int level)
     {
         using AutoDrive d = AutoDrive.Start(level, vehicle: 1);
