@@ -34,11 +34,11 @@ internal sealed class Lifecycle(Runtime runtime)
         if (c.Enabled)
         {
             QueueStart(c);
-            runtime.Guard(c, "OnEnable", c.OnEnable);
+            runtime.Guard(c, "OnEnable", static x => x.OnEnable());
         }
         else
         {
-            runtime.Guard(c, "OnDisable", c.OnDisable);
+            runtime.Guard(c, "OnDisable", static x => x.OnDisable());
         }
     }
 
@@ -66,7 +66,7 @@ internal sealed class Lifecycle(Runtime runtime)
             Behaviour b = _toStart[i];
             if (b.IsStarted || !b.IsActiveAndEnabled || b.IsDestroyed) continue;
             b.IsStarted = true;
-            runtime.Guard(b, "Start", b.Start);
+            runtime.Guard(b, "Start", static x => ((Behaviour)x).Start());
         }
         _toStart.Clear();
     }
@@ -108,7 +108,7 @@ internal sealed class Lifecycle(Runtime runtime)
         {
             c.IsAwake = true;
             Register(c);
-            runtime.Guard(c, "Awake", c.Awake);
+            runtime.Guard(c, "Awake", static x => x.Awake());
             // Set-up may have switched the object off again.
             if (!c.GameObject.ActiveInHierarchy || c.IsDestroyed) return;
         }
@@ -116,33 +116,82 @@ internal sealed class Lifecycle(Runtime runtime)
         if (c.Enabled)
         {
             QueueStart(c);
-            runtime.Guard(c, "OnEnable", c.OnEnable);
+            runtime.Guard(c, "OnEnable", static x => x.OnEnable());
         }
     }
 
+    // Activation changes every few frames in a busy street (brake lights, walking poses, signals), so the
+    // walks below borrow their lists instead of making new ones. A handler that switches another object
+    // in the middle of a walk borrows lists of its own.
+    private readonly Stack<List<GameObject>> _objectLists = new();
+    private readonly Stack<List<Component>> _componentLists = new();
+
     private void Activate(GameObject root)
     {
-        foreach (GameObject go in root.SelfAndDescendants())
+        List<GameObject> hierarchy = RentHierarchy(root);
+        foreach (GameObject go in hierarchy)
         {
             if (!go.ActiveInHierarchy) continue;
-            foreach (Component c in go.Components.ToArray()) Bring(c);
+            List<Component> components = RentComponents(go);
+            foreach (Component c in components) Bring(c);
+            Return(components);
         }
+        Return(hierarchy);
     }
 
     private void Deactivate(GameObject root)
     {
-        foreach (GameObject go in root.SelfAndDescendants())
+        List<GameObject> hierarchy = RentHierarchy(root);
+        foreach (GameObject go in hierarchy)
         {
             bool wasLive = false;
-            foreach (Component c in go.Components.ToArray())
+            List<Component> components = RentComponents(go);
+            foreach (Component c in components)
             {
                 if (!c.IsLive) continue;
                 wasLive = true;
                 c.IsLive = false;
-                if (c.Enabled) runtime.Guard(c, "OnDisable", c.OnDisable);
+                if (c.Enabled) runtime.Guard(c, "OnDisable", static x => x.OnDisable());
             }
+            Return(components);
             if (wasLive) runtime.Tasks.StopOwnedBy(go);
         }
+        Return(hierarchy);
+    }
+
+    /// <summary>The object and everything under it, parents before children, as they are now.</summary>
+    private List<GameObject> RentHierarchy(GameObject root)
+    {
+        List<GameObject> list = _objectLists.Count > 0 ? _objectLists.Pop() : [];
+        Collect(root, list);
+        return list;
+    }
+
+    private static void Collect(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        IReadOnlyList<Transform> children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, into);
+    }
+
+    /// <summary>The object's components as they are now: a handler may add or remove some while they are walked.</summary>
+    private List<Component> RentComponents(GameObject go)
+    {
+        List<Component> list = _componentLists.Count > 0 ? _componentLists.Pop() : [];
+        list.AddRange(go.Components);
+        return list;
+    }
+
+    private void Return(List<GameObject> list)
+    {
+        list.Clear();
+        _objectLists.Push(list);
+    }
+
+    private void Return(List<Component> list)
+    {
+        list.Clear();
+        _componentLists.Push(list);
     }
 
     private void DestroyNow(GameObject root)
@@ -153,9 +202,9 @@ internal sealed class Lifecycle(Runtime runtime)
             foreach (Component c in go.Components.ToArray())
             {
                 if (c.IsDestroyed) continue;
-                if (c.IsLive && c.Enabled) runtime.Guard(c, "OnDisable", c.OnDisable);
+                if (c.IsLive && c.Enabled) runtime.Guard(c, "OnDisable", static x => x.OnDisable());
                 c.IsLive = false;
-                if (c.IsAwake) runtime.Guard(c, "OnDestroy", c.OnDestroy);
+                if (c.IsAwake) runtime.Guard(c, "OnDestroy", static x => x.OnDestroy());
                 c.IsDestroyed = true;
             }
             go.IsDestroyed = true;

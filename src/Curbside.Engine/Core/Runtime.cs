@@ -91,7 +91,15 @@ public sealed class Runtime
         foreach (IPlatformComponent component in _platformComponents)
         {
             if (!component.CoversScreen) continue;
-            GuardPlatform(component, "WhileCovering", () => component.WhileCovering(realSeconds));
+            try
+            {
+                component.WhileCovering(realSeconds);
+            }
+            catch (Exception e) when (!IsFatal(e))
+            {
+                PlatformFault(component, "WhileCovering", e);
+                if (RethrowFaults) throw;
+            }
             Input.EndFrame();
             return;
         }
@@ -102,7 +110,16 @@ public sealed class Runtime
         for (int i = 0; i < _platformComponents.Count; i++)
         {
             IPlatformComponent component = _platformComponents[i];
-            GuardPlatform(component, "BeginFrame", () => component.BeginFrame(Time));
+            // No delegate here: the frame allocates nothing in steady state.
+            try
+            {
+                component.BeginFrame(Time);
+            }
+            catch (Exception e) when (!IsFatal(e))
+            {
+                PlatformFault(component, "BeginFrame", e);
+                if (RethrowFaults) throw;
+            }
         }
 
         if (Time.TimeScale > 0f)
@@ -188,6 +205,20 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>The same for a step of the component itself, as a static delegate: no garbage a call.</summary>
+    internal void Guard(Component owner, string operation, Action<Component> step)
+    {
+        try
+        {
+            step(owner);
+        }
+        catch (Exception e) when (!IsFatal(e))
+        {
+            Log.Error($"{owner}.{operation} failed: {e.GetType().Name}: {e.Message}", e);
+            if (RethrowFaults) throw;
+        }
+    }
+
     private void GuardPlatform(IPlatformComponent component, string operation, Action action)
     {
         try
@@ -196,10 +227,13 @@ public sealed class Runtime
         }
         catch (Exception e) when (!IsFatal(e))
         {
-            Log.Error($"{component.GetType().Name}.{operation} failed: {e.GetType().Name}: {e.Message}", e);
+            PlatformFault(component, operation, e);
             if (RethrowFaults) throw;
         }
     }
+
+    private void PlatformFault(IPlatformComponent component, string operation, Exception e) =>
+        Log.Error($"{component.GetType().Name}.{operation} failed: {e.GetType().Name}: {e.Message}", e);
 
     /// <summary>Tests set this so that a fault in a behaviour fails the test instead of being logged.</summary>
     public bool RethrowFaults { get; set; }

@@ -92,11 +92,33 @@ public sealed class Input
     public bool HasButton(string name) => _buttons.ContainsKey(name);
 
     /// <summary>Whether any key of the named button is held; an unbound name is never held.</summary>
-    public bool GetButton(string name) => _buttons.TryGetValue(name, out Key[]? keys) && keys.Any(GetKey);
+    public bool GetButton(string name) => _buttons.TryGetValue(name, out Key[]? keys) && AnyHeld(keys);
 
     /// <summary>Whether the named button went down this frame (one of its keys went down and none was held before).</summary>
     public bool GetButtonDown(string name) =>
-        _buttons.TryGetValue(name, out Key[]? keys) && keys.Any(GetKeyDown) && !keys.Any(k => _wasDown[(int)k]);
+        _buttons.TryGetValue(name, out Key[]? keys) && AnyWentDown(keys) && !AnyWasHeld(keys);
+
+    // Loops, not LINQ: the buttons are read every frame, and a delegate a read would be garbage a frame.
+    private bool AnyHeld(Key[] keys)
+    {
+        foreach (Key k in keys)
+            if (GetKey(k)) return true;
+        return false;
+    }
+
+    private bool AnyWentDown(Key[] keys)
+    {
+        foreach (Key k in keys)
+            if (GetKeyDown(k)) return true;
+        return false;
+    }
+
+    private bool AnyWasHeld(Key[] keys)
+    {
+        foreach (Key k in keys)
+            if (_wasDown[(int)k]) return true;
+        return false;
+    }
 
     // ---- fed by the host or a test ----
 

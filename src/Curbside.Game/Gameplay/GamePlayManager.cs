@@ -13,6 +13,9 @@ namespace Curbside.Game.Gameplay;
 /// </remarks>
 public sealed partial class GamePlayManager : Behaviour
 {
+    // The money label is written every frame; its text is made again only when the amount changes.
+    private readonly ShownNumber _moneyText = new(amount => "$ " + HudText.WholeDollars((float)amount));
+
     // ---- scene references ----
     public GameObject? player;
     public List<GameObject> arrow = [];
@@ -132,7 +135,7 @@ public sealed partial class GamePlayManager : Behaviour
 
         if (updateCheck) FuelStep();
 
-        playerCurrency?.Text = "$ " + HudText.WholeDollars(Money.Read(Settings));
+        playerCurrency?.Text = _moneyText.For(Money.Read(Settings));
 
         // Both flags share one guard: whichever is seen first is the only outcome scheduled.
         if (GameConstants.isLevelFail && !oneTimeCheck)

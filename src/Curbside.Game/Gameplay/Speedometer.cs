@@ -7,6 +7,8 @@ namespace Curbside.Game.Gameplay;
 /// <summary>The HUD's speedometer: the active truck's speed in whole km/h.</summary>
 public sealed class Speedometer : Behaviour
 {
+    private readonly ShownNumber _speedText = new(kmh => kmh.ToString("0", CultureInfo.InvariantCulture));
+
     public GamePlayManager? Gpm;
     public Label? SpeedText;
 
@@ -23,6 +25,6 @@ public sealed class Speedometer : Behaviour
             _car = truck?.GetComponent<CarController>();
         }
         float kmh = _car?.SpeedKmh ?? 0f;
-        SpeedText.Text = MathF.Round(kmh).ToString("0", CultureInfo.InvariantCulture);
+        SpeedText.Text = _speedText.For(MathF.Round(kmh));
     }
 }

@@ -71,5 +71,11 @@ public sealed class Timer : Behaviour
         }
     }
 
-    private void WriteLabel() => text?.Text = HudText.Countdown(minutes, seconds);
+    // The label is written every frame and every 0.2 s; its text is made again only when it would read otherwise.
+    private void WriteLabel() => text?.Text = _label.For(LabelKey(minutes, seconds));
+
+    private readonly ShownNumber _label = new(key => HudText.Countdown(MathF.Floor((float)key / 1000f), (float)(key % 1000) - 500f));
+
+    private static double LabelKey(float minutes, float seconds) =>
+        Math.Round((double)minutes, MidpointRounding.AwayFromZero) * 1000 + Math.Round((double)seconds, MidpointRounding.AwayFromZero) + 500;
 }

@@ -14,6 +14,8 @@ namespace Curbside.Game.World;
 /// </remarks>
 public sealed class MyLookAt : Behaviour
 {
+    private readonly ShownNumber _distanceText = new(metres => "Destination: " + metres.ToString("0", CultureInfo.InvariantCulture) + " M");
+
     public Transform? target;
     private float distance;
     public Label? distTxt;
@@ -38,7 +40,7 @@ public sealed class MyLookAt : Behaviour
         Show(true);
         Transform.LookAt(target.Position);
         double metres = Math.Round((double)distance, MidpointRounding.ToEven);
-        distTxt?.Text = "Destination: " + metres.ToString("0", CultureInfo.InvariantCulture) + " M";
+        distTxt?.Text = _distanceText.For(metres);
     }
 
     private void Show(bool shown)
