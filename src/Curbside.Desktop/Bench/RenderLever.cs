@@ -23,6 +23,12 @@ public enum RenderLever
     /// <summary>Cameras' target textures at the size they are shown at, against 512².</summary>
     FittedTargets,
 
+    /// <summary>The world's and the sky's lean shaders, against the plain ones.</summary>
+    LeanShaders,
+
+    /// <summary>The opaque world, the sky and the scaled-up view written without blending, against blended.</summary>
+    OpaqueWrites,
+
     /// <summary>The city's cars, people and trams, against the empty streets a delivery sees (not a saving: what the traffic costs).</summary>
     Traffic,
 }
@@ -37,6 +43,8 @@ public static class RenderLevers
         ["baked-text"] = RenderLever.BakedText,
         ["render-scale"] = RenderLever.RenderScale,
         ["fitted-targets"] = RenderLever.FittedTargets,
+        ["lean-shaders"] = RenderLever.LeanShaders,
+        ["opaque-writes"] = RenderLever.OpaqueWrites,
         ["traffic"] = RenderLever.Traffic,
     };
 
@@ -52,6 +60,8 @@ public static class RenderLevers
             case RenderLever.BakedText: renderer.UseBakedText = on; break;
             case RenderLever.RenderScale: renderer.RenderScale = on ? scale : 1f; break;
             case RenderLever.FittedTargets: renderer.FitTargetsToShownSize = on; break;
+            case RenderLever.LeanShaders: renderer.UseLeanShaders = on; break;
+            case RenderLever.OpaqueWrites: renderer.UseOpaqueWrites = on; break;
             case RenderLever.Traffic: renderer.Runtime.Scenes.Active.Find(Scenes.City.CityBuilder.TrafficName)?.SetActive(on); break;
         }
     }

@@ -78,6 +78,24 @@ public sealed class FrameRenderer : IDisposable
         set => _pass.UseFarDetail = value;
     }
 
+    /// <summary>Whether what covers the picture (the opaque world, the sky, the scaled-up view) is written without blending (off blends it, for comparison).</summary>
+    public bool UseOpaqueWrites
+    {
+        get => _pass.OpaqueWithoutBlending;
+        set => _pass.OpaqueWithoutBlending = value;
+    }
+
+    /// <summary>Whether the world and the sky use their lean shaders (the same picture, less work per pixel; off for comparison).</summary>
+    public bool UseLeanShaders
+    {
+        get => _lit.Lean;
+        set
+        {
+            _lit.Lean = value;
+            _sky.Lean = value;
+        }
+    }
+
     /// <summary>Whether label outlines come from pictures baked once per text (off draws them copy by copy, for comparison).</summary>
     public bool UseBakedText
     {
@@ -138,7 +156,11 @@ public sealed class FrameRenderer : IDisposable
         else if (scaled)
         {
             Texture2D t = _view!.Value.Texture;
+            // The scaled view covers the window: copied, not blended, unless blending is asked for.
+            if (UseOpaqueWrites) Rlgl.DisableColorBlend();
             DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         else
         {

@@ -58,37 +58,98 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _ambient, _fogColor, _fogDensity, _viewPos, _emissive;
+    // The lean path gives the fragment stage less to do for the same picture: the eye-to-point vector is
+    // already scaled by the fog density per vertex (it is linear in the position, so interpolating it is
+    // exact) and the fragment takes exp of its squared length, with no square root; the emissive fog
+    // factor is a uniform rather than worked out per pixel.
+    private const string LeanVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float emissive;
+        uniform float fogDensity;
+        uniform vec3 viewPos;
+        out vec3 fogVector;
+        out vec4 fragColor;
+        void main()
+        {
+            fogVector = (vec3(matModel * vec4(vertexPosition, 1.0)) - viewPos) * fogDensity;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 base = vertexColor.rgb * colDiffuse.rgb;
+            float ndl = max(dot(n, -lightDir), 0.0);
+            vec3 lit = base * (ambient * (0.8 + 0.3 * n.y) + lightColor * ndl);
+            fragColor = vec4(mix(lit, base, emissive), vertexColor.a * colDiffuse.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string LeanFragmentSource = """
+        #version 330
+        in vec3 fogVector;
+        in vec4 fragColor;
+        uniform vec3 fogColor;
+        uniform float fogStrength;
+        out vec4 finalColor;
+        void main()
+        {
+            float fog = (1.0 - exp(-dot(fogVector, fogVector))) * fogStrength;
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
+        }
+        """;
+
+    /// <summary>How much of the fog emissive draws take (they glow through it).</summary>
+    private const float EmissiveFogShare = 0.4f;
+
+    private readonly Program _full, _lean;
+    private Program _active;
     private Material _material;
     private float _currentEmissive = -1;
 
     public LitShader()
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        _lightDir = GetShaderLocation(Shader, "lightDir");
-        _lightColor = GetShaderLocation(Shader, "lightColor");
-        _ambient = GetShaderLocation(Shader, "ambient");
-        _fogColor = GetShaderLocation(Shader, "fogColor");
-        _fogDensity = GetShaderLocation(Shader, "fogDensity");
-        _viewPos = GetShaderLocation(Shader, "viewPos");
-        _emissive = GetShaderLocation(Shader, "emissive");
+        _full = new Program(LoadShaderFromMemory(VertexSource, FragmentSource));
+        _lean = new Program(LoadShaderFromMemory(LeanVertexSource, LeanFragmentSource));
+        _active = _lean;
         _material = LoadMaterialDefault();
-        _material.Shader = Shader;
+        _material.Shader = _active.Shader;
     }
 
-    public Shader Shader { get; }
+    public Shader Shader => _active.Shader;
 
     /// <summary>The material every world draw uses; its albedo colour is the per-draw tint.</summary>
     public Material Material => _material;
 
+    /// <summary>
+    /// Whether the world is shaded with the lean fragment path (the same picture, less work per pixel);
+    /// off uses the plain one, for comparison. Takes effect at the next <see cref="SetScene"/>.
+    /// </summary>
+    public bool Lean
+    {
+        get => _active == _lean;
+        set
+        {
+            _active = value ? _lean : _full;
+            _material.Shader = _active.Shader;
+        }
+    }
+
     public void SetScene(Vector3 lightDirection, Vector3 lightColor, RenderSettings settings, Vector3 viewPosition)
     {
-        SetShaderValue(Shader, _lightDir, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _ambient, ToVector(settings.AmbientColor), ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _fogColor, ToVector(settings.FogColor), ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, _fogDensity, Math.Max(0f, settings.FogDensity), ShaderUniformDataType.Float);
-        SetShaderValue(Shader, _viewPos, viewPosition, ShaderUniformDataType.Vec3);
+        Shader shader = _active.Shader;
+        SetShaderValue(shader, _active.LightDir, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, _active.LightColor, lightColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, _active.Ambient, ToVector(settings.AmbientColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, _active.FogColor, ToVector(settings.FogColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, _active.FogDensity, Math.Max(0f, settings.FogDensity), ShaderUniformDataType.Float);
+        SetShaderValue(shader, _active.ViewPos, viewPosition, ShaderUniformDataType.Vec3);
         _currentEmissive = -1;
         SetEmissive(false);
     }
@@ -98,7 +159,9 @@ public sealed class LitShader : IDisposable
         float value = emissive ? 1f : 0f;
         if (value == _currentEmissive) return;
         _currentEmissive = value;
-        SetShaderValue(Shader, _emissive, value, ShaderUniformDataType.Float);
+        SetShaderValue(_active.Shader, _active.Emissive, value, ShaderUniformDataType.Float);
+        if (_active.FogStrength >= 0)
+            SetShaderValue(_active.Shader, _active.FogStrength, emissive ? EmissiveFogShare : 1f, ShaderUniformDataType.Float);
     }
 
     public unsafe void SetTint(Rgba color) =>
@@ -108,6 +171,22 @@ public sealed class LitShader : IDisposable
 
     public void Dispose()
     {
+        // The material owns the shader it holds; the other one is freed here.
+        UnloadShader((_active == _lean ? _full : _lean).Shader);
         UnloadMaterial(_material);
+    }
+
+    /// <summary>One compiled variant of the shader and where its uniforms are (-1 for one it lacks).</summary>
+    private sealed class Program(Shader shader)
+    {
+        public Shader Shader { get; } = shader;
+        public int LightDir { get; } = GetShaderLocation(shader, "lightDir");
+        public int LightColor { get; } = GetShaderLocation(shader, "lightColor");
+        public int Ambient { get; } = GetShaderLocation(shader, "ambient");
+        public int FogColor { get; } = GetShaderLocation(shader, "fogColor");
+        public int FogDensity { get; } = GetShaderLocation(shader, "fogDensity");
+        public int ViewPos { get; } = GetShaderLocation(shader, "viewPos");
+        public int Emissive { get; } = GetShaderLocation(shader, "emissive");
+        public int FogStrength { get; } = GetShaderLocation(shader, "fogStrength");
     }
 }

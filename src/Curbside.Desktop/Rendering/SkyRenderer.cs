@@ -54,7 +54,7 @@ public sealed class SkyRenderer : IDisposable
             vec3 col = mix(horizon, zenith, pow(clamp(y, 0.0, 1.0), 0.6));
             col = mix(col, ground, smoothstep(0.0, -0.12, y));
             float sd = max(dot(d, toSun), 0.0);
-            col += sunColor * (0.22 * pow(sd, 10.0) + 0.35 * pow(sd, 90.0));
+            SUN_GLOW
             col = mix(col, sunColor * 1.08, smoothstep(sunSize - 0.0004, sunSize, sd));
             vec3 t = normalize(turned);
             if (t.y > 0.0)
@@ -77,21 +77,50 @@ public sealed class SkyRenderer : IDisposable
         }
         """;
 
+    // The sun's glow, sd¹⁰ and sd⁹⁰: two pow calls, or (the lean path) the same powers by multiplication.
+    private const string PowGlow = "col += sunColor * (0.22 * pow(sd, 10.0) + 0.35 * pow(sd, 90.0));";
+
+    private const string MultipliedGlow = """
+        float sd2 = sd * sd; float sd5 = sd2 * sd2 * sd; float sd10 = sd5 * sd5;
+        float sd30 = sd10 * sd10 * sd10;
+        col += sunColor * (0.22 * sd10 + 0.35 * sd30 * sd30 * sd30);
+        """;
+
+    private static readonly string[] UniformNames = ["rotation", "zenith", "horizon", "ground", "sunColor", "cloudColor", "fogColor", "toSun", "cloudAmount", "stars", "sunSize"];
+
     private readonly Mesh _cube;
     private Material _material;
-    private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+    private readonly Shader _full, _lean;
+    private Dictionary<string, int> _locations;
+    private readonly Dictionary<string, int> _fullLocations, _leanLocations;
 
     public SkyRenderer()
     {
-        Shader shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        foreach (string name in new[] { "rotation", "zenith", "horizon", "ground", "sunColor", "cloudColor", "fogColor", "toSun", "cloudAmount", "stars", "sunSize" })
-            _locations[name] = GetShaderLocation(shader, name);
+        _full = LoadShaderFromMemory(VertexSource, FragmentSource.Replace("SUN_GLOW", PowGlow, StringComparison.Ordinal));
+        _lean = LoadShaderFromMemory(VertexSource, FragmentSource.Replace("SUN_GLOW", MultipliedGlow, StringComparison.Ordinal));
+        _fullLocations = LocationsIn(_full);
+        _leanLocations = LocationsIn(_lean);
+        _locations = _leanLocations;
         _material = LoadMaterialDefault();
-        _material.Shader = shader;
+        _material.Shader = _lean;
         Geometry cube = new();
         cube.Append(Primitives.Box(), Matrix4x4.CreateScale(2f), Rgba.White);
         _cube = GpuMesh.Upload(cube, withColors: false);
     }
+
+    /// <summary>Whether the sky is shaded with the lean path (the same picture, fewer pow calls per pixel); off for comparison.</summary>
+    public bool Lean
+    {
+        get => _locations == _leanLocations;
+        set
+        {
+            _locations = value ? _leanLocations : _fullLocations;
+            _material.Shader = value ? _lean : _full;
+        }
+    }
+
+    private static Dictionary<string, int> LocationsIn(Shader shader) =>
+        UniformNames.ToDictionary(name => name, name => GetShaderLocation(shader, name), StringComparer.Ordinal);
 
     /// <summary>Draws the sky; call inside the 3D mode after the opaque world.</summary>
     public void Draw(SkyMaterial sky, RenderSettings settings, Vector3 toSun)
@@ -125,6 +154,8 @@ public sealed class SkyRenderer : IDisposable
     public void Dispose()
     {
         UnloadMesh(_cube);
+        // The material owns the shader it holds; the other one is freed here.
+        UnloadShader(Lean ? _full : _lean);
         UnloadMaterial(_material);
     }
 }

@@ -22,6 +22,13 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
     /// <summary>Whether far round shapes are drawn with fewer sides.</summary>
     public bool UseFarDetail { get; set; } = true;
 
+    /// <summary>
+    /// Whether the opaque world and the sky are drawn with blending off: they cover what is behind them
+    /// anyway, and without blending software GL writes their pixels instead of reading and mixing the
+    /// ones underneath. Off blends them like the see-through ones, for comparison.
+    /// </summary>
+    public bool OpaqueWithoutBlending { get; set; } = true;
+
     /// <summary>Draw calls made in the last pass (for the benchmark).</summary>
     public int DrawCalls { get; private set; }
 
@@ -42,6 +49,7 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         BeginMode3D(view.Raylib);
+        if (OpaqueWithoutBlending) Rlgl.DisableColorBlend();
 
         _visibleChunks.Clear();
         if (layers.HasFlag(WorldLayers.Batched))
@@ -81,6 +89,7 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         if (drawSky && settings.Skybox is { } material && !view.Orthographic)
             sky.Draw(material, settings, -lightDir);
 
+        if (OpaqueWithoutBlending) Rlgl.EnableColorBlend();
         if (_seeThrough.Count > 0)
         {
             _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
