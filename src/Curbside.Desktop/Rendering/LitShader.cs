@@ -14,8 +14,7 @@ public sealed class LitShader : IDisposable
 {
     // The light is worked out per vertex (flat faces have one normal, so it is exact for boxes and cheap
     // on software GL, where the cost is per pixel); the fog depends on distance and stays per pixel.
-    private const string VertexSource = """
-        #version 330
+    private const string VertexInputs = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
@@ -27,17 +26,27 @@ public sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform float emissive;
+        """;
+
+    // Both vertex stages light the vertex the same way; they differ in what they hand the fog.
+    private const string VertexLighting = """
+        vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+        vec3 base = vertexColor.rgb * colDiffuse.rgb;
+        float ndl = max(dot(n, -lightDir), 0.0);
+        vec3 lit = base * (ambient * (0.8 + 0.3 * n.y) + lightColor * ndl);
+        fragColor = vec4(mix(lit, base, emissive), vertexColor.a * colDiffuse.a);
+        gl_Position = mvp * vec4(vertexPosition, 1.0);
+        """;
+
+    private const string VertexSource = $$"""
+        #version 330
+        {{VertexInputs}}
         out vec3 fragPosition;
         out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 base = vertexColor.rgb * colDiffuse.rgb;
-            float ndl = max(dot(n, -lightDir), 0.0);
-            vec3 lit = base * (ambient * (0.8 + 0.3 * n.y) + lightColor * ndl);
-            fragColor = vec4(mix(lit, base, emissive), vertexColor.a * colDiffuse.a);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            {{VertexLighting}}
         }
         """;
 
@@ -62,19 +71,9 @@ public sealed class LitShader : IDisposable
     // already scaled by the fog density per vertex (it is linear in the position, so interpolating it is
     // exact) and the fragment takes exp of its squared length, with no square root; the emissive fog
     // factor is a uniform rather than worked out per pixel.
-    private const string LeanVertexSource = """
+    private const string LeanVertexSource = $$"""
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform float emissive;
+        {{VertexInputs}}
         uniform float fogDensity;
         uniform vec3 viewPos;
         out vec3 fogVector;
@@ -82,12 +81,7 @@ public sealed class LitShader : IDisposable
         void main()
         {
             fogVector = (vec3(matModel * vec4(vertexPosition, 1.0)) - viewPos) * fogDensity;
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 base = vertexColor.rgb * colDiffuse.rgb;
-            float ndl = max(dot(n, -lightDir), 0.0);
-            vec3 lit = base * (ambient * (0.8 + 0.3 * n.y) + lightColor * ndl);
-            fragColor = vec4(mix(lit, base, emissive), vertexColor.a * colDiffuse.a);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            {{VertexLighting}}
         }
         """;
 
