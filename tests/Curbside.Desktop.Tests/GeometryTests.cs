@@ -37,10 +37,66 @@ public sealed class GeometryTests
     [InlineData(MeshShape.Cone)]
     public void Far_round_shapes_have_far_fewer_triangles_and_the_same_size(MeshShape shape)
     {
-        Geometry full = Primitives.For(shape), far = Primitives.For(shape, far: true);
+        Geometry full = Primitives.For(shape), far = Primitives.For(shape, MeshDetail.Far);
 
         Assert.True(far.Indices.Count * 2 < full.Indices.Count, $"{far.Indices.Count / 3} against {full.Indices.Count / 3}");
         Assert.Equal(full.Radius, far.Radius, 0.01f);
         Assert.True(Primitives.HasFarDetail(shape));
+    }
+}
+
+/// <summary>Which round things get fewer sides: by size across the round part, then by distance (no window needed).</summary>
+public sealed class MeshDetailTests
+{
+    [Theory]
+    [InlineData(MeshShape.Sphere, 3f, 3f, 3f, 0f, false, MeshDetail.Full)] // a tree's crown
+    [InlineData(MeshShape.Sphere, 0.7f, 0.5f, 0.7f, 0f, false, MeshDetail.Small)] // a street lamp's globe
+    [InlineData(MeshShape.Sphere, 0.16f, 0.16f, 0.16f, 0f, false, MeshDetail.Far)] // a bulb on the truck's sign
+    [InlineData(MeshShape.Cylinder, 0.25f, 6f, 0.25f, 0f, false, MeshDetail.Far)] // a lamp post: thin however tall
+    [InlineData(MeshShape.Cylinder, 0.7f, 0.3f, 0.7f, 90f, false, MeshDetail.Small)] // a wheel on its side
+    [InlineData(MeshShape.Cylinder, 2f, 0.3f, 2f, 0f, false, MeshDetail.Full)] // a fountain's basin
+    [InlineData(MeshShape.Cylinder, 2f, 0.3f, 2f, 0f, true, MeshDetail.Far)] // the same far away
+    [InlineData(MeshShape.Box, 0.1f, 0.1f, 0.1f, 0f, true, MeshDetail.Full)] // boxes have one level
+    public void Detail_follows_the_size_across_and_the_distance(MeshShape shape, float x, float y, float z, float turnDegrees, bool far, MeshDetail expected)
+    {
+        MeshRenderer r = Renderer(shape, new Vector3(x, y, z), turnDegrees);
+        var meshes = new MeshLibrary(new Log());
+
+        Assert.Equal(expected, meshes.DetailOf(r, StaticBatcher.ShapeMatrix(r), far));
+    }
+
+    [Fact]
+    public void Switching_small_detail_off_draws_small_things_in_full_near_by_and_still_few_sides_far_away()
+    {
+        MeshRenderer lamp = Renderer(MeshShape.Sphere, new Vector3(0.7f, 0.5f, 0.7f), 0f);
+        var meshes = new MeshLibrary(new Log()) { UseSmallDetail = false };
+
+        Assert.Equal(MeshDetail.Full, meshes.DetailOf(lamp, StaticBatcher.ShapeMatrix(lamp), far: false));
+        Assert.Equal(MeshDetail.Far, meshes.DetailOf(lamp, StaticBatcher.ShapeMatrix(lamp), far: true));
+    }
+
+    [Theory]
+    [InlineData(MeshShape.Sphere)]
+    [InlineData(MeshShape.Cylinder)]
+    public void Each_level_has_fewer_triangles_than_the_one_above(MeshShape shape)
+    {
+        int full = Primitives.For(shape).Indices.Count, small = Primitives.For(shape, MeshDetail.Small).Indices.Count;
+        int far = Primitives.For(shape, MeshDetail.Far).Indices.Count;
+
+        Assert.True(full > small && small > far, $"{full / 3}, {small / 3}, {far / 3}");
+    }
+
+    private static MeshRenderer Renderer(MeshShape shape, Vector3 size, float turnDegrees)
+    {
+        MeshRenderer? made = null;
+        Testing.Harness.WithScene(scene =>
+        {
+            GameObject go = scene.Create("Part");
+            go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(turnDegrees));
+            made = go.AddComponent<MeshRenderer>();
+            made.Shape = shape;
+            made.Size = size;
+        });
+        return made!;
     }
 }

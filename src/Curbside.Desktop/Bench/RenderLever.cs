@@ -14,6 +14,9 @@ public enum RenderLever
     /// <summary>Round shapes far away are drawn with fewer sides.</summary>
     FarDetail,
 
+    /// <summary>Small round things are drawn with fewer sides even near by.</summary>
+    SmallDetail,
+
     /// <summary>Label outlines are drawn from a picture baked once per text.</summary>
     BakedText,
 
@@ -40,6 +43,7 @@ public static class RenderLevers
     {
         ["map-picture"] = RenderLever.MapPicture,
         ["far-detail"] = RenderLever.FarDetail,
+        ["small-detail"] = RenderLever.SmallDetail,
         ["baked-text"] = RenderLever.BakedText,
         ["render-scale"] = RenderLever.RenderScale,
         ["fitted-targets"] = RenderLever.FittedTargets,
@@ -57,6 +61,7 @@ public static class RenderLevers
         {
             case RenderLever.MapPicture: renderer.UseMapBackdrop = on; break;
             case RenderLever.FarDetail: renderer.UseFarDetail = on; break;
+            case RenderLever.SmallDetail: renderer.UseSmallDetail = on; break;
             case RenderLever.BakedText: renderer.UseBakedText = on; break;
             case RenderLever.RenderScale: renderer.RenderScale = on ? scale : 1f; break;
             case RenderLever.FittedTargets: renderer.FitTargetsToShownSize = on; break;

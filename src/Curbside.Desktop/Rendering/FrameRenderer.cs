@@ -78,6 +78,18 @@ public sealed class FrameRenderer : IDisposable
         set => _pass.UseFarDetail = value;
     }
 
+    /// <summary>Whether small round things (lamps, bulbs, wheels) are drawn with fewer sides even near by (off draws them in full, for comparison; the city is batched again).</summary>
+    public bool UseSmallDetail
+    {
+        get => _meshes.UseSmallDetail;
+        set
+        {
+            if (_meshes.UseSmallDetail == value) return;
+            _meshes.UseSmallDetail = value;
+            _batchedScene = null;
+        }
+    }
+
     /// <summary>Whether what covers the picture (the opaque world, the sky, the scaled-up view) is written without blending (off blends it, for comparison).</summary>
     public bool UseOpaqueWrites
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Curbside.Engine;
 using Raylib_cs;
 
@@ -7,31 +8,58 @@ namespace Curbside.Desktop.Rendering;
 /// their <see cref="MeshData.Version"/> changes. Geometry on the CPU is kept for batching.</summary>
 public sealed class MeshLibrary(Log log) : IDisposable
 {
-    private readonly Dictionary<(MeshShape Shape, bool Far), (Geometry Geometry, Mesh Mesh)> _shapes = [];
+    /// <summary>Round things at most this many metres across are drawn with <see cref="MeshDetail.Small"/> even from near by.</summary>
+    public const float SmallSize = 1.2f;
+
+    /// <summary>Round things at most this many metres across (bulbs, lenses, thin poles) are drawn with <see cref="MeshDetail.Far"/> wherever they are.</summary>
+    public const float TinySize = 0.3f;
+
+    private readonly Dictionary<(MeshShape Shape, MeshDetail Detail), (Geometry Geometry, Mesh Mesh)> _shapes = [];
     private readonly Dictionary<MeshData, (int Version, Geometry Geometry, Mesh? Mesh)> _custom = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<MeshData> _warned = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>The renderer's geometry on the CPU (<paramref name="far"/>: with fewer sides where the shape is round), or null when it has none to draw.</summary>
-    public Geometry? GeometryOf(MeshRenderer r, bool far = false)
+    /// <summary>Whether small round things get fewer sides (off draws them in full near by, for comparison).</summary>
+    public bool UseSmallDetail { get; set; } = true;
+
+    /// <summary>The renderer's geometry on the CPU at <paramref name="detail"/> (which only round shapes heed), or null when it has none to draw.</summary>
+    public Geometry? GeometryOf(MeshRenderer r, MeshDetail detail = MeshDetail.Full)
     {
-        if (r.Shape != MeshShape.Custom) return Shape(r.Shape, far).Geometry;
+        if (r.Shape != MeshShape.Custom) return Shape(r.Shape, detail).Geometry;
         return r.Mesh is { } data ? Custom(data).Geometry : null;
     }
 
-    public Mesh? MeshOf(MeshRenderer r, bool far = false)
+    public Mesh? MeshOf(MeshRenderer r, MeshDetail detail = MeshDetail.Full)
     {
-        if (r.Shape != MeshShape.Custom) return Shape(r.Shape, far).Mesh;
+        if (r.Shape != MeshShape.Custom) return Shape(r.Shape, detail).Mesh;
         return r.Mesh is { } data ? Custom(data).Mesh : null;
     }
 
-    private (Geometry Geometry, Mesh Mesh) Shape(MeshShape shape, bool far)
+    /// <summary>
+    /// The detail to draw <paramref name="r"/> with, placed by <paramref name="shape"/> (its shape matrix):
+    /// <see cref="MeshDetail.Far"/> when <paramref name="far"/> or tiny, <see cref="MeshDetail.Small"/> when
+    /// small, else full. Size is measured across the round part: every axis of a sphere, the width and depth
+    /// of a cylinder or cone (a lamp post is thin however tall it is).
+    /// </summary>
+    public MeshDetail DetailOf(MeshRenderer r, in Matrix4x4 shape, bool far)
     {
-        far &= Primitives.HasFarDetail(shape);
-        if (!_shapes.TryGetValue((shape, far), out var entry))
+        if (!Primitives.HasFarDetail(r.Shape)) return MeshDetail.Full;
+        if (far) return MeshDetail.Far;
+        if (!UseSmallDetail) return MeshDetail.Full;
+        float across = MathF.Max(Axis(shape.M11, shape.M12, shape.M13), Axis(shape.M31, shape.M32, shape.M33));
+        if (r.Shape == MeshShape.Sphere) across = MathF.Max(across, Axis(shape.M21, shape.M22, shape.M23));
+        return across <= TinySize ? MeshDetail.Far : across <= SmallSize ? MeshDetail.Small : MeshDetail.Full;
+    }
+
+    private static float Axis(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
+
+    private (Geometry Geometry, Mesh Mesh) Shape(MeshShape shape, MeshDetail detail)
+    {
+        if (!Primitives.HasFarDetail(shape)) detail = MeshDetail.Full;
+        if (!_shapes.TryGetValue((shape, detail), out var entry))
         {
-            Geometry g = Primitives.For(shape, far);
+            Geometry g = Primitives.For(shape, detail);
             entry = (g, GpuMesh.Upload(g, withColors: false));
-            _shapes[(shape, far)] = entry;
+            _shapes[(shape, detail)] = entry;
         }
         return entry;
     }

@@ -5,27 +5,38 @@ namespace Curbside.Desktop.Rendering;
 
 /// <summary>
 /// The engine's mesh shapes as geometry, in the sizes <see cref="MeshShape"/> documents, in white; round
-/// shapes come in two levels of detail: full, and a far one with fewer sides for things far enough away
-/// that a few pixels show them.
+/// shapes come in three levels of detail (<see cref="MeshDetail"/>): full, fewer sides for small things,
+/// and fewest for things so far away or so small that a few pixels show them.
 /// </summary>
 public static class Primitives
 {
     private const int Segments = 20;
     private const int SphereRings = 14;
+    private const int SmallSegments = 12;
+    private const int SmallSphereRings = 8;
     private const int FarSegments = 8;
     private const int FarSphereRings = 6;
 
-    public static Geometry For(MeshShape shape, bool far = false) => shape switch
+    public static Geometry For(MeshShape shape, MeshDetail detail = MeshDetail.Full)
     {
-        MeshShape.Box => Box(),
-        MeshShape.Cylinder => Cylinder(far ? FarSegments : Segments),
-        MeshShape.Sphere => far ? Sphere(FarSphereRings, FarSegments) : Sphere(SphereRings, Segments),
-        MeshShape.Plane => Plane(),
-        MeshShape.Cone => Cone(far ? FarSegments : Segments),
-        _ => new Geometry(),
-    };
+        (int segments, int rings) = detail switch
+        {
+            MeshDetail.Far => (FarSegments, FarSphereRings),
+            MeshDetail.Small => (SmallSegments, SmallSphereRings),
+            _ => (Segments, SphereRings),
+        };
+        return shape switch
+        {
+            MeshShape.Box => Box(),
+            MeshShape.Cylinder => Cylinder(segments),
+            MeshShape.Sphere => Sphere(rings, segments),
+            MeshShape.Plane => Plane(),
+            MeshShape.Cone => Cone(segments),
+            _ => new Geometry(),
+        };
+    }
 
-    /// <summary>Whether the far geometry of <paramref name="shape"/> differs from the full one.</summary>
+    /// <summary>Whether <paramref name="shape"/> is round, so that its levels of detail differ.</summary>
     public static bool HasFarDetail(MeshShape shape) => shape is MeshShape.Cylinder or MeshShape.Sphere or MeshShape.Cone;
 
     public static Geometry Box()

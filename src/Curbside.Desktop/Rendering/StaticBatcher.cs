@@ -145,7 +145,9 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
             for (int i = 0; i < members.Count; i++)
             {
                 MeshRenderer r = members[i];
-                if (!_state[i].Shown || meshes.GeometryOf(r, far) is not { } source) continue;
+                if (!_state[i].Shown) continue;
+                Matrix4x4 shape = ShapeMatrix(r);
+                if (meshes.GeometryOf(r, meshes.DetailOf(r, shape, far)) is not { } source) continue;
                 if (part.VertexCount + source.VertexCount > GpuMesh.MaxVertices && part.VertexCount > 0)
                 {
                     into.Add(GpuMesh.Upload(part));
@@ -153,7 +155,7 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
                 }
                 if (source.VertexCount > GpuMesh.MaxVertices) continue;
                 int first = part.VertexCount;
-                part.Append(source, ShapeMatrix(r), r.Color, dropGroundFaces: true);
+                part.Append(source, shape, r.Color, dropGroundFaces: true);
                 for (int v = first; v < part.VertexCount; v++)
                 {
                     min = Vector3.Min(min, part.Positions[v]);

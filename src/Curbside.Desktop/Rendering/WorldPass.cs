@@ -105,7 +105,7 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
 
     private void DrawOne(MeshRenderer r, Matrix4x4 world, bool far)
     {
-        if (meshes.MeshOf(r, far) is not { } mesh) return;
+        if (meshes.MeshOf(r, meshes.DetailOf(r, world, far)) is not { } mesh) return;
         lit.SetEmissive(r.Emissive);
         lit.SetTint(r.Color);
         DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(world));
