@@ -100,3 +100,30 @@ public sealed class MeshDetailTests
         return made!;
     }
 }
+
+/// <summary>How a mesh larger than a chunk (the roads) is cut up among the chunks it lies on.</summary>
+public sealed class MeshPieceTests
+{
+    [Fact]
+    public void Each_triangle_goes_once_to_the_square_its_centre_lies_on_with_just_the_vertices_it_uses()
+    {
+        // A strip of five 10 m quads along x from -10 to 40, moved 5 m along z: squares of 20 m get
+        // x = -1 (one quad), 0 (two), 1 (two).
+        var strip = new Geometry();
+        for (int i = 0; i < 5; i++)
+        {
+            float x0 = -10 + 10 * i, x1 = x0 + 10;
+            strip.Quad(new(x0, 0, 0), new(x0, 0, 2), new(x1, 0, 2), new(x1, 0, 0), Vector3.UnitY, new Rgba(200, 10, 10));
+        }
+
+        var pieces = Geometry.Pieces(strip, Matrix4x4.CreateTranslation(0, 0, 5), 20f);
+
+        Assert.Equal([(-1, 0), (0, 0), (1, 0)], pieces.Keys.Order());
+        Assert.Equal(strip.Indices.Count, pieces.Values.Sum(p => p.Indices.Count));
+        Assert.Equal(2, pieces[(-1, 0)].Indices.Count / 3);
+        Assert.Equal(8, pieces[(0, 0)].VertexCount); // two quads' four corners each, nothing of the others
+        Assert.All(pieces[(1, 0)].Positions, p => Assert.InRange(p.X, 20f, 40f));
+        Assert.All(pieces.Values.SelectMany(p => p.Positions), p => Assert.Equal(5f, p.Z, 2f));
+        Assert.All(pieces.Values.SelectMany(p => p.Colors), c => Assert.Equal(new Rgba(200, 10, 10), c));
+    }
+}

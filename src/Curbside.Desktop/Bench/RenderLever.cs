@@ -14,6 +14,9 @@ public enum RenderLever
     /// <summary>Round shapes far away are drawn with fewer sides.</summary>
     FarDetail,
 
+    /// <summary>Meshes larger than a chunk are cut up among the chunks they lie on.</summary>
+    CutMeshes,
+
     /// <summary>Small round things are drawn with fewer sides even near by.</summary>
     SmallDetail,
 
@@ -43,6 +46,7 @@ public static class RenderLevers
     {
         ["map-picture"] = RenderLever.MapPicture,
         ["far-detail"] = RenderLever.FarDetail,
+        ["cut-meshes"] = RenderLever.CutMeshes,
         ["small-detail"] = RenderLever.SmallDetail,
         ["baked-text"] = RenderLever.BakedText,
         ["render-scale"] = RenderLever.RenderScale,
@@ -61,6 +65,7 @@ public static class RenderLevers
         {
             case RenderLever.MapPicture: renderer.UseMapBackdrop = on; break;
             case RenderLever.FarDetail: renderer.UseFarDetail = on; break;
+            case RenderLever.CutMeshes: renderer.CutLargeMeshes = on; break;
             case RenderLever.SmallDetail: renderer.UseSmallDetail = on; break;
             case RenderLever.BakedText: renderer.UseBakedText = on; break;
             case RenderLever.RenderScale: renderer.RenderScale = on ? scale : 1f; break;

@@ -30,6 +30,7 @@ public static class SceneBenchmark
     private const int FramesPerBlock = 300;
     private const int EmptyFramesPerBlock = 30;
     private const int EmptyWarmUpFrames = 5;
+    private const int SettleFrames = 3;
 
     public static int Run(GameHost host, BenchTarget target)
     {
@@ -77,9 +78,14 @@ public static class SceneBenchmark
         {
             Series current = series[turn % series.Length];
             bool on = turn % series.Length == 1;
-            if (lever is { } l) RenderLevers.Set(renderer, l, on, scale);
             int block = Math.Min(framesPerBlock, frames - current.Times.Count);
             if (block <= 0) continue;
+            if (lever is { } l)
+            {
+                // Some levers batch the city again or redraw the map's picture: those frames are not timed.
+                RenderLevers.Set(renderer, l, on, scale);
+                for (int i = 0; i < SettleFrames; i++) Frame(runtime, renderer);
+            }
             self.Refresh();
             TimeSpan cpuBefore = self.TotalProcessorTime;
             for (int i = 0; i < block; i++)

@@ -78,6 +78,18 @@ public sealed class FrameRenderer : IDisposable
         set => _pass.UseFarDetail = value;
     }
 
+    /// <summary>Whether meshes larger than a chunk (the roads) are cut up among the chunks they lie on, so that culling leaves out what is not seen of them (off for comparison; the city is batched again).</summary>
+    public bool CutLargeMeshes
+    {
+        get => _batcher.CutLargeMeshes;
+        set
+        {
+            if (_batcher.CutLargeMeshes == value) return;
+            _batcher.CutLargeMeshes = value;
+            _batchedScene = null;
+        }
+    }
+
     /// <summary>Whether small round things (lamps, bulbs, wheels) are drawn with fewer sides even near by (off draws them in full, for comparison; the city is batched again).</summary>
     public bool UseSmallDetail
     {

@@ -77,6 +77,38 @@ public sealed class Geometry
         }
     }
 
+    /// <summary>
+    /// <paramref name="source"/> moved by <paramref name="world"/> and cut up among the squares of the ground
+    /// with sides of <paramref name="size"/> metres, keyed by square (x and z index, floor of the position
+    /// ÷ size): each triangle goes to the square its centre lies on, each piece keeps just the vertices its
+    /// triangles use. How a large mesh (the roads, a street's windows) is shared among the city's chunks.
+    /// </summary>
+    public static Dictionary<(int X, int Z), Geometry> Pieces(Geometry source, Matrix4x4 world, float size)
+    {
+        var moved = new Geometry();
+        moved.Append(source, world, Rgba.White);
+        var pieces = new Dictionary<(int X, int Z), (Geometry Piece, Dictionary<int, int> Used)>();
+        for (int i = 0; i < moved.Indices.Count; i += 3)
+        {
+            int a = moved.Indices[i], b = moved.Indices[i + 1], c = moved.Indices[i + 2];
+            Vector3 centre = (moved.Positions[a] + moved.Positions[b] + moved.Positions[c]) / 3f;
+            var square = ((int)MathF.Floor(centre.X / size), (int)MathF.Floor(centre.Z / size));
+            if (!pieces.TryGetValue(square, out var entry)) pieces[square] = entry = (new Geometry(), []);
+            entry.Piece.Indices.Add(Take(entry, a));
+            entry.Piece.Indices.Add(Take(entry, b));
+            entry.Piece.Indices.Add(Take(entry, c));
+        }
+        return pieces.ToDictionary(e => e.Key, e => e.Value.Piece);
+
+        int Take((Geometry Piece, Dictionary<int, int> Used) entry, int index)
+        {
+            if (entry.Used.TryGetValue(index, out int kept)) return kept;
+            kept = entry.Piece.Vertex(moved.Positions[index], moved.Normals[index], source.Colors[index]);
+            entry.Used[index] = kept;
+            return kept;
+        }
+    }
+
     private static bool FacesDownOnGround(Vector3 a, Vector3 b, Vector3 c)
     {
         if (a.Y > GroundTop || b.Y > GroundTop || c.Y > GroundTop) return false;

@@ -16,8 +16,12 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
 
     private readonly List<Chunk> _chunks = [];
     private readonly HashSet<MeshRenderer> _batched = new(ReferenceEqualityComparer.Instance);
+    private Scene? _scene;
 
     public IReadOnlyList<Chunk> Chunks => _chunks;
+
+    /// <summary>Whether meshes larger than a chunk are cut up among the chunks they lie on (off keeps each whole in the chunk of its origin, for comparison).</summary>
+    public bool CutLargeMeshes { get; set; } = true;
 
     public int DrawCallCount => _chunks.Sum(c => c.Parts.Count);
 
@@ -43,32 +47,63 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
     public void Build(Scene scene)
     {
         Clear();
+        _scene = scene;
         var groups = new Dictionary<(int X, int Z, bool Emissive), List<MeshRenderer>>();
+        var pieces = new Dictionary<(int X, int Z, bool Emissive), Dictionary<MeshRenderer, Geometry>>();
         foreach (GameObject go in scene.Objects)
         {
             if (!go.IsStatic) continue;
             foreach (MeshRenderer r in go.GetComponents<MeshRenderer>())
             {
-                if (r.Color.A < 255 || meshes.GeometryOf(r) is null) continue;
-                Vector3 p = ShapeMatrix(r).Translation;
-                var key = ((int)MathF.Floor(p.X / ChunkSize), (int)MathF.Floor(p.Z / ChunkSize), r.Emissive);
-                if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
+                if (r.Color.A < 255 || meshes.GeometryOf(r) is not { } geometry) continue;
+                Matrix4x4 shape = ShapeMatrix(r);
+                // A mesh larger than a chunk (the roads) is cut up among the chunks it lies on, so that
+                // what is out of view or past the fog is left out of it too.
+                if (CutLargeMeshes && geometry.Radius * LargestScale(shape) > ChunkSize / 2f)
+                {
+                    foreach (var ((x, z), piece) in Geometry.Pieces(geometry, shape, ChunkSize))
+                    {
+                        var key = (x, z, r.Emissive);
+                        if (!pieces.TryGetValue(key, out var cut)) pieces[key] = cut = new(ReferenceEqualityComparer.Instance);
+                        cut[r] = piece;
+                    }
+                    continue;
+                }
+                Vector3 p = shape.Translation;
+                var at = ((int)MathF.Floor(p.X / ChunkSize), (int)MathF.Floor(p.Z / ChunkSize), r.Emissive);
+                if (!groups.TryGetValue(at, out var list)) groups[at] = list = [];
                 list.Add(r);
             }
         }
-        foreach (var ((_, _, emissive), members) in groups)
+        foreach (var key in groups.Keys.Union(pieces.Keys).ToList())
         {
-            var chunk = new Chunk(members, emissive);
+            var chunk = new Chunk(groups.GetValueOrDefault(key) ?? [], key.Emissive,
+                pieces.GetValueOrDefault(key) ?? new Dictionary<MeshRenderer, Geometry>(ReferenceEqualityComparer.Instance));
             chunk.Rebuild(meshes);
             _chunks.Add(chunk);
-            foreach (MeshRenderer r in members) _batched.Add(r);
+            foreach (MeshRenderer r in chunk.Members) _batched.Add(r);
         }
         Version++;
+
+    }
+
+    /// <summary>The largest scale along the matrix's three axes.</summary>
+    public static float LargestScale(Matrix4x4 m)
+    {
+        float sx = new Vector3(m.M11, m.M12, m.M13).Length();
+        float sy = new Vector3(m.M21, m.M22, m.M23).Length();
+        float sz = new Vector3(m.M31, m.M32, m.M33).Length();
+        return MathF.Max(sx, MathF.Max(sy, sz));
     }
 
     /// <summary>Rebuilds the chunks whose objects changed since they were built.</summary>
     public void Refresh()
     {
+        if (_scene is { } scene && _chunks.Any(c => c.PieceMoved()))
+        {
+            Build(scene);
+            return;
+        }
         foreach (Chunk c in _chunks)
             if (c.HasChanged())
             {
@@ -81,6 +116,7 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
     {
         foreach (Chunk c in _chunks) c.Unload();
         _chunks.Clear();
+        _scene = null;
         _batched.Clear();
         Version++;
     }
@@ -92,10 +128,24 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
         Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
 
     /// <summary>One square of merged geometry (in parts of at most 65,535 vertices), without the faces that
-    /// look down onto the ground from its level (nothing above the ground can see them).</summary>
-    public sealed class Chunk(List<MeshRenderer> members, bool emissive)
+    /// look down onto the ground from its level (nothing above the ground can see them): the renderers whose
+    /// origin lies on it, and the pieces on it of meshes larger than a chunk (<paramref name="pieces"/>, in
+    /// world space, made once when the city is batched).</summary>
+    public sealed class Chunk(List<MeshRenderer> whole, bool emissive, IReadOnlyDictionary<MeshRenderer, Geometry> pieces)
     {
-        private readonly (bool Shown, int Version)[] _state = new (bool, int)[members.Count];
+        private readonly List<MeshRenderer> _members = [.. whole, .. pieces.Keys];
+        private readonly (bool Shown, int Version)[] _state = new (bool, int)[whole.Count + pieces.Count];
+
+        /// <summary>The renderers this chunk draws (wholly, or their piece on its square).</summary>
+        public IReadOnlyList<MeshRenderer> Members => _members;
+
+        /// <summary>Whether a mesh it has a piece of has moved since (its pieces are then out of date: the city must be batched again).</summary>
+        public bool PieceMoved()
+        {
+            for (int i = whole.Count; i < _members.Count; i++)
+                if (_members[i].Transform.Version != _state[i].Version) return true;
+            return false;
+        }
 
         public bool Emissive { get; } = emissive;
 
@@ -115,8 +165,8 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
 
         public bool HasChanged()
         {
-            for (int i = 0; i < members.Count; i++)
-                if (Shown(members[i]) != _state[i].Shown || members[i].Transform.Version != _state[i].Version) return true;
+            for (int i = 0; i < _members.Count; i++)
+                if (Shown(_members[i]) != _state[i].Shown || _members[i].Transform.Version != _state[i].Version) return true;
             return false;
         }
 
@@ -125,9 +175,9 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
             Unload();
             Vector3 min = new(float.MaxValue), max = new(float.MinValue);
             bool anyRound = false;
-            for (int i = 0; i < members.Count; i++)
+            for (int i = 0; i < _members.Count; i++)
             {
-                MeshRenderer r = members[i];
+                MeshRenderer r = _members[i];
                 bool shown = Shown(r);
                 _state[i] = (shown, r.Transform.Version);
                 anyRound |= shown && Primitives.HasFarDetail(r.Shape);
@@ -142,12 +192,17 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
         private void Merge(MeshLibrary meshes, bool far, List<Mesh> into, ref Vector3 min, ref Vector3 max)
         {
             var part = new Geometry();
-            for (int i = 0; i < members.Count; i++)
+            for (int i = 0; i < _members.Count; i++)
             {
-                MeshRenderer r = members[i];
+                MeshRenderer r = _members[i];
                 if (!_state[i].Shown) continue;
                 Matrix4x4 shape = ShapeMatrix(r);
                 if (meshes.GeometryOf(r, meshes.DetailOf(r, shape, far)) is not { } source) continue;
+                if (pieces.TryGetValue(r, out Geometry? piece))
+                {
+                    source = piece;
+                    shape = Matrix4x4.Identity;
+                }
                 if (part.VertexCount + source.VertexCount > GpuMesh.MaxVertices && part.VertexCount > 0)
                 {
                     into.Add(GpuMesh.Upload(part));

@@ -79,11 +79,11 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
             if (batcher.IsBatched(r)) continue;
             Matrix4x4 world = StaticBatcher.ShapeMatrix(r);
             if (r.MaxDistance > 0f && Vector3.DistanceSquared(world.Translation, view.Position) > r.MaxDistance * r.MaxDistance) continue;
-            if (meshes.GeometryOf(r) is not { } geometry || !view.Sees(world.Translation, geometry.Radius * MaxScale(world))) continue;
+            if (meshes.GeometryOf(r) is not { } geometry || !view.Sees(world.Translation, geometry.Radius * StaticBatcher.LargestScale(world))) continue;
             if (r.Color.A < 255)
                 _seeThrough.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));
             else
-                DrawOne(r, world, IsFar(view, world.Translation, geometry.Radius * MaxScale(world)));
+                DrawOne(r, world, IsFar(view, world.Translation, geometry.Radius * StaticBatcher.LargestScale(world)));
         }
 
         if (drawSky && settings.Skybox is { } material && !view.Orthographic)
@@ -111,14 +111,6 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(world));
         DrawCalls++;
         Triangles += mesh.TriangleCount;
-    }
-
-    private static float MaxScale(Matrix4x4 m)
-    {
-        float sx = new Vector3(m.M11, m.M12, m.M13).Length();
-        float sy = new Vector3(m.M21, m.M22, m.M23).Length();
-        float sz = new Vector3(m.M31, m.M32, m.M33).Length();
-        return MathF.Max(sx, MathF.Max(sy, sz));
     }
 
     private (Vector3 Direction, Vector3 Color) FindLight(Runtime runtime, RenderSettings settings)
