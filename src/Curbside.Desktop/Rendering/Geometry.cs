@@ -60,6 +60,10 @@ public sealed class Geometry
         bool flips = world.GetDeterminant() < 0;
         _radius = null;
         int start = Positions.Count;
+        Positions.EnsureCapacity(start + source.Positions.Count);
+        Normals.EnsureCapacity(start + source.Positions.Count);
+        Colors.EnsureCapacity(start + source.Positions.Count);
+        Indices.EnsureCapacity(Indices.Count + source.Indices.Count);
         for (int i = 0; i < source.Positions.Count; i++)
         {
             Positions.Add(Vector3.Transform(source.Positions[i], world));
@@ -87,25 +91,28 @@ public sealed class Geometry
     {
         var moved = new Geometry();
         moved.Append(source, world, Rgba.White);
-        var pieces = new Dictionary<(int X, int Z), (Geometry Piece, Dictionary<int, int> Used)>();
+        var pieces = new Dictionary<(int X, int Z), Geometry>();
+        // Where each vertex went last: the triangles around a vertex nearly always lie on one square, so
+        // this finds it again; one shared across an edge between squares is copied into each piece.
+        var lastPiece = new Geometry?[moved.VertexCount];
+        var lastIndex = new int[moved.VertexCount];
         for (int i = 0; i < moved.Indices.Count; i += 3)
         {
             int a = moved.Indices[i], b = moved.Indices[i + 1], c = moved.Indices[i + 2];
             Vector3 centre = (moved.Positions[a] + moved.Positions[b] + moved.Positions[c]) / 3f;
             var square = ((int)MathF.Floor(centre.X / size), (int)MathF.Floor(centre.Z / size));
-            if (!pieces.TryGetValue(square, out var entry)) pieces[square] = entry = (new Geometry(), []);
-            entry.Piece.Indices.Add(Take(entry, a));
-            entry.Piece.Indices.Add(Take(entry, b));
-            entry.Piece.Indices.Add(Take(entry, c));
+            if (!pieces.TryGetValue(square, out Geometry? piece)) pieces[square] = piece = new Geometry();
+            piece.Indices.Add(Take(piece, a));
+            piece.Indices.Add(Take(piece, b));
+            piece.Indices.Add(Take(piece, c));
         }
-        return pieces.ToDictionary(e => e.Key, e => e.Value.Piece);
+        return pieces;
 
-        int Take((Geometry Piece, Dictionary<int, int> Used) entry, int index)
+        int Take(Geometry piece, int index)
         {
-            if (entry.Used.TryGetValue(index, out int kept)) return kept;
-            kept = entry.Piece.Vertex(moved.Positions[index], moved.Normals[index], source.Colors[index]);
-            entry.Used[index] = kept;
-            return kept;
+            if (lastPiece[index] == piece) return lastIndex[index];
+            lastPiece[index] = piece;
+            return lastIndex[index] = piece.Vertex(moved.Positions[index], moved.Normals[index], source.Colors[index]);
         }
     }
 

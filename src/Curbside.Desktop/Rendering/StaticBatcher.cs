@@ -49,7 +49,7 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
         Clear();
         _scene = scene;
         var groups = new Dictionary<(int X, int Z, bool Emissive), List<MeshRenderer>>();
-        var pieces = new Dictionary<(int X, int Z, bool Emissive), Dictionary<MeshRenderer, Geometry>>();
+        var large = new List<(MeshRenderer Renderer, Geometry Geometry, Matrix4x4 Shape)>();
         foreach (GameObject go in scene.Objects)
         {
             if (!go.IsStatic) continue;
@@ -61,12 +61,7 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
                 // what is out of view or past the fog is left out of it too.
                 if (CutLargeMeshes && geometry.Radius * LargestScale(shape) > ChunkSize / 2f)
                 {
-                    foreach (var ((x, z), piece) in Geometry.Pieces(geometry, shape, ChunkSize))
-                    {
-                        var key = (x, z, r.Emissive);
-                        if (!pieces.TryGetValue(key, out var cut)) pieces[key] = cut = new(ReferenceEqualityComparer.Instance);
-                        cut[r] = piece;
-                    }
+                    large.Add((r, geometry, shape));
                     continue;
                 }
                 Vector3 p = shape.Translation;
@@ -75,16 +70,31 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
                 list.Add(r);
             }
         }
-        foreach (var key in groups.Keys.Union(pieces.Keys).ToList())
+
+        // The merging is arithmetic on geometry already on the CPU, so the chunks are merged side by side on
+        // the thread pool; what touches the scene or GL (reading the members, uploading) stays on this thread.
+        var cutUp = new Dictionary<(int X, int Z), Geometry>[large.Count];
+        Parallel.For(0, large.Count, i => cutUp[i] = Geometry.Pieces(large[i].Geometry, large[i].Shape, ChunkSize));
+        var pieces = new Dictionary<(int X, int Z, bool Emissive), Dictionary<MeshRenderer, Geometry>>();
+        for (int i = 0; i < large.Count; i++)
+            foreach (var ((x, z), piece) in cutUp[i])
+            {
+                var key = (x, z, large[i].Renderer.Emissive);
+                if (!pieces.TryGetValue(key, out var cut)) pieces[key] = cut = new(ReferenceEqualityComparer.Instance);
+                cut[large[i].Renderer] = piece;
+            }
+
+        foreach (var key in groups.Keys.Union(pieces.Keys))
         {
             var chunk = new Chunk(groups.GetValueOrDefault(key) ?? [], key.Emissive,
                 pieces.GetValueOrDefault(key) ?? new Dictionary<MeshRenderer, Geometry>(ReferenceEqualityComparer.Instance));
-            chunk.Rebuild(meshes);
+            chunk.Snapshot(meshes);
             _chunks.Add(chunk);
             foreach (MeshRenderer r in chunk.Members) _batched.Add(r);
         }
+        Parallel.ForEach(_chunks, c => c.Merge());
+        foreach (Chunk c in _chunks) c.Upload();
         Version++;
-
     }
 
     /// <summary>The largest scale along the matrix's three axes.</summary>
@@ -135,6 +145,10 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
     {
         private readonly List<MeshRenderer> _members = [.. whole, .. pieces.Keys];
         private readonly (bool Shown, int Version)[] _state = new (bool, int)[whole.Count + pieces.Count];
+        private readonly (Geometry? Near, Geometry? Far, Matrix4x4 Shape, Rgba Color)[] _sources = new (Geometry?, Geometry?, Matrix4x4, Rgba)[whole.Count + pieces.Count];
+        private readonly List<Geometry> _merged = [], _farMerged = [];
+        private (Vector3 Min, Vector3 Max) _bounds;
+        private bool _anyRound;
 
         /// <summary>The renderers this chunk draws (wholly, or their piece on its square).</summary>
         public IReadOnlyList<MeshRenderer> Members => _members;
@@ -170,54 +184,87 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
             return false;
         }
 
+        /// <summary>Merges the chunk again from its members as they are now.</summary>
         public void Rebuild(MeshLibrary meshes)
         {
-            Unload();
-            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
-            bool anyRound = false;
+            Snapshot(meshes);
+            Merge();
+            Upload();
+        }
+
+        /// <summary>Reads what the merge needs from the members (on the scene's thread): whether each is
+        /// shown, where it is, and its geometry near by and from afar.</summary>
+        internal void Snapshot(MeshLibrary meshes)
+        {
+            _anyRound = false;
             for (int i = 0; i < _members.Count; i++)
             {
                 MeshRenderer r = _members[i];
                 bool shown = Shown(r);
                 _state[i] = (shown, r.Transform.Version);
-                anyRound |= shown && Primitives.HasFarDetail(r.Shape);
+                Matrix4x4 shape = ShapeMatrix(r);
+                if (!shown)
+                {
+                    _sources[i] = default;
+                }
+                else if (pieces.TryGetValue(r, out Geometry? piece))
+                {
+                    _sources[i] = (piece, piece, Matrix4x4.Identity, r.Color);
+                }
+                else
+                {
+                    _anyRound |= Primitives.HasFarDetail(r.Shape);
+                    _sources[i] = (meshes.GeometryOf(r, meshes.DetailOf(r, shape, far: false)), meshes.GeometryOf(r, meshes.DetailOf(r, shape, far: true)), shape, r.Color);
+                }
             }
-            Merge(meshes, far: false, Parts, ref min, ref max);
-            _farParts.Clear();
-            _farIsFull = !anyRound;
-            if (anyRound) Merge(meshes, far: true, _farParts, ref min, ref max);
-            (Min, Max) = Parts.Count > 0 ? (min, max) : (Vector3.Zero, Vector3.Zero);
         }
 
-        private void Merge(MeshLibrary meshes, bool far, List<Mesh> into, ref Vector3 min, ref Vector3 max)
+        /// <summary>Merges the snapshot into the parts' geometry on the CPU; touches neither the scene nor GL, so any thread may run it.</summary>
+        internal void Merge()
+        {
+            Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+            _merged.Clear();
+            _farMerged.Clear();
+            Merge(far: false, _merged, ref min, ref max);
+            if (_anyRound) Merge(far: true, _farMerged, ref min, ref max);
+            _bounds = _merged.Count > 0 ? (min, max) : (Vector3.Zero, Vector3.Zero);
+        }
+
+        /// <summary>Uploads the merged parts (on the window's thread) in place of the ones drawn so far.</summary>
+        internal void Upload()
+        {
+            Unload();
+            foreach (Geometry g in _merged) Parts.Add(GpuMesh.Upload(g));
+            foreach (Geometry g in _farMerged) _farParts.Add(GpuMesh.Upload(g));
+            _farIsFull = !_anyRound;
+            (Min, Max) = _bounds;
+            _merged.Clear();
+            _farMerged.Clear();
+        }
+
+        private void Merge(bool far, List<Geometry> into, ref Vector3 min, ref Vector3 max)
         {
             var part = new Geometry();
             for (int i = 0; i < _members.Count; i++)
             {
-                MeshRenderer r = _members[i];
                 if (!_state[i].Shown) continue;
-                Matrix4x4 shape = ShapeMatrix(r);
-                if (meshes.GeometryOf(r, meshes.DetailOf(r, shape, far)) is not { } source) continue;
-                if (pieces.TryGetValue(r, out Geometry? piece))
-                {
-                    source = piece;
-                    shape = Matrix4x4.Identity;
-                }
+                (Geometry? near, Geometry? farAway, Matrix4x4 shape, Rgba color) = _sources[i];
+                if ((far ? farAway : near) is not { } source) continue;
                 if (part.VertexCount + source.VertexCount > GpuMesh.MaxVertices && part.VertexCount > 0)
                 {
-                    into.Add(GpuMesh.Upload(part));
+                    into.Add(part);
                     part = new Geometry();
                 }
                 if (source.VertexCount > GpuMesh.MaxVertices) continue;
                 int first = part.VertexCount;
-                part.Append(source, shape, r.Color, dropGroundFaces: true);
+                part.Append(source, shape, color, dropGroundFaces: true);
                 for (int v = first; v < part.VertexCount; v++)
                 {
                     min = Vector3.Min(min, part.Positions[v]);
                     max = Vector3.Max(max, part.Positions[v]);
                 }
             }
-            if (part.VertexCount > 0) into.Add(GpuMesh.Upload(part));
+            if (part.VertexCount > 0) into.Add(part);
         }
 
         public void Unload()
