@@ -20,6 +20,9 @@ public enum RenderLever
     /// <summary>Small round things are drawn with fewer sides even near by.</summary>
     SmallDetail,
 
+    /// <summary>The UI's shadows and lights cover only the pixels they show.</summary>
+    LeanUi,
+
     /// <summary>Label outlines are drawn from a picture baked once per text.</summary>
     BakedText,
 
@@ -48,6 +51,7 @@ public static class RenderLevers
         ["far-detail"] = RenderLever.FarDetail,
         ["cut-meshes"] = RenderLever.CutMeshes,
         ["small-detail"] = RenderLever.SmallDetail,
+        ["lean-ui"] = RenderLever.LeanUi,
         ["baked-text"] = RenderLever.BakedText,
         ["render-scale"] = RenderLever.RenderScale,
         ["fitted-targets"] = RenderLever.FittedTargets,
@@ -67,6 +71,7 @@ public static class RenderLevers
             case RenderLever.FarDetail: renderer.UseFarDetail = on; break;
             case RenderLever.CutMeshes: renderer.CutLargeMeshes = on; break;
             case RenderLever.SmallDetail: renderer.UseSmallDetail = on; break;
+            case RenderLever.LeanUi: renderer.UseLeanUiLayers = on; break;
             case RenderLever.BakedText: renderer.UseBakedText = on; break;
             case RenderLever.RenderScale: renderer.RenderScale = on ? scale : 1f; break;
             case RenderLever.FittedTargets: renderer.FitTargetsToShownSize = on; break;

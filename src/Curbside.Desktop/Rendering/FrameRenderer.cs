@@ -120,6 +120,13 @@ public sealed class FrameRenderer : IDisposable
         }
     }
 
+    /// <summary>Whether the UI's shadows and lights cover only the pixels they show (off draws them whole, for comparison).</summary>
+    public bool UseLeanUiLayers
+    {
+        get => _ui.LeanLayers;
+        set => _ui.LeanLayers = value;
+    }
+
     /// <summary>Whether label outlines come from pictures baked once per text (off draws them copy by copy, for comparison).</summary>
     public bool UseBakedText
     {

@@ -60,6 +60,9 @@ public sealed class UiRenderer : IDisposable
     /// <summary>The icon painter, shared with what draws over the UI.</summary>
     public SpritePainter Sprites => _sprites;
 
+    /// <summary>Whether shadows and lights cover only the pixels they show (off draws them whole, the light through a scissor, for comparison).</summary>
+    public bool LeanLayers { get; set; } = true;
+
     /// <summary>Whether label outlines come from baked textures.</summary>
     public bool BakedOutlines
     {
@@ -109,7 +112,7 @@ public sealed class UiRenderer : IDisposable
         if (sprite is null)
         {
             if (image.CornerRadius > 0 && rgba.A > 0 && alpha > 0.5f && area.Width > 60 * _scale && image.BlocksPointer)
-                Rounded(Offset(area, 0, 4 * _scale), image.CornerRadius, new Color(0, 0, 0, (int)(45 * alpha)));
+                DrawShadow(area, image.CornerRadius, 4, new Color(0, 0, 0, (int)(45 * alpha)), color.A == 255);
             Rounded(area, image.CornerRadius, color);
         }
         else if (sprite.StartsWith(RenderTexturePrefix, StringComparison.Ordinal))
@@ -128,20 +131,35 @@ public sealed class UiRenderer : IDisposable
     {
         float radius = Math.Max(cornerRadius, 0);
         bool pressed = button.IsPressed && button.Interactable;
-        if (alpha > 0.3f)
-            Rounded(Offset(area, 0, (pressed ? 1 : 4) * _scale), radius, new Color(0, 0, 0, (int)(70 * alpha)));
         Rectangle face = pressed ? Offset(area, 0, 2 * _scale) : area;
-        Rgba tint = ButtonTint(baseColor, button);
-        Rounded(face, radius, WithAlpha(tint, alpha));
+        Color faceColor = WithAlpha(ButtonTint(baseColor, button), alpha);
+        if (alpha > 0.3f)
+            DrawShadow(area, radius, pressed ? 1 : 4, new Color(0, 0, 0, (int)(70 * alpha)), faceColor.A == 255 && !pressed);
+        Rounded(face, radius, faceColor);
         if (button.Interactable)
         {
-            Rectangle upper = face with { Height = face.Height * 0.5f };
-            BeginScissorMode((int)upper.X, (int)upper.Y, (int)MathF.Ceiling(upper.Width), (int)MathF.Ceiling(upper.Height));
-            Rounded(face, radius, new Color(255, 255, 255, (int)(28 * alpha)));
-            EndScissorMode();
+            var light = new Color(255, 255, 255, (int)(28 * alpha));
+            if (LeanLayers)
+            {
+                LayerShapes.UpperHalf(face, LayerShapes.CornerRadius(face, Roundness(face, radius * _scale)), light);
+            }
+            else
+            {
+                Rectangle upper = face with { Height = face.Height * 0.5f };
+                BeginScissorMode((int)upper.X, (int)upper.Y, (int)MathF.Ceiling(upper.Width), (int)MathF.Ceiling(upper.Height));
+                Rounded(face, radius, light);
+                EndScissorMode();
+            }
         }
         float edge = MathF.Max(1f, 1.5f * _scale);
         DrawRectangleRoundedLinesEx(Inset(face, edge / 2f), Roundness(face, radius * _scale), 12, edge, new Color(0, 0, 0, (int)(60 * alpha)));
+    }
+
+    // A pressed face sits 2 px lower, over the top of its 1 px shadow: the whole shadow is drawn then.
+    private void DrawShadow(Rectangle area, float cornerRadius, float drop, Color color, bool faceIsOpaque)
+    {
+        if (!LeanLayers) Rounded(Offset(area, 0, drop * _scale), cornerRadius, color);
+        else LayerShapes.Shadow(area, LayerShapes.CornerRadius(area, Roundness(area, cornerRadius * _scale)), drop * _scale, color, faceIsOpaque);
     }
 
     private static Rgba ButtonTint(Rgba c, Button button)
