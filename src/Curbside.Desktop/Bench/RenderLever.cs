@@ -23,6 +23,12 @@ public enum RenderLever
     /// <summary>The UI's shadows and lights cover only the pixels they show.</summary>
     LeanUi,
 
+    /// <summary>The window shows the 3D view and the minimap drawn the frame before, so that the game does not wait for this frame's.</summary>
+    OneFrameBehind,
+
+    /// <summary>Label outlines are baked at the start of the frame, before the views are queued.</summary>
+    LabelsFirst,
+
     /// <summary>Label outlines are drawn from a picture baked once per text.</summary>
     BakedText,
 
@@ -52,6 +58,8 @@ public static class RenderLevers
         ["cut-meshes"] = RenderLever.CutMeshes,
         ["small-detail"] = RenderLever.SmallDetail,
         ["lean-ui"] = RenderLever.LeanUi,
+        ["one-frame-behind"] = RenderLever.OneFrameBehind,
+        ["labels-first"] = RenderLever.LabelsFirst,
         ["baked-text"] = RenderLever.BakedText,
         ["render-scale"] = RenderLever.RenderScale,
         ["fitted-targets"] = RenderLever.FittedTargets,
@@ -72,6 +80,8 @@ public static class RenderLevers
             case RenderLever.CutMeshes: renderer.CutLargeMeshes = on; break;
             case RenderLever.SmallDetail: renderer.UseSmallDetail = on; break;
             case RenderLever.LeanUi: renderer.UseLeanUiLayers = on; break;
+            case RenderLever.OneFrameBehind: renderer.ShowTexturesOneFrameBehind = on; break;
+            case RenderLever.LabelsFirst: renderer.BakeLabelsFirst = on; break;
             case RenderLever.BakedText: renderer.UseBakedText = on; break;
             case RenderLever.RenderScale: renderer.RenderScale = on ? scale : 1f; break;
             case RenderLever.FittedTargets: renderer.FitTargetsToShownSize = on; break;

@@ -29,7 +29,7 @@ public sealed class FrameRenderer : IDisposable
     private Scene? _batchedScene;
     private bool _batching = true;
     private readonly List<Camera> _cameras = [];
-    private RenderTexture2D? _view;
+    private readonly ViewTextures _views = new();
 
     /// <summary>The runtime whose scenes this renderer draws.</summary>
     public Runtime Runtime => _runtime;
@@ -120,6 +120,18 @@ public sealed class FrameRenderer : IDisposable
         }
     }
 
+    /// <summary>Whether the labels' outlines are baked at the start of the frame, before the views are queued (off bakes them as the labels are drawn, for comparison).</summary>
+    public bool BakeLabelsFirst { get; set; } = true;
+
+    /// <summary>
+    /// Whether the window shows the 3D view and the cameras' textures (the minimap) drawn at the end of
+    /// the frame before, and draws this frame's after showing it: software GL rasterises them on its own
+    /// threads while the game runs its next step, instead of the game waiting for them mid-frame (off draws
+    /// and shows each frame's own, for comparison). The view is one frame (1/60 s) behind the UI then;
+    /// screenshots always show the frame's own.
+    /// </summary>
+    public bool ShowTexturesOneFrameBehind { get; set; } = true;
+
     /// <summary>Whether the UI's shadows and lights cover only the pixels they show (off draws them whole, for comparison).</summary>
     public bool UseLeanUiLayers
     {
@@ -153,31 +165,28 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>World triangles of the last frame, every view together.</summary>
     public int FrameTriangles { get; private set; }
 
-    /// <summary>Draws a frame; with <paramref name="screenshotPath"/> also writes it there. False when the screenshot failed.</summary>
+    /// <summary>
+    /// Draws a frame; with <paramref name="screenshotPath"/> also writes it there. False when the screenshot
+    /// failed. With <see cref="ShowTexturesOneFrameBehind"/> the window shows the 3D view and the cameras'
+    /// textures drawn at the end of the frame before, and this frame's are drawn after it is shown.
+    /// </summary>
     public bool Draw(string? screenshotPath = null)
     {
         PrepareBatches();
         DrawCalls = FrameDrawCalls = FrameTriangles = 0;
         int width = GetScreenWidth(), height = GetScreenHeight();
+        if (BakeLabelsFirst) _ui.Prepare(_runtime.Ui, width, height);
         Camera? main = null;
         SceneQuery.Collect(_runtime, _cameras);
         foreach (Camera camera in _cameras)
-        {
-            if (camera.TargetTexture is { Length: > 0 } name) DrawIntoTexture(camera, name);
-            else if (main is null || camera.Depth >= main.Depth) main = camera;
-        }
+            if (camera.TargetTexture is not { Length: > 0 } && (main is null || camera.Depth >= main.Depth)) main = camera;
 
-        RenderSettings settings = _runtime.Scenes.Active.RenderSettings;
         bool scaled = main is not null && RenderScale < 0.999f;
-        if (scaled)
-        {
-            RenderTexture2D view = ViewTexture(width, height);
-            BeginTextureMode(view);
-            ClearBackground(ToColor(main!.Background));
-            _pass.Draw(_runtime, new View(main, view.Texture.Width / (float)view.Texture.Height, settings, DrawDistance), drawSky: true);
-            CountMainView();
-            EndTextureMode();
-        }
+        (int viewWidth, int viewHeight) = (Math.Max(1, (int)MathF.Round(width * RenderScale)), Math.Max(1, (int)MathF.Round(height * RenderScale)));
+        // Showing textures drawn this frame makes software GL finish them mid-frame; the ones drawn at the
+        // end of the frame before are done. A screenshot, a new camera or a new size needs this frame's.
+        bool behind = scaled && ShowTexturesOneFrameBehind && screenshotPath is null && _views.HasLatest(main!, viewWidth, viewHeight);
+        if (!behind) DrawViews(main, scaled, viewWidth, viewHeight);
 
         BeginDrawing();
         if (main is null)
@@ -186,7 +195,7 @@ public sealed class FrameRenderer : IDisposable
         }
         else if (scaled)
         {
-            Texture2D t = _view!.Value.Texture;
+            Texture2D t = _views.Latest;
             // The scaled view covers the window: copied, not blended, unless blending is asked for.
             if (UseOpaqueWrites) Rlgl.DisableColorBlend();
             DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
@@ -196,14 +205,34 @@ public sealed class FrameRenderer : IDisposable
         else
         {
             ClearBackground(ToColor(main.Background));
-            _pass.Draw(_runtime, new View(main, width / (float)Math.Max(1, height), settings, DrawDistance), drawSky: true);
+            _pass.Draw(_runtime, new View(main, width / (float)Math.Max(1, height), _runtime.Scenes.Active.RenderSettings, DrawDistance), drawSky: true);
             CountMainView();
         }
         _ui.Draw(_runtime.Ui, width, height);
         Ads?.Draw(width, height);
         bool ok = screenshotPath is null || Screenshot.WriteExact(screenshotPath, _runtime.Log);
         EndDrawing();
+
+        if (behind)
+        {
+            DrawViews(main, scaled, viewWidth, viewHeight);
+            GlFlush.Now();
+        }
         return ok;
+    }
+
+    // The cameras' textures (the minimap) and, when it is drawn smaller than the window, the 3D view.
+    private void DrawViews(Camera? main, bool scaled, int viewWidth, int viewHeight)
+    {
+        foreach (Camera camera in _cameras)
+            if (camera.TargetTexture is { Length: > 0 } name) DrawIntoTexture(camera, name);
+        if (!scaled || main is null) return;
+        RenderTexture2D view = _views.Next(viewWidth, viewHeight, main);
+        BeginTextureMode(view);
+        ClearBackground(ToColor(main.Background));
+        _pass.Draw(_runtime, new View(main, viewWidth / (float)viewHeight, _runtime.Scenes.Active.RenderSettings, DrawDistance), drawSky: true);
+        CountMainView();
+        EndTextureMode();
     }
 
     private void PrepareBatches()
@@ -215,6 +244,7 @@ public sealed class FrameRenderer : IDisposable
             return;
         }
         _meshes.ForgetCustom();
+        _views.Forget();
         if (_batching) _batcher.Build(scene);
         else _batcher.Clear();
         _batchedScene = scene;
@@ -248,22 +278,11 @@ public sealed class FrameRenderer : IDisposable
         FrameTriangles += _pass.Triangles;
     }
 
-    private RenderTexture2D ViewTexture(int width, int height)
-    {
-        int w = Math.Max(1, (int)MathF.Round(width * RenderScale)), h = Math.Max(1, (int)MathF.Round(height * RenderScale));
-        if (_view is { } old && old.Texture.Width == w && old.Texture.Height == h) return old;
-        if (_view is { } stale) UnloadRenderTexture(stale);
-        RenderTexture2D rt = LoadRenderTexture(w, h);
-        SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        _view = rt;
-        return rt;
-    }
-
     public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     public void Dispose()
     {
-        if (_view is { } view) UnloadRenderTexture(view);
+        _views.Dispose();
         _ui.Dispose();
         _backdrop.Dispose();
         _targets.Dispose();

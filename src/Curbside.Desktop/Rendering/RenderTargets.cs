@@ -17,23 +17,28 @@ public sealed class RenderTargets : IDisposable
     /// <summary>The side of a texture is a multiple of this, and at least and at most these.</summary>
     private const int Step = 32, MinSide = 64, MaxSide = 1024;
 
-    private readonly Dictionary<string, RenderTexture2D> _targets = new(StringComparer.Ordinal);
+    // Two textures a name: the one drawn last, which images show, and the one the camera draws into next
+    // (drawing into a texture the window is still being drawn from would make software GL wait for it).
+    private readonly Dictionary<string, Pair> _targets = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _shownAt = new(StringComparer.Ordinal);
 
     /// <summary>Whether textures follow the size they are shown at (off keeps <see cref="Size"/>, for comparison).</summary>
     public bool FitToShownSize { get; set; } = true;
 
+    /// <summary>The texture the camera <paramref name="name"/> draws into now (the other keeps what it drew before).</summary>
     public RenderTexture2D GetOrCreate(string name)
     {
         int side = FitToShownSize && _shownAt.TryGetValue(name, out int shown) ? shown : Size;
-        if (_targets.TryGetValue(name, out RenderTexture2D rt))
+        if (!_targets.TryGetValue(name, out Pair? pair)) _targets[name] = pair = new Pair();
+        pair.Current ^= 1;
+        if (pair.Slots[pair.Current] is { } rt)
         {
             if (rt.Texture.Width == side) return rt;
             UnloadRenderTexture(rt);
         }
         rt = LoadRenderTexture(side, side);
         SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        _targets[name] = rt;
+        pair.Slots[pair.Current] = rt;
         return rt;
     }
 
@@ -44,11 +49,27 @@ public sealed class RenderTargets : IDisposable
         _shownAt[name] = side;
     }
 
-    public bool TryGet(string name, out RenderTexture2D target) => _targets.TryGetValue(name, out target);
+    /// <summary>The texture the camera <paramref name="name"/> drew last, to show.</summary>
+    public bool TryGet(string name, out RenderTexture2D target)
+    {
+        target = default;
+        if (!_targets.TryGetValue(name, out Pair? pair) || pair.Slots[pair.Current] is not { } current) return false;
+        target = current;
+        return true;
+    }
 
     public void Dispose()
     {
-        foreach (RenderTexture2D rt in _targets.Values) UnloadRenderTexture(rt);
+        foreach (Pair pair in _targets.Values)
+            foreach (RenderTexture2D? slot in pair.Slots)
+                if (slot is { } rt) UnloadRenderTexture(rt);
         _targets.Clear();
+    }
+
+    private sealed class Pair
+    {
+        public RenderTexture2D?[] Slots { get; } = new RenderTexture2D?[2];
+
+        public int Current { get; set; } = 1;
     }
 }

@@ -46,8 +46,20 @@ public sealed class OutlineCache : IDisposable
         }
     }
 
+    /// <summary>Bakes the outline of <paramref name="line"/> now if it is not baked yet (see <see cref="UiRenderer.Prepare"/>).</summary>
+    public void Prepare(Font font, string line, float pixelSize, float spacing, float thickness, Vector2[] directions) =>
+        EntryFor(font, line, pixelSize, spacing, thickness, directions);
+
     /// <summary>Draws the outline of <paramref name="line"/> whose text sits at <paramref name="at"/> (whole pixels).</summary>
     public void Draw(Font font, string line, float pixelSize, float spacing, float thickness, Vector2[] directions, Vector2 at, Color shadow)
+    {
+        Entry entry = EntryFor(font, line, pixelSize, spacing, thickness, directions);
+        Texture2D t = entry.Texture.Texture;
+        var tint = new Color(shadow.R, shadow.G, shadow.B, (byte)Math.Min(255, (int)MathF.Round(shadow.A / CopyOpacity)));
+        DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), at - new Vector2(entry.Pad), tint);
+    }
+
+    private Entry EntryFor(Font font, string line, float pixelSize, float spacing, float thickness, Vector2[] directions)
     {
         if (!_entries.TryGetValue((line, pixelSize), out Entry? entry))
         {
@@ -55,9 +67,7 @@ public sealed class OutlineCache : IDisposable
             _entries[(line, pixelSize)] = entry;
         }
         entry.LastUsed = _frame;
-        Texture2D t = entry.Texture.Texture;
-        var tint = new Color(shadow.R, shadow.G, shadow.B, (byte)Math.Min(255, (int)MathF.Round(shadow.A / CopyOpacity)));
-        DrawTextureRec(t, new Rectangle(0, 0, t.Width, -t.Height), at - new Vector2(entry.Pad), tint);
+        return entry;
     }
 
     public int Count => _entries.Count;

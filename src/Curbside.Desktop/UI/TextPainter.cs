@@ -22,6 +22,17 @@ public sealed class TextPainter(FontSet fonts) : IDisposable
     /// <summary>Call once a frame before the labels are drawn.</summary>
     public void NextFrame() => _outlines.NextFrame();
 
+    /// <summary>Bakes the outlines the label will need when it is drawn <paramref name="width"/> pixels wide.</summary>
+    public void Prepare(string text, float width, float pixelSize)
+    {
+        if (!BakedOutlines || string.IsNullOrEmpty(text) || pixelSize < 1) return;
+        Font font = fonts.For(pixelSize);
+        float spacing = FontSet.Spacing(pixelSize);
+        Wrap(font, text, pixelSize, spacing, width);
+        float thickness = Thickness(pixelSize);
+        foreach (string line in _lines) _outlines.Prepare(font, line, pixelSize, spacing, thickness, DirectionsFor(thickness));
+    }
+
     public void Draw(string text, Rectangle area, float pixelSize, Color color, TextAlign align, bool outline)
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 1 || color.A == 0) return;
@@ -31,7 +42,7 @@ public sealed class TextPainter(FontSet fonts) : IDisposable
         float lineHeight = pixelSize * 1.15f;
         float y = area.Y + (area.Height - lineHeight * _lines.Count) / 2f + (lineHeight - pixelSize) / 2f;
         var shadow = new Color(0, 0, 0, (int)(color.A * 0.8f));
-        float thickness = MathF.Max(1f, pixelSize * 0.07f);
+        float thickness = Thickness(pixelSize);
         foreach (string line in _lines)
         {
             float w = MeasureTextEx(font, line, pixelSize, spacing).X;
@@ -42,7 +53,7 @@ public sealed class TextPainter(FontSet fonts) : IDisposable
                 _ => area.X + (area.Width - w) / 2f,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            Vector2[] directions = thickness > 3f ? ThickOutlineDirections : OutlineDirections;
+            Vector2[] directions = DirectionsFor(thickness);
             if (outline && BakedOutlines)
                 _outlines.Draw(font, line, pixelSize, spacing, thickness, directions, at, shadow);
             else if (outline)
@@ -52,6 +63,10 @@ public sealed class TextPainter(FontSet fonts) : IDisposable
             y += lineHeight;
         }
     }
+
+    private static float Thickness(float pixelSize) => MathF.Max(1f, pixelSize * 0.07f);
+
+    private static Vector2[] DirectionsFor(float thickness) => thickness > 3f ? ThickOutlineDirections : OutlineDirections;
 
     private static Vector2[] Ring(int n) =>
         [.. Enumerable.Range(0, n).Select(i => new Vector2(MathF.Cos(i * 2 * MathF.PI / n), MathF.Sin(i * 2 * MathF.PI / n)))];

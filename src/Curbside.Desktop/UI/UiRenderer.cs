@@ -42,6 +42,8 @@ public sealed class UiRenderer : IDisposable
     private readonly int _featherLocation;
     private readonly HashSet<string> _unknownSprites = new(StringComparer.Ordinal);
     private float _scale = 1f;
+    private float _windowScale = 1f;
+    private bool _prepared;
 
     public UiRenderer(Log log, RenderTargets targets)
     {
@@ -70,11 +72,32 @@ public sealed class UiRenderer : IDisposable
         set => _text.BakedOutlines = value;
     }
 
-    public void Draw(UiSystem ui, int width, int height)
+    /// <summary>
+    /// Lays the UI out for this frame and bakes the outlines its labels need that are not baked yet; call
+    /// before anything else of the frame is drawn. A bake draws into a texture of its own, and on software
+    /// GL the first draw from a texture just drawn into waits until everything queued before it is drawn:
+    /// at the start of the frame that is nothing, while in the middle of the UI it is the whole 3D view.
+    /// <see cref="Draw"/> prepares the frame itself when this was not called.
+    /// </summary>
+    public void Prepare(UiSystem ui, int width, int height)
     {
         _text.NextFrame();
-        float windowScale = ui.FitWindow(width, height);
+        _windowScale = ui.FitWindow(width, height);
         ui.Layout();
+        _prepared = true;
+        foreach (UiNode node in ui.Nodes)
+        {
+            if (node.Alpha <= 0.004f || node.Object.GetComponent<Label>() is not { IsActiveAndEnabled: true, Outline: true } label) continue;
+            float scale = _windowScale * node.Rect.CanvasScale;
+            _text.Prepare(label.Text, node.Rect.Screen.Width * _windowScale, label.FontSize * scale);
+        }
+    }
+
+    public void Draw(UiSystem ui, int width, int height)
+    {
+        if (!_prepared) Prepare(ui, width, height);
+        _prepared = false;
+        float windowScale = _windowScale;
         foreach (UiNode node in ui.Nodes)
         {
             _scale = windowScale;
