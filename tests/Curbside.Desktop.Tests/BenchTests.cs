@@ -23,6 +23,12 @@ public sealed partial class BenchTests(WindowSession session)
         Assert.True(p50 > 0 && p99 >= p50 && empty > 0, line.Value);
         Assert.Equal(p50 / empty, Number(line, "ratio"), 0.1 + p50 / empty * 0.01);
         if (scene == "GamePlay") Assert.True(Number(line, "draws") > 0 && Number(line, "tris") > 0, line.Value);
+        // The game's own thread: some CPU every frame, never more than the frame took (the GL driver's
+        // raster threads are not in it).
+        Match gameThread = GameThreadLine().Match(run.Output);
+        Assert.True(gameThread.Success, run.Output);
+        double threadMs = double.Parse(gameThread.Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.True(threadMs > 0 && threadMs <= p50 * 1.05 + 0.05, $"{gameThread.Value} against p50 {p50}");
         Assert.Contains("bench: start_to_menu_ms=", run.Output);
         // The bench keeps its progress in a folder of its own and removes it.
         Match folder = DataFolder().Match(run.Output);
@@ -35,6 +41,9 @@ public sealed partial class BenchTests(WindowSession session)
 
     [GeneratedRegex(@"bench: scene=(?<scene>\w+) frames=(?<frames>\d+) p50_ms=(?<p50>[\d.]+) p95_ms=[\d.]+ p99_ms=(?<p99>[\d.]+) empty_p50_ms=(?<empty>[\d.]+) ratio=(?<ratio>[\d.]+) draws=(?<draws>\d+) tris=(?<tris>\d+) cpu_ms=[\d.]+ rss_mb=\d+")]
     private static partial Regex BenchLine();
+
+    [GeneratedRegex(@"bench: game_thread_ms=([\d.]+)")]
+    private static partial Regex GameThreadLine();
 
     [GeneratedRegex(@"data in (\S+)")]
     private static partial Regex DataFolder();

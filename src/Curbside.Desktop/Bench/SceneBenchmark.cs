@@ -90,9 +90,11 @@ public static class SceneBenchmark
             TimeSpan cpuBefore = self.TotalProcessorTime;
             for (int i = 0; i < block; i++)
             {
+                double? threadBefore = ThreadClock.Milliseconds();
                 watch.Restart();
                 Frame(runtime, renderer);
                 current.Times.Add(watch.Elapsed.TotalMilliseconds);
+                if (threadBefore is { } before && ThreadClock.Milliseconds() is { } after) current.GameThread.Add(after - before);
                 current.Draws.Add(renderer.FrameDrawCalls);
                 current.Triangles.Add(renderer.FrameTriangles);
             }
@@ -121,6 +123,8 @@ public static class SceneBenchmark
                 $"bench: {name} on/off: p50 {series[1].P50 / series[0].P50:0.000}, cpu {series[1].CpuPerFrame / series[0].CpuPerFrame:0.000}, " +
                 $"tris {Percentiles.Median(series[1].Triangles) / Math.Max(1, Percentiles.Median(series[0].Triangles)):0.000}"));
         }
+        if (result.GameThread.Count > 0)
+            host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"bench: game_thread_ms={Percentiles.Median(result.GameThread):0.00}"));
         host.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"bench: start_to_menu_ms={firstMenuFrameMs:0} menu_to_scene_ms={loadMs:0} map_pictures={renderer.MapPictures}"));
 
@@ -148,6 +152,9 @@ public static class SceneBenchmark
         public List<double> Draws { get; } = [];
 
         public List<double> Triangles { get; } = [];
+
+        /// <summary>CPU time of the game's own thread per frame (logic, and handing the GL driver its work).</summary>
+        public List<double> GameThread { get; } = [];
 
         public TimeSpan Cpu { get; set; }
 
