@@ -26,6 +26,9 @@ public enum RenderLever
     /// <summary>The window shows the 3D view and the minimap drawn the frame before, so that the game does not wait for this frame's.</summary>
     OneFrameBehind,
 
+    /// <summary>The minimap is drawn every other frame.</summary>
+    HalfRateMaps,
+
     /// <summary>Label outlines are baked at the start of the frame, before the views are queued.</summary>
     LabelsFirst,
 
@@ -59,6 +62,7 @@ public static class RenderLevers
         ["small-detail"] = RenderLever.SmallDetail,
         ["lean-ui"] = RenderLever.LeanUi,
         ["one-frame-behind"] = RenderLever.OneFrameBehind,
+        ["half-rate-maps"] = RenderLever.HalfRateMaps,
         ["labels-first"] = RenderLever.LabelsFirst,
         ["baked-text"] = RenderLever.BakedText,
         ["render-scale"] = RenderLever.RenderScale,
@@ -81,6 +85,7 @@ public static class RenderLevers
             case RenderLever.SmallDetail: renderer.UseSmallDetail = on; break;
             case RenderLever.LeanUi: renderer.UseLeanUiLayers = on; break;
             case RenderLever.OneFrameBehind: renderer.ShowTexturesOneFrameBehind = on; break;
+            case RenderLever.HalfRateMaps: renderer.HalfRateMaps = on; break;
             case RenderLever.LabelsFirst: renderer.BakeLabelsFirst = on; break;
             case RenderLever.BakedText: renderer.UseBakedText = on; break;
             case RenderLever.RenderScale: renderer.RenderScale = on ? scale : 1f; break;

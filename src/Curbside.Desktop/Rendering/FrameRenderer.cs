@@ -30,6 +30,7 @@ public sealed class FrameRenderer : IDisposable
     private bool _batching = true;
     private readonly List<Camera> _cameras = [];
     private readonly ViewTextures _views = new();
+    private long _viewFrames;
 
     /// <summary>The runtime whose scenes this renderer draws.</summary>
     public Runtime Runtime => _runtime;
@@ -119,6 +120,9 @@ public sealed class FrameRenderer : IDisposable
             _sky.Lean = value;
         }
     }
+
+    /// <summary>Whether map cameras (the minimap) draw every other frame, 30 times a second, while the view is shown one frame behind (off draws them every frame, for comparison).</summary>
+    public bool HalfRateMaps { get; set; } = true;
 
     /// <summary>Whether the labels' outlines are baked at the start of the frame, before the views are queued (off bakes them as the labels are drawn, for comparison).</summary>
     public bool BakeLabelsFirst { get; set; } = true;
@@ -215,17 +219,20 @@ public sealed class FrameRenderer : IDisposable
 
         if (behind)
         {
-            DrawViews(main, scaled, viewWidth, viewHeight);
+            DrawViews(main, scaled, viewWidth, viewHeight, mapsMaySkip: true);
             GlFlush.Now();
         }
         return ok;
     }
 
     // The cameras' textures (the minimap) and, when it is drawn smaller than the window, the 3D view.
-    private void DrawViews(Camera? main, bool scaled, int viewWidth, int viewHeight)
+    private void DrawViews(Camera? main, bool scaled, int viewWidth, int viewHeight, bool mapsMaySkip = false)
     {
+        _viewFrames++;
+        bool skipMaps = mapsMaySkip && HalfRateMaps && _viewFrames % 2 == 1;
         foreach (Camera camera in _cameras)
-            if (camera.TargetTexture is { Length: > 0 } name) DrawIntoTexture(camera, name);
+            if (camera.TargetTexture is { Length: > 0 } name && !(skipMaps && MapBackdrop.Serves(camera) && _targets.TryGet(name, out _)))
+                DrawIntoTexture(camera, name);
         if (!scaled || main is null) return;
         RenderTexture2D view = _views.Next(viewWidth, viewHeight, main);
         BeginTextureMode(view);
