@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
@@ -11,20 +9,10 @@ namespace Curbside.Desktop.Rendering;
 /// </summary>
 public static class GlFlush
 {
-    private static readonly IntPtr Function = Find();
+    private static readonly IntPtr Function = GlLibrary.Export("glFlush");
 
     public static unsafe void Now()
     {
         if (Function != IntPtr.Zero) ((delegate* unmanaged<void>)Function)();
-    }
-
-    private static IntPtr Find()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (string name in names)
-            if (NativeLibrary.TryLoad(name, out IntPtr lib) && NativeLibrary.TryGetExport(lib, "glFlush", out IntPtr fn)) return fn;
-        return IntPtr.Zero;
     }
 }

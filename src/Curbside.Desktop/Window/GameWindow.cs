@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Curbside.Desktop.Hosting;
+using Curbside.Desktop.Rendering;
 using Curbside.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -81,21 +82,13 @@ public sealed class GameWindow : IDisposable
 
         public static string Renderer()
         {
-            string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-                : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-                : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-            foreach (string name in names)
+            IntPtr fn = GlLibrary.Export("glGetString");
+            if (fn == IntPtr.Zero) return "";
+            unsafe
             {
-                if (!NativeLibrary.TryLoad(name, out IntPtr lib)) continue;
-                if (!NativeLibrary.TryGetExport(lib, "glGetString", out IntPtr fn)) continue;
-                unsafe
-                {
-                    var getString = (delegate* unmanaged<uint, IntPtr>)fn;
-                    IntPtr text = getString(GlRenderer);
-                    if (text != IntPtr.Zero) return Marshal.PtrToStringUTF8(text) ?? "";
-                }
+                IntPtr text = ((delegate* unmanaged<uint, IntPtr>)fn)(GlRenderer);
+                return text == IntPtr.Zero ? "" : Marshal.PtrToStringUTF8(text) ?? "";
             }
-            return "";
         }
     }
 }
