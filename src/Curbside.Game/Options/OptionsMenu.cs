@@ -71,6 +71,7 @@ public sealed partial class OptionsMenu : Behaviour
     protected override void OnDestroy()
     {
         if (_options is not null) _options.Changed -= Refresh;
+        if (_capturing is not null) Runtime.Ui.KeyNavigationPaused = false;
     }
 
     public void Open()
