@@ -25,9 +25,12 @@ public sealed record StartOptions
     /// <summary>The autopilot drives the player's truck.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The autopilot only says which driving keys it would hold (<see cref="Game.Vehicles.KeyCoach"/>); the keys drive.</summary>
+    public bool Coach { get; init; }
+
     public override string ToString() =>
         $"level {Level?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "default"}, " +
         $"mode {Mode?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "default"}, " +
         $"vehicle {Vehicle?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "default"}, " +
-        $"autoplay {(Autoplay ? "on" : "off")}";
+        $"autoplay {(Autoplay ? "on" : Coach ? "coaching" : "off")}";
 }

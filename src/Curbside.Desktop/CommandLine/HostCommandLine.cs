@@ -32,6 +32,8 @@ public static class HostCommandLine
         Flag("--headless", "No window and no sound: the game logic as fast as possible", (o, v) => o with { Headless = v }),
         Flag("--fullscreen", "Start in a borderless full-screen window", (o, v) => o with { Fullscreen = v }),
         Flag("--autoplay", "The autopilot drives the truck", (o, v) => o with { Start = o.Start with { Autoplay = v } }),
+        Flag("--coach", "The autopilot only says which driving keys it would hold (\"Coach: hold Up Right\", a line each time they change); the keys drive",
+            (o, v) => o with { Start = o.Start with { Coach = v } }),
         Choice("--bench", "WHAT", "Measure frame times, then quit: drive (the default: level 10 on autopilot), menu, showroom, or boxes (1,000 static boxes, batched and one draw per box)",
             BenchTargets.ByName, (o, v) => o with { Bench = v }, whenBare: BenchTarget.Drive),
         Choice("--compare", "LEVER", $"With --bench: switch one of the renderer's savings off and on in turns and report both ({string.Join(", ", RenderLevers.ByName.Keys)})",

@@ -22,6 +22,12 @@ public sealed partial class Autopilot : Behaviour
     public CarController? Car;
     public StreetGraph? Graph;
 
+    /// <summary>
+    /// When set, the autopilot only advises: its controls go here instead of to the truck, and the player's
+    /// keys keep driving (a script that drives by the keys reads them, see <see cref="KeyCoach"/>).
+    /// </summary>
+    public Action<CarControls>? Coach;
+
     /// <summary>Where to drive; when null or inactive, <see cref="FindTarget"/> is asked (every half second).</summary>
     public Transform? Target;
     public Func<Transform?>? FindTarget;
@@ -65,12 +71,12 @@ public sealed partial class Autopilot : Behaviour
 
     protected override void OnEnable()
     {
-        if (Car is not null) Car.PlayerControlled = false;
+        if (Car is not null && Coach is null) Car.PlayerControlled = false;
     }
 
     protected override void OnDisable()
     {
-        if (Car is null) return;
+        if (Car is null || Coach is not null) return;
         Car.PlayerControlled = true;
         Car.SetControls(CarControls.None);
     }
@@ -80,7 +86,7 @@ public sealed partial class Autopilot : Behaviour
         if (Car is null || Graph is null || Car.Body is not { } body) return;
         if (body.IsKinematic || !Car.GameObject.ActiveInHierarchy)
         {
-            Car.SetControls(CarControls.None);
+            Drive(CarControls.None);
             _stuckTime = 0;
             return;
         }
@@ -93,7 +99,7 @@ public sealed partial class Autopilot : Behaviour
         }
         if (Target is null || !Target.GameObject.ActiveInHierarchy)
         {
-            Car.SetControls(new CarControls(Car.ForwardSpeed > 0.3f ? -1f : 0f, 0f));
+            Drive(new CarControls(Car.ForwardSpeed > 0.3f ? -1f : 0f, 0f));
             return;
         }
 
@@ -103,7 +109,13 @@ public sealed partial class Autopilot : Behaviour
         if (Target != _routedTo || Vector3.DistanceSquared(Target.Position, _routedPosition) > 1f || _replanTimer <= -ReplanEverySeconds || OffRoute(position))
             Plan(position, forward);
 
-        Car.SetControls(Steer(position, forward, dt));
+        Drive(Steer(position, forward, dt));
+    }
+
+    private void Drive(CarControls controls)
+    {
+        if (Coach is not null) Coach(controls);
+        else Car!.SetControls(controls);
     }
 
     private void Plan(Vector3 position, Vector3 forward)

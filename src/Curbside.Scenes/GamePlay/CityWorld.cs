@@ -71,7 +71,7 @@ public static class CityWorld
             builder.Step(() =>
             {
                 BuiltTruck truck = TruckBuilder.Build(scene, definition, trucksRoot!);
-                WireTruck(truck, gpm, distance!, controls!, built.Options.Autoplay);
+                WireTruck(truck, gpm, distance!, controls!, built.Options);
                 if (truck.Root.GetComponent<BinLift>() is not null) GarbageRouteBuilder.WireTruck(truck, gpm);
                 Autopilot pilot = truck.Root.GetComponent<Autopilot>()!;
                 pilot.FindTarget = () => attract!.NeedsFuel && attract.NearestPump() is { } pump ? pump : garbageRoute!.Current?.Transform ?? CurrentDelivery(gpm);
@@ -82,7 +82,7 @@ public static class CityWorld
         builder.Step(() => MiniMapView.Build(scene, gpm));
     }
 
-    private static void WireTruck(BuiltTruck truck, GamePlayManager gpm, Label distance, OnScreenDriving controls, bool autoplay)
+    private static void WireTruck(BuiltTruck truck, GamePlayManager gpm, Label distance, OnScreenDriving controls, StartOptions start)
     {
         DestinationPoint point = truck.Root.AddComponent<DestinationPoint>();
         point.gpm = gpm;
@@ -101,7 +101,9 @@ public static class CityWorld
         Autopilot pilot = truck.Root.AddComponent<Autopilot>();
         pilot.Car = truck.Car;
         pilot.Graph = City.Graph;
-        pilot.Enabled = autoplay;
+        // Coaching, the autopilot only says which keys it would hold; the player's keys drive.
+        if (start.Coach && !start.Autoplay) pilot.Coach = truck.Root.AddComponent<KeyCoach>().Advise;
+        pilot.Enabled = start.Autoplay || start.Coach;
 
         TruckRecovery recovery = truck.Root.AddComponent<TruckRecovery>();
         recovery.Car = truck.Car;

@@ -1,0 +1,126 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Curbside.Desktop.Tests;
+
+/// <summary>
+/// From the very first start to a finished level 1 with the keyboard alone: real key presses through
+/// the X server, the mouse parked in a corner and never used. In the drive the game's coach (the
+/// autopilot, advising only) says which arrows it would hold, and the test holds exactly those keys.
+/// The house ads are off: this is about the game's own screens.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class KeyOnlyTests(WindowSession session) : IDisposable
+{
+    private const string CoachLine = "Coach: hold ";
+    private readonly string _data = Directory.CreateTempSubdirectory("curbside-keys-").FullName;
+
+    [Fact]
+    public void The_keyboard_alone_goes_from_the_first_start_through_the_menus_to_a_finished_level_1()
+    {
+        File.WriteAllText(Path.Combine(_data, "ads.json"), """{ "enabled": false }""");
+        session.ParkPointer();
+        var lines = new BlockingCollection<string>();
+        var seen = new ConcurrentQueue<string>();
+        using Process game = GameProcess.Start(session.Display.Name, ["--coach", "--frames", "36000", "--data-dir", _data]);
+        game.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lines.Add(e.Data);
+            seen.Enqueue(e.Data);
+        };
+        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) seen.Enqueue(e.Data); };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        var held = new HashSet<string>(StringComparer.Ordinal);
+        try
+        {
+            Wait(lines, "Scene \"MainMenu\" loaded", seen);
+            Thread.Sleep(1500);
+            // The privacy question: the first key shows the focus on READ POLICY; two steps right is ACCEPT.
+            Keys("Right", "Right", "Right", "Return");
+            Thread.Sleep(800);
+            Keys("Return");
+            Wait(lines, "Scene \"ModeSelection\" loaded", seen);
+            Thread.Sleep(800);
+            Keys("Return");
+            Wait(lines, "Scene \"LevelSelection\" loaded", seen);
+            Thread.Sleep(800);
+            Keys("Return");
+            Wait(lines, "Scene \"CharacterSelection\" loaded", seen);
+            Thread.Sleep(1500);
+            Keys("Return");
+            Wait(lines, "Scene \"GamePlay\" loaded", seen);
+
+            // The story and the how-to-play card go on with Enter (closing the card is saved at once); then the
+            // drive, on the coach's arrows.
+            var watch = Stopwatch.StartNew();
+            TimeSpan nextEnter = TimeSpan.FromSeconds(1.5);
+            bool cardClosed = false, complete = false;
+            while (!complete && watch.Elapsed < TimeSpan.FromSeconds(240))
+            {
+                if (!cardClosed && watch.Elapsed > nextEnter)
+                {
+                    cardClosed = CardClosed();
+                    if (!cardClosed) Keys("Return");
+                    nextEnter = watch.Elapsed + TimeSpan.FromSeconds(1);
+                }
+                if (!lines.TryTake(out string? line, TimeSpan.FromMilliseconds(50))) continue;
+                if (line.StartsWith(CoachLine, StringComparison.Ordinal)) Hold(held, line[CoachLine.Length..]);
+                complete |= line.Contains("Level Complete", StringComparison.Ordinal);
+            }
+            Hold(held, "nothing");
+            Assert.True(complete, "level 1 was not finished by the keys:\n" + string.Join('\n', seen.TakeLast(60)));
+        }
+        finally
+        {
+            foreach (string key in held) XDo("keyup", key);
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.WaitForExit(10_000);
+        }
+    }
+
+    private bool CardClosed()
+    {
+        string settings = Path.Combine(_data, "settings.json");
+        try
+        {
+            return File.Exists(settings) && File.ReadAllText(settings).Contains("\"startCheck\"", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
+    private void Hold(HashSet<string> held, string advice)
+    {
+        var wanted = advice == "nothing" ? [] : advice.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet(StringComparer.Ordinal);
+        foreach (string key in held.Except(wanted).ToList())
+        {
+            XDo("keyup", key);
+            held.Remove(key);
+        }
+        foreach (string key in wanted.Except(held).ToList())
+        {
+            XDo("keydown", key);
+            held.Add(key);
+        }
+    }
+
+    private void Keys(params string[] keys)
+    {
+        foreach (string key in keys)
+        {
+            XDo("key", "--delay", "0", key);
+            Thread.Sleep(300);
+        }
+    }
+
+    private static void Wait(BlockingCollection<string> lines, string text, ConcurrentQueue<string> seen) =>
+        Assert.True(MouseTests.WaitForLine(lines, text, TimeSpan.FromSeconds(60)), $"no \"{text}\":\n" + string.Join('\n', seen.TakeLast(40)));
+
+    private string XDo(params string[] args) => MouseTests.XDo(session.Display.Name, args);
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+}
