@@ -112,7 +112,7 @@ public sealed class AnalyticsTests : IDisposable
         const string cut = "{\"time\":\"2026-12-24T2";
         File.WriteAllText(FilePath, "{\"time\":\"2026-12-24T20:00:00.000Z\",\"kind\":\"design\",\"fields\":{\"eventId\":\"Earlier\"}}\n" + cut);
 
-        using Drive d = Started(level: 3);
+        Drive d = Started(level: 3);
         d.H.Runtime.NotifyQuit();
 
         string[] lines = File.ReadAllLines(FilePath);
@@ -124,7 +124,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void A_reward_is_written_at_once_not_with_the_next_batch()
     {
-        using Drive d = Started(level: 2);
+        Drive d = Started(level: 2);
         d.H.RunSeconds(JsonlAnalytics.BatchSeconds + 0.5f);
         int before = File.ReadAllLines(FilePath).Length;
 
