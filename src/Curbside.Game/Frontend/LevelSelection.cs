@@ -41,7 +41,11 @@ public sealed class LevelSelection : MenuScreen
     public void checkLevelsAreLocked()
     {
         for (int i = 0; i < locks.Count; i++)
+        {
             if (i < UnlockedLevels) Show(locks[i], false);
+            // The keyboard's focus starts on the newest level there is to play.
+            if (locks[i]?.Transform.Parent?.GameObject.GetComponent<Button>() is { } level) level.MainAction = i == Math.Min(UnlockedLevels, locks.Count) - 1;
+        }
     }
 
     /// <summary>True when level <paramref name="leveltoCheck"/> is playable; otherwise shows the locked panel.</summary>
@@ -61,15 +65,15 @@ public sealed class LevelSelection : MenuScreen
         toCharacterSelection();
     }
 
-    public void toCharacterSelection() => Leave(nameof(toCharacterSelection), "CharacterSelection", overlay: true);
+    public void toCharacterSelection() => Leave(nameof(toCharacterSelection), SceneNames.CharacterSelection, overlay: true);
 
-    public void toGamePlay() => Leave(nameof(toGamePlay), "GamePlay", overlay: true);
+    public void toGamePlay() => Leave(nameof(toGamePlay), SceneNames.GamePlay, overlay: true);
 
-    public void toVehicleSelection() => Leave(nameof(toVehicleSelection), "VehicleSelection", overlay: true);
+    public void toVehicleSelection() => Leave(nameof(toVehicleSelection), SceneNames.VehicleSelection, overlay: true);
 
-    public void toModeSelection() => Leave(nameof(toModeSelection), "ModeSelection", overlay: false);
+    public void toModeSelection() => Leave(nameof(toModeSelection), SceneNames.ModeSelection, overlay: false);
 
-    public void toMainMenu() => Leave(nameof(toMainMenu), "MainMenu", overlay: false);
+    public void toMainMenu() => Leave(nameof(toMainMenu), SceneNames.MainMenu, overlay: false);
 
     public void LoadScreen()
     {
@@ -85,7 +89,7 @@ public sealed class LevelSelection : MenuScreen
     }
 
     /// <summary>Loads "GamePlay" and lets it replace this scene as soon as it is built.</summary>
-    public IEnumerator loadedScreen() => LoadBehind(loading, "GamePlay", holdActivation: false, started: load => async = load,
+    public IEnumerator loadedScreen() => LoadBehind(loading, SceneNames.GamePlay, holdActivation: false, started: load => async = load,
         progressed: progress =>
         {
             Log.Info("slider: " + progress.ToString(CultureInfo.InvariantCulture));
