@@ -24,7 +24,7 @@ public sealed class LevelRunTests
             if (d.H.IsShown("Objective PopUp") && text != lastObjective) objectives.Add(lastObjective = text);
             string? target = d.Gpm.arrow[vehicle - 1].GetComponent<MyLookAt>()!.target?.GameObject.Name;
             if (arrowTargets.Count == 0 || arrowTargets[^1] != target) arrowTargets.Add(target);
-            return d.H.Logged("Level Complete");
+            return d.Game.State.Events.LevelsCompleted > 0;
         }, timer.BudgetFor(level));
 
         Assert.True(done, $"level {level} not complete; truck at {d.Truck.Transform.Position}, {d.Pays.Count} of {stops} served");
@@ -43,7 +43,7 @@ public sealed class LevelRunTests
         if (stops > 1) Assert.Equal(CityLevels.All[level - 1].NextObjective, objectives[1]);
 
         d.H.RunSeconds(3f);
-        Assert.Equal(1, d.H.LogCount("Level Complete"));
+        Assert.Equal(1, d.Game.State.Events.LevelsCompleted);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class LevelRunTests
         var arrangements = new List<int> { d.Lm.LastArrangement };
         for (int run = 1; run <= 3; run++)
         {
-            Assert.True(d.RunUntil(() => d.H.LogCount("Level Complete") == run, 120f), $"run {run} did not finish");
+            Assert.True(d.RunUntil(() => d.Game.State.Events.LevelsCompleted == run, 120f), $"run {run} did not finish");
             Assert.True(Vector3.Distance(d.Truck.Transform.Position, start) < 1.5f, $"run {run} ended at {d.Truck.Transform.Position}");
             Assert.Equal(3, d.Lm.levels.Count(l => l.ActiveSelf));
             Assert.Equal(LevelManager.FreeModeObjective, d.H.Label("dialogText"));

@@ -24,7 +24,7 @@ public sealed class GarbageRouteTests
             bool shown = d.H.IsShown("pickGarbageBtn");
             if (buttonUp && !shown) pickups++;
             buttonUp = shown;
-            return d.H.LogCount("Level Complete") > 0;
+            return d.Game.State.Events.LevelsCompleted > 0;
         }, CityLevels.All[level - 1].CountdownSeconds);
         bool objectiveMovedOn = GameConstants.firstObjectiveCleared;
 

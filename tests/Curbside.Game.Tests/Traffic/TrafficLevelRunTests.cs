@@ -16,7 +16,7 @@ public sealed class TrafficLevelRunTests
         Assert.True(movers.Length > 40);
         int stops = CityWorld().ZonesOf(level).Count();
 
-        bool done = d.RunUntil(() => d.H.Logged("Level Complete"), d.Gpm.time!.BudgetFor(level));
+        bool done = d.RunUntil(() => d.Game.State.Events.LevelsCompleted > 0, d.Gpm.time!.BudgetFor(level));
 
         Assert.True(done, $"level {level} not complete; truck at {d.Truck.Transform.Position}, {d.Pays.Count} of {stops} served");
         Assert.False(d.H.Logged("gameover :"));
