@@ -16,6 +16,7 @@ public static class Program
     {
         HostOptions? options = HostCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options is null) return exitCode;
+        if (options.Install) return DesktopInstall.Run(Console.Out, Console.Error);
         options = BenchOptions.For(options, out string? benchFolder);
 
         GameHost? host = null;

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Curbside.Desktop.Tests;
@@ -20,37 +19,26 @@ public sealed class KeyOnlyTests(WindowSession session) : IDisposable
     {
         File.WriteAllText(Path.Combine(_data, "ads.json"), """{ "enabled": false }""");
         session.ParkPointer();
-        var lines = new BlockingCollection<string>();
-        var seen = new ConcurrentQueue<string>();
-        using Process game = GameProcess.Start(session.Display.Name, ["--coach", "--frames", "36000", "--data-dir", _data]);
-        game.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is null) return;
-            lines.Add(e.Data);
-            seen.Enqueue(e.Data);
-        };
-        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) seen.Enqueue(e.Data); };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
+        using RunningGame game = RunningGame.Start(session.Display.Name, "--coach", "--frames", "36000", "--data-dir", _data);
         var held = new HashSet<string>(StringComparer.Ordinal);
         try
         {
-            Wait(lines, "Scene \"MainMenu\" loaded", seen);
+            Wait(game, "Scene \"MainMenu\" loaded");
             Thread.Sleep(1500);
             // The privacy question: the first key shows the focus on READ POLICY; two steps right is ACCEPT.
             Keys("Right", "Right", "Right", "Return");
             Thread.Sleep(800);
             Keys("Return");
-            Wait(lines, "Scene \"ModeSelection\" loaded", seen);
+            Wait(game, "Scene \"ModeSelection\" loaded");
             Thread.Sleep(800);
             Keys("Return");
-            Wait(lines, "Scene \"LevelSelection\" loaded", seen);
+            Wait(game, "Scene \"LevelSelection\" loaded");
             Thread.Sleep(800);
             Keys("Return");
-            Wait(lines, "Scene \"CharacterSelection\" loaded", seen);
+            Wait(game, "Scene \"CharacterSelection\" loaded");
             Thread.Sleep(1500);
             Keys("Return");
-            Wait(lines, "Scene \"GamePlay\" loaded", seen);
+            Wait(game, "Scene \"GamePlay\" loaded");
 
             // The story and the how-to-play card go on with Enter (closing the card is saved at once); then the
             // drive, on the coach's arrows.
@@ -65,18 +53,16 @@ public sealed class KeyOnlyTests(WindowSession session) : IDisposable
                     if (!cardClosed) Keys("Return");
                     nextEnter = watch.Elapsed + TimeSpan.FromSeconds(1);
                 }
-                if (!lines.TryTake(out string? line, TimeSpan.FromMilliseconds(50))) continue;
+                if (game.WaitForLine("", TimeSpan.FromMilliseconds(50)) is not { } line) continue;
                 if (line.StartsWith(CoachLine, StringComparison.Ordinal)) Hold(held, line[CoachLine.Length..]);
                 complete |= line.Contains("Level Complete", StringComparison.Ordinal);
             }
             Hold(held, "nothing");
-            Assert.True(complete, "level 1 was not finished by the keys:\n" + string.Join('\n', seen.TakeLast(60)));
+            Assert.True(complete, "level 1 was not finished by the keys:\n" + game.All);
         }
         finally
         {
             foreach (string key in held) XDo("keyup", key);
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-            game.WaitForExit(10_000);
         }
     }
 
@@ -117,10 +103,10 @@ public sealed class KeyOnlyTests(WindowSession session) : IDisposable
         }
     }
 
-    private static void Wait(BlockingCollection<string> lines, string text, ConcurrentQueue<string> seen) =>
-        Assert.True(MouseTests.WaitForLine(lines, text, TimeSpan.FromSeconds(60)), $"no \"{text}\":\n" + string.Join('\n', seen.TakeLast(40)));
+    private static void Wait(RunningGame game, string text) =>
+        Assert.True(game.Says(text, TimeSpan.FromSeconds(60)), $"no \"{text}\":\n" + game.All);
 
-    private string XDo(params string[] args) => MouseTests.XDo(session.Display.Name, args);
+    private string XDo(params string[] args) => Tests.XDo.Run(session.Display.Name, args);
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 }

@@ -31,6 +31,8 @@ public static class HostCommandLine
         Flag("--fast", "Run logic frames back to back without real-time pacing; draw every frame", (o, v) => o with { Fast = v }),
         Flag("--headless", "No window and no sound: the game logic as fast as possible", (o, v) => o with { Headless = v }),
         Flag("--fullscreen", "Start in a borderless full-screen window", (o, v) => o with { Fullscreen = v }),
+        Flag("--install", "Linux: add the game and its icon to your applications menu (under $XDG_DATA_HOME, else ~/.local/share), then quit",
+            (o, v) => o with { Install = v }),
         Flag("--autoplay", "The autopilot drives the truck", (o, v) => o with { Start = o.Start with { Autoplay = v } }),
         Flag("--coach", "The autopilot only says which driving keys it would hold (\"Coach: hold Up Right\", a line each time they change); the keys drive",
             (o, v) => o with { Start = o.Start with { Coach = v } }),

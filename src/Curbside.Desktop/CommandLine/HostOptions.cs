@@ -40,4 +40,7 @@ public sealed record HostOptions
 
     /// <summary>The 3D view's size as a fraction of the window's; null picks by the GPU (0.75 on software GL).</summary>
     public float? RenderScale { get; init; }
+
+    /// <summary>Put the game in the user's application menu (Linux) and quit.</summary>
+    public bool Install { get; init; }
 }

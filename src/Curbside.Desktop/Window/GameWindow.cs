@@ -61,6 +61,7 @@ public sealed class GameWindow : IDisposable
             msaa = true;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
+        Icons.WindowIcon.Set();
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(targetFps == MatchMonitor ? Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())) : targetFps);

@@ -48,6 +48,13 @@ public static class GameProcess
         return Finish(p);
     }
 
+    /// <summary>Runs the game to its end with <paramref name="adjust"/> applied last (working folder, environment).</summary>
+    public static GameRun Run(string? display, string alsaConfig, string[] args, Action<ProcessStartInfo> adjust)
+    {
+        using Process p = Start(display, alsaConfig, args, adjust);
+        return Finish(p);
+    }
+
     public static GameRun RunWithAlsa(string? display, string alsaConfig, params string[] args)
     {
         using Process p = Start(display, alsaConfig, args);

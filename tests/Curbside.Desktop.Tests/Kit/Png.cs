@@ -31,11 +31,16 @@ public sealed class Png
         }
     }
 
-    public static Png Read(string path)
+    /// <summary>The opacity of the pixel at (<paramref name="x"/>, <paramref name="y"/>), 255 in an RGB file.</summary>
+    public byte AlphaAt(int x, int y) => _rgba[(Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)) * 4 + 3];
+
+    public static Png Read(string path) => Decode(File.ReadAllBytes(path), path);
+
+    /// <summary>Decodes PNG bytes; <paramref name="name"/> names them in an error.</summary>
+    public static Png Decode(byte[] file, string name = "the bytes")
     {
-        byte[] file = File.ReadAllBytes(path);
         ReadOnlySpan<byte> signature = [137, 80, 78, 71, 13, 10, 26, 10];
-        if (!file.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException($"{path} is not a PNG.");
+        if (file.Length < 8 || !file.AsSpan(0, 8).SequenceEqual(signature)) throw new InvalidDataException($"{name} is not a PNG.");
         int width = 0, height = 0, channels = 0;
         using var idat = new MemoryStream();
         for (int at = 8; at + 8 <= file.Length;)
