@@ -59,7 +59,7 @@ public sealed class GameStartup
         if (options.Level is int level) GameConstants.activeLevel = level;
         if (options.Mode is int mode) GameConstants.activeMode = mode;
         if (options.Vehicle is int vehicle) GameConstants.activeCharacter = vehicle;
-        if (options.Level is not null || options.Mode is not null || options.Vehicle is not null || options.Autoplay)
+        if (options.Level is not null || options.Mode is not null || options.Vehicle is not null || options.Autoplay || options.Sky is not null)
             _log.Info($"Start options: {options}");
     }
 

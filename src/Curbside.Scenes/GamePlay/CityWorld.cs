@@ -43,8 +43,9 @@ public static class CityWorld
             lm.levels = [.. city.LevelRoots];
             lm.startingPoints = [.. city.StartPoints];
             lm.weather = [.. city.Weather];
-            lm.sky = [.. city.Skies];
-            scene.RenderSettings.Skybox = city.Skies[0];
+            // A sky fixed at the start is the only one the level set-up can pick (it still draws its number, so that the rest of the drive's draws stay as they were).
+            lm.sky = built.Options.Sky is { } fixedSky ? [.. city.Skies.Where(s => s.Kind == fixedSky)] : [.. city.Skies];
+            scene.RenderSettings.Skybox = lm.sky.FirstOrDefault() ?? city.Skies[0];
 
             WireZones(city, gpm);
             WriteLevelTable(city.Layout.Levels, gpm, lm);
