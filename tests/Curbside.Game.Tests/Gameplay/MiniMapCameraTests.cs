@@ -6,7 +6,6 @@ namespace Curbside.Game.Tests.Gameplay;
 /// The minimap's camera in the real drive. The host draws every camera that is on into its texture and
 /// shows the map the frame after; a camera switched on before it was placed drew a side view of the city.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class MiniMapCameraTests
 {
     /// <summary>What the host would draw into the map after this frame: nothing, or a straight-down view over the truck.</summary>
