@@ -25,7 +25,7 @@ public sealed class MiniMapCameraTests
     [InlineData(false, false)]
     public void From_the_first_frame_the_map_camera_is_off_or_straight_down_over_the_truck(bool tutorialSeen, bool storySeen)
     {
-        using Drive d = Drive.Start(level: 3, tutorialSeen: tutorialSeen, storySeen: storySeen);
+        Drive d = Drive.Start(level: 3, tutorialSeen: tutorialSeen, storySeen: storySeen);
         AssertDrawsOnlyTheMap(d, "first frame");
         Camera camera = d.H.Get<Camera>("Minimap Camera");
         bool cameOn = false;
@@ -42,7 +42,7 @@ public sealed class MiniMapCameraTests
     [Fact]
     public void A_panel_that_hides_the_map_stops_its_camera_and_closing_it_brings_the_map_back_over_the_truck()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         Assert.True(d.H.RunUntil(() => d.Gpm.miniMap!.ActiveInHierarchy, 10f));
         Camera camera = d.H.Get<Camera>("Minimap Camera");
         Assert.True(camera.IsActiveAndEnabled);
