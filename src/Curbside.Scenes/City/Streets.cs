@@ -51,19 +51,24 @@ public static class Streets
     /// <summary>Street lamps along two sides of every block, on the pavement's inner edge and clear of the corners trucks swing round.</summary>
     private static void AddLamps(List<PartDefinition> parts)
     {
+        foreach ((int n, Vector3 p, _) in Lamps())
+        {
+            parts.Add(new PartDefinition($"Lamp Post {n}", MeshShape.Cylinder, p with { Y = 3f }, new Vector3(0.25f, 6f, 0.25f), CityColors.DarkMetal, Solid: true));
+            parts.Add(new PartDefinition($"Lamp {n}", MeshShape.Sphere, p with { Y = 6.2f }, new Vector3(0.7f, 0.5f, 0.7f), Rgba.Hex("#FFE9A8"), Emissive: true));
+        }
+    }
+
+    /// <summary>Every street lamp: its number (from 1), where its post stands on the ground, and the way to the road beside it.</summary>
+    public static IEnumerable<(int Number, Vector3 Position, Vector3 ToRoad)> Lamps()
+    {
         float edge = CityGrid.Spacing / 2f - CityGrid.RoadWidth / 2f - CityGrid.PavementWidth + 0.5f;
         int n = 0;
         for (int c = 0; c < CityGrid.Blocks; c++)
             for (int r = 0; r < CityGrid.Blocks; r++)
             {
                 Vector3 centre = CityGrid.BlockCentre(c, r);
-                foreach (Vector2 s in new[] { new Vector2(edge, 12f), new Vector2(-12f, -edge) })
-                {
-                    n++;
-                    Vector3 p = centre + new Vector3(s.X, 0, s.Y);
-                    parts.Add(new PartDefinition($"Lamp Post {n}", MeshShape.Cylinder, p with { Y = 3f }, new Vector3(0.25f, 6f, 0.25f), CityColors.DarkMetal, Solid: true));
-                    parts.Add(new PartDefinition($"Lamp {n}", MeshShape.Sphere, p with { Y = 6.2f }, new Vector3(0.7f, 0.5f, 0.7f), Rgba.Hex("#FFE9A8"), Emissive: true));
-                }
+                yield return (++n, centre + new Vector3(edge, 0, 12f), Vector3.UnitX);
+                yield return (++n, centre + new Vector3(-12f, 0, -edge), -Vector3.UnitZ);
             }
     }
 
