@@ -25,6 +25,7 @@ public static class CityBuilder
         windowBands.IsStatic = true;
         windowBands.AddComponent<MeshRenderer>().Mesh = windows.ToMesh();
         windowBands.GetComponent<MeshRenderer>()!.Shape = MeshShape.Custom;
+        CityEdge.Build(root);
         GameObject[] nightOnly = [NightLighting.BuildPools(root), NightLighting.BuildLitWindows(root, litWindows)];
 
         var zones = new Dictionary<string, GameObject>(StringComparer.Ordinal);
