@@ -57,6 +57,7 @@ public sealed partial class DestinationPoint
         Settings.Save();
         // One line per delivery, with where and how much: long runs count their deliveries from it.
         Log.Info($"{DeliveryLine}{Name}: $ {pay.ToString(CultureInfo.InvariantCulture)}");
+        gpm.NotifyDelivered(pay);
 
         int level = GameConstants.activeLevel;
         if (level <= 5) Invoke(nameof(Complete2), 1f);
