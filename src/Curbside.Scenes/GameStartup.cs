@@ -38,7 +38,7 @@ public sealed class GameStartup
         runtime.AddPlatformComponent(ads);
         runtime.AddPlatformComponent(analytics);
         ServiceCalls.AnalyticsSdk = analytics;
-        PlayRecords.Install(runtime, services.Clock);
+        PlayRecords.Install(runtime, services.Clock, services.ReplayFolder);
 
         GameOptions.Install(runtime);
         var startup = new GameStartup(runtime.Log, new GameServices(ads, analytics));
