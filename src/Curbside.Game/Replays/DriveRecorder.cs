@@ -114,6 +114,7 @@ public sealed class DriveRecorder : Behaviour
         if (_records.Off && Playback is null) return;
         Log.Info(Outcome);
         _records.LastOutcome = Outcome;
+        if (Playback is not null && _records.QuitAfterReplay) Runtime.Quit();
         if (Recording is null || frames == 0) return;
         var replay = new ReplayData
         {
