@@ -6,27 +6,18 @@ namespace Curbside.Game.Gameplay;
 // second GameOver or LevelComplete until free mode's continue (or the rewarded refill) clears it.
 public sealed partial class GamePlayManager
 {
-    /// <summary>An outcome screen has come up (raised before a completion moves the level on).</summary>
-    public event Action<DriveOutcome>? OutcomeShown;
-
-    /// <summary>A delivery has been paid, in whole dollars.</summary>
-    public event Action<int>? Delivered;
-
-    /// <summary>The serving zones call this once per delivery, with its pay.</summary>
-    public void NotifyDelivered(int pay) => Delivered?.Invoke(pay);
-
     /// <summary>The level-failed screen. It neither pauses the game nor raises the fail flag.</summary>
     public void GameOver()
     {
         if (twoTimeCheck) return;
         levelFailPanel?.SetActive(true);
-        OutcomeShown?.Invoke(new DriveOutcome(GameConstants.activeLevel, GameConstants.activeMode, Complete: false));
         TavrinAdHandler.showFailureInterstitial();
         TavrinAdHandler.showBanner();
         TavrinAdHandler.showMREC();
         Log.Info("gameover :");
         Analytics.LogLevelFail(GameConstants.activeLevel);
         twoTimeCheck = true;
+        GameState.Of(Runtime).Events.OnLevelFailed(GameConstants.activeLevel);
     }
 
     /// <summary>The level-complete screen; in level mode it also moves on to the next level.</summary>
@@ -34,7 +25,6 @@ public sealed partial class GamePlayManager
     {
         if (twoTimeCheck) return;
         levelCompletePanel?.SetActive(true);
-        OutcomeShown?.Invoke(new DriveOutcome(GameConstants.activeLevel, GameConstants.activeMode, Complete: true));
         if (GameConstants.activeLevel == 5 && GameConstants.activeMode == 1)
         {
             unlockPanel2?.SetActive(true);
@@ -50,7 +40,9 @@ public sealed partial class GamePlayManager
         twoTimeCheck = true;
         GameConstants.isLevelComplete = true;
         // In level mode the advance came first, so this is the level just completed.
+        int completed = GameConstants.activeMode == 1 ? GameConstants.activeLevel - 1 : GameConstants.activeLevel;
         Analytics.LogLevelComplete(GameConstants.activeLevel - 1);
+        GameState.Of(Runtime).Events.OnLevelCompleted(completed);
     }
 
     /// <summary>Moves <c>activeLevel</c> on by one; raises "unlockedLevels" when the highest unlocked level was completed.</summary>

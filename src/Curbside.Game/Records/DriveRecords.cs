@@ -50,39 +50,39 @@ public sealed class DriveRecords : Behaviour
 
     protected override void OnEnable()
     {
-        if (Gpm is null) return;
-        Gpm.Delivered += OnDelivered;
-        Gpm.OutcomeShown += OnOutcome;
+        GameEvents events = GameState.Of(Runtime).Events;
+        events.Delivered += OnDelivered;
+        events.LevelCompleted += OnCompleted;
     }
 
     protected override void OnDisable()
     {
-        if (Gpm is null) return;
-        Gpm.Delivered -= OnDelivered;
-        Gpm.OutcomeShown -= OnOutcome;
+        GameEvents events = GameState.Of(Runtime).Events;
+        events.Delivered -= OnDelivered;
+        events.LevelCompleted -= OnCompleted;
     }
 
-    private void OnDelivered(int pay)
+    private void OnDelivered(Delivery delivery)
     {
         DriveDeliveries++;
-        DrivePay += Math.Max(0, pay);
-        if (GameConstants.activeMode == 2) _records!.Book.OfferFree(DriveDeliveries, DrivePay, _records.Today);
+        DrivePay += Math.Max(0, delivery.Pay);
+        if (GameConstants.activeMode == 2 && !_records!.Off) _records.Book.OfferFree(DriveDeliveries, DrivePay, _records.Today);
     }
 
-    private void OnOutcome(DriveOutcome outcome)
+    private void OnCompleted(int level)
     {
-        if (!outcome.Complete) return;
-        if (outcome.Mode == 2)
+        if (GameConstants.activeMode == 2)
         {
             ShowFree();
             return;
         }
         Timer? timer = Gpm?.time;
-        float budget = timer?.BudgetFor(outcome.Level) ?? Timer.DefaultBudgetSeconds;
+        float budget = timer?.BudgetFor(level) ?? Timer.DefaultBudgetSeconds;
         float left = Math.Clamp(timer?.timeLeft ?? 0f, 0f, budget);
-        LastStars = SharesFor(outcome.Level).For(left, budget);
-        LastOutcome = _records!.Book.CompleteLevel(outcome.Level, budget - left, LastStars, DrivePay, _records.Today);
+        LastStars = SharesFor(level).For(left, budget);
         LightStars(LastStars);
+        if (_records!.Off) return;
+        LastOutcome = _records.Book.CompleteLevel(level, budget - left, LastStars, DrivePay, _records.Today);
         RecordText?.Text = RecordLine(budget - left, LastOutcome);
     }
 

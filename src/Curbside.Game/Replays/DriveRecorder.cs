@@ -58,11 +58,12 @@ public sealed class DriveRecorder : Behaviour
         }
         _seed = _replay?.Seed ?? Random.Range(int.MinValue, int.MaxValue);
         random.Reseed(_seed);
-        _level = GameConstants.activeLevel;
-        _mode = GameConstants.activeMode;
-        _vehicle = GameConstants.activeCharacter;
-        _rateUs = GameConstants.rateUsCount;
-        _wheel = VehicleControlSettings.UseSteeringWheel;
+        GameState state = GameState.Of(Runtime);
+        _level = state.ActiveLevel;
+        _mode = state.ActiveMode;
+        _vehicle = state.ActiveCharacter;
+        _rateUs = state.RateUsCount;
+        _wheel = state.UseSteeringWheel;
         _autoplay = Autoplay;
         _startedAt = _records.Now;
         if (_replay is { } replay)
@@ -81,16 +82,18 @@ public sealed class DriveRecorder : Behaviour
 
     protected override void OnEnable()
     {
-        if (Gpm is null) return;
-        Gpm.OutcomeShown += OnOutcome;
-        Gpm.Delivered += OnDelivered;
+        GameEvents events = GameState.Of(Runtime).Events;
+        events.Delivered += OnDelivered;
+        events.LevelCompleted += OnCompleted;
+        events.LevelFailed += OnFailed;
     }
 
     protected override void OnDisable()
     {
-        if (Gpm is null) return;
-        Gpm.OutcomeShown -= OnOutcome;
-        Gpm.Delivered -= OnDelivered;
+        GameEvents events = GameState.Of(Runtime).Events;
+        events.Delivered -= OnDelivered;
+        events.LevelCompleted -= OnCompleted;
+        events.LevelFailed -= OnFailed;
     }
 
     protected override void LateUpdate()
@@ -118,9 +121,21 @@ public sealed class DriveRecorder : Behaviour
         if (Recording is null || frames == 0) return;
         var replay = new ReplayData
         {
-            GameVersion = ReplayFormat.GameVersion, Seed = _seed, Level = _level, Mode = _mode, Vehicle = _vehicle, Autoplay = _autoplay,
-            RateUsCount = _rateUs, SteeringWheel = _wheel, Settings = _settings, Inputs = Recording.ToArray(), FrameCount = frames,
-            Track = [.. _track], Outcome = Outcome, CompletedSeconds = _completedSeconds, RecordedAt = _startedAt,
+            GameVersion = ReplayFormat.GameVersion,
+            Seed = _seed,
+            Level = _level,
+            Mode = _mode,
+            Vehicle = _vehicle,
+            Autoplay = _autoplay,
+            RateUsCount = _rateUs,
+            SteeringWheel = _wheel,
+            Settings = _settings,
+            Inputs = Recording.ToArray(),
+            FrameCount = frames,
+            Track = [.. _track],
+            Outcome = Outcome,
+            CompletedSeconds = _completedSeconds,
+            RecordedAt = _startedAt,
         };
         _records.Replays.Keep(replay, IsBest(replay));
     }
@@ -151,22 +166,20 @@ public sealed class DriveRecorder : Behaviour
         _track.Add(new TrackPose(truck.Transform.Position, truck.Transform.EulerAngles.Y));
     }
 
-    private void OnDelivered(int pay) => _pay += Math.Max(0, pay);
+    private void OnDelivered(Delivery delivery) => _pay += Math.Max(0, delivery.Pay);
 
-    private void OnOutcome(DriveOutcome outcome)
+    private void OnCompleted(int level)
     {
-        if (outcome.Complete)
+        if (_result != "complete" && _mode == 1 && Gpm?.time is Timer timer)
         {
-            if (_result != "complete" && outcome.Mode == 1 && Gpm?.time is Timer timer)
-            {
-                float budget = timer.BudgetFor(outcome.Level);
-                _completedSeconds = budget - Math.Clamp(timer.timeLeft, 0f, budget);
-            }
-            _result = "complete";
+            float budget = timer.BudgetFor(level);
+            _completedSeconds = budget - Math.Clamp(timer.timeLeft, 0f, budget);
         }
-        else if (_result != "complete")
-        {
-            _result = "fail";
-        }
+        _result = "complete";
+    }
+
+    private void OnFailed(int level)
+    {
+        if (_result != "complete") _result = "fail";
     }
 }

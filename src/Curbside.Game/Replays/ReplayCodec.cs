@@ -101,9 +101,21 @@ public static class ReplayCodec
                 throw new InvalidDataException("the drive's start is out of range");
             return new ReplayData
             {
-                GameVersion = version, Seed = seed, Level = level, Mode = mode, Vehicle = vehicle, Autoplay = autoplay,
-                RateUsCount = rateUs, SteeringWheel = wheel, RecordedAt = recordedAt, CompletedSeconds = completedSeconds,
-                Settings = settings, FrameCount = frames, Inputs = inputs, Track = track, Outcome = outcome,
+                GameVersion = version,
+                Seed = seed,
+                Level = level,
+                Mode = mode,
+                Vehicle = vehicle,
+                Autoplay = autoplay,
+                RateUsCount = rateUs,
+                SteeringWheel = wheel,
+                RecordedAt = recordedAt,
+                CompletedSeconds = completedSeconds,
+                Settings = settings,
+                FrameCount = frames,
+                Inputs = inputs,
+                Track = track,
+                Outcome = outcome,
             };
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException or FormatException or ArgumentOutOfRangeException)

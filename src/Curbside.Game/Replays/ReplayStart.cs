@@ -17,11 +17,12 @@ public static class ReplayStart
             if (v.IsFloat) store.SetFloat(v.Key, v.Float);
             else store.SetInt(v.Key, v.Int);
         }
-        GameConstants.activeLevel = replay.Level;
-        GameConstants.activeMode = replay.Mode;
-        GameConstants.activeCharacter = replay.Vehicle;
-        GameConstants.rateUsCount = replay.RateUsCount;
-        VehicleControlSettings.UseSteeringWheel = replay.SteeringWheel;
+        GameState state = GameState.Of(runtime);
+        state.ActiveLevel = replay.Level;
+        state.ActiveMode = replay.Mode;
+        state.ActiveCharacter = replay.Vehicle;
+        state.RateUsCount = replay.RateUsCount;
+        state.UseSteeringWheel = replay.SteeringWheel;
         PlayRecords.Of(runtime).PendingReplay = replay;
     }
 }

@@ -2,7 +2,6 @@ using Curbside.Game.Tests.City;
 
 namespace Curbside.Game.Tests.Records;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class StarsAndRecordsTests
 {
     private const int Day = 2026_12_24;
@@ -97,7 +96,7 @@ public sealed class StarsAndRecordsTests
     [Fact]
     public void A_completed_level_shows_its_stars_and_a_new_record_and_level_selection_shows_them_after()
     {
-        using AutoDrive d = AutoDrive.Start(1);
+        AutoDrive d = AutoDrive.Start(1);
         var records = d.Gpm.GetComponent<DriveRecords>()!;
         Assert.True(d.RunUntil(() => d.H.Logged("Level Complete"), 90f));
 
@@ -121,7 +120,7 @@ public sealed class StarsAndRecordsTests
     [Fact]
     public void A_completion_slower_than_the_record_says_so_and_earns_the_stars_of_its_own_time()
     {
-        using AutoDrive d = AutoDrive.Start(2, vehicle: 2);
+        AutoDrive d = AutoDrive.Start(2, vehicle: 2);
         var book = PlayRecords.Of(d.H.Runtime).Book;
         book.CompleteLevel(2, 5f, 3, 100, Day);
         Assert.True(d.RunUntil(() => d.H.Logged("Level Complete"), 90f));
@@ -137,7 +136,7 @@ public sealed class StarsAndRecordsTests
     [Fact]
     public void Free_mode_keeps_the_most_deliveries_and_money_of_one_drive()
     {
-        using AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 2, seed: 7);
+        AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 2, seed: 7);
         Assert.True(d.RunUntil(() => d.H.LogCount("Level Complete") == 2, 240f));
 
         FreeRecord best = PlayRecords.Of(d.H.Runtime).Book.Free()!;

@@ -3,7 +3,6 @@ using Curbside.Game.Tests.City;
 
 namespace Curbside.Game.Tests.Replays;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ReplayTests
 {
     [Theory]
@@ -13,8 +12,8 @@ public sealed class ReplayTests
         int vehicle = (level - 1) % 4 + 1;
         ReplayData recorded;
         string line;
-        using (AutoDrive d = AutoDrive.Start(level, vehicle: vehicle, seed: level))
         {
+            AutoDrive d = AutoDrive.Start(level, vehicle: vehicle, seed: level);
             Assert.True(d.RunUntil(() => d.H.Logged("Level Complete"), d.Gpm.time!.BudgetFor(level)));
             d.H.RunSeconds(1f);
             recorded = Replayed.Leave(d.H);
@@ -33,8 +32,8 @@ public sealed class ReplayTests
     {
         ReplayData recorded;
         Vector3 start;
-        using (AutoDrive d = AutoDrive.Start(3, vehicle: 2, autoplay: false))
         {
+            AutoDrive d = AutoDrive.Start(3, vehicle: 2, autoplay: false);
             Input input = d.H.Runtime.Input;
             start = d.Truck.Transform.Position;
             input.SetKey(Key.Up, true);
@@ -115,7 +114,7 @@ public sealed class ReplayTests
     [Fact]
     public void A_damaged_best_run_is_passed_over_with_one_warning_and_the_drive_starts()
     {
-        using AutoDrive d = AutoDrive.Start(1, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, autoplay: false);
         ReplayShelf shelf = PlayRecords.Of(d.H.Runtime).Replays;
         shelf.Files.Write(ReplayShelf.BestName(1), [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12]);
 
@@ -130,9 +129,20 @@ public sealed class ReplayTests
 
     private static ReplayData Sample(int level, long at) => new()
     {
-        GameVersion = ReplayFormat.GameVersion, Seed = 4, Level = level, Mode = 1, Vehicle = 1, Autoplay = false, RateUsCount = 0,
-        SteeringWheel = false, Settings = [new SavedValue(GameConstants.currency, true, 0, 12.5f)], Inputs = [0, 0, 0], FrameCount = 3,
-        Track = [new TrackPose(Vector3.One, 90f)], Outcome = OutcomeLine.Of(level, 1, 1, "quit", 3, 0, Vector3.One), CompletedSeconds = 0f,
+        GameVersion = ReplayFormat.GameVersion,
+        Seed = 4,
+        Level = level,
+        Mode = 1,
+        Vehicle = 1,
+        Autoplay = false,
+        RateUsCount = 0,
+        SteeringWheel = false,
+        Settings = [new SavedValue(GameConstants.currency, true, 0, 12.5f)],
+        Inputs = [0, 0, 0],
+        FrameCount = 3,
+        Track = [new TrackPose(Vector3.One, 90f)],
+        Outcome = OutcomeLine.Of(level, 1, 1, "quit", 3, 0, Vector3.One),
+        CompletedSeconds = 0f,
         RecordedAt = at,
     };
 }

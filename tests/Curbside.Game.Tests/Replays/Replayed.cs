@@ -6,7 +6,7 @@ internal static class Replayed
     /// <summary>The outcome line the replay of <paramref name="replay"/> ends with; null if it never ended.</summary>
     public static string? Outcome(ReplayData replay, int seed = 99)
     {
-        using var game = new GameHarness(seed);
+        var game = new GameHarness(seed);
         ReplayStart.Prepare(game.H.Runtime, replay);
         game.Startup.Apply(new StartOptions { Autoplay = replay.Autoplay });
         game.H.Load("GamePlay");
