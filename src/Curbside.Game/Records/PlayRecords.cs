@@ -23,6 +23,9 @@ public sealed class PlayRecords(ISettingsStore store, Log log, TimeProvider cloc
     /// <summary>The replay the next drive plays; taken by that drive.</summary>
     public ReplayData? PendingReplay { get; set; }
 
+    /// <summary>Drives started in this run (recorded, replayed or neither).</summary>
+    public int DrivesStarted { get; set; }
+
     /// <summary>The game quits when the replay it plays has ended (the command line's <c>--replay</c>).</summary>
     public bool QuitAfterReplay { get; set; }
 

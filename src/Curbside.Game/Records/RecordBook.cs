@@ -6,7 +6,9 @@ namespace Curbside.Game.Records;
 /// The player's records in the settings store, under keys of their own (<see cref="RecordKeys"/>): each
 /// level's best completion and free mode's best drive. A record that is damaged (a part missing, of the
 /// other type or out of its range) counts as no record, with one warning naming it per run; the damaged
-/// values stay in the store until a completion writes that record afresh.
+/// values stay in the store until a completion writes that record afresh. A written record reaches the
+/// disk with the game's next save (the next delivery, leaving the drive, quitting): a record makes no
+/// save of its own, which would also store the drive's fuel where the game means not to.
 /// </summary>
 public sealed class RecordBook(ISettingsStore store, Log log)
 {
@@ -68,7 +70,6 @@ public sealed class RecordBook(ISettingsStore store, Log log)
             store.SetInt(RecordKeys.LevelStars(level), now.Stars);
             store.SetInt(RecordKeys.LevelPay(level), now.BestPay);
             store.SetInt(RecordKeys.LevelDate(level), now.Date);
-            store.Save();
         }
         return new RecordOutcome(now, quicker ? old : null, quicker);
     }
@@ -81,7 +82,6 @@ public sealed class RecordBook(ISettingsStore store, Log log)
         store.SetInt(RecordKeys.FreeDeliveries, Math.Max(deliveries, old?.Deliveries ?? 0));
         store.SetInt(RecordKeys.FreeMoney, Math.Clamp(Math.Max(money, old?.Money ?? 0), 0, MostPay));
         store.SetInt(RecordKeys.FreeDate, date);
-        store.Save();
         return true;
     }
 

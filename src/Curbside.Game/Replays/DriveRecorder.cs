@@ -56,7 +56,9 @@ public sealed class DriveRecorder : Behaviour
             Log.Warning("The random source cannot be started again from a seed; this drive is not recorded.");
             return;
         }
-        _seed = _replay?.Seed ?? Random.Range(int.MinValue, int.MaxValue);
+        // The run's first drive goes on from the run's own seed (--seed); each later one draws a seed of its own.
+        _seed = _replay?.Seed ?? (_records.DrivesStarted == 0 ? random.Seed : Random.Range(int.MinValue, int.MaxValue));
+        _records.DrivesStarted++;
         random.Reseed(_seed);
         GameState state = GameState.Of(Runtime);
         _level = state.ActiveLevel;
