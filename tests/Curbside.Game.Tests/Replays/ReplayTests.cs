@@ -5,11 +5,20 @@ namespace Curbside.Game.Tests.Replays;
 
 public sealed class ReplayTests
 {
-    [Theory]
-    [MemberData(nameof(EveryLevel.Numbers), MemberType = typeof(EveryLevel))]
-    public void The_autopilots_drive_of_every_level_replays_to_the_same_outcome_to_the_frame(int level)
+    /// <summary>Every level by a food truck (the four in turn), and two by the garbage truck on its bin route.</summary>
+    public static TheoryData<int, int> Drives()
     {
-        int vehicle = (level - 1) % 4 + 1;
+        var drives = new TheoryData<int, int>();
+        foreach (int level in CityLevels.All.Select(l => l.Number)) drives.Add(level, (level - 1) % 4 + 1);
+        drives.Add(1, GarbageRoute.GarbageTruckNumber);
+        drives.Add(7, GarbageRoute.GarbageTruckNumber);
+        return drives;
+    }
+
+    [Theory]
+    [MemberData(nameof(Drives))]
+    public void The_autopilots_drive_of_every_level_replays_to_the_same_outcome_to_the_frame(int level, int vehicle)
+    {
         ReplayData recorded;
         string line;
         {
