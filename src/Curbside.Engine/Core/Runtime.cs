@@ -117,7 +117,7 @@ public sealed class Runtime
     public T? PlatformComponent<T>() where T : class => _platformComponents.OfType<T>().FirstOrDefault();
 
     /// <summary>
-    /// Runs one logic frame: scene change → start → platform components → physics (unless paused) →
+    /// Runs one logic frame: scene change → start → input tap → platform components → physics (unless paused) →
     /// input and UI clicks → per-frame step → scheduled calls and stepped tasks → late step →
     /// destruction. While a platform component covers the screen, it runs in place of the frame.
     /// </summary>
@@ -144,6 +144,7 @@ public sealed class Runtime
         Time.Advance(realSeconds);
         Scenes.ApplyPendingChange();
         Lifecycle.StartPending();
+        Input.BeginFrame();
         for (int i = 0; i < _platformComponents.Count; i++)
         {
             IPlatformComponent component = _platformComponents[i];
@@ -214,16 +215,20 @@ public sealed class Runtime
         QuitRequested = true;
     }
 
-    /// <summary>Runs every live behaviour's <see cref="Behaviour.OnApplicationQuit"/> once and saves the settings.</summary>
+    /// <summary>
+    /// Runs every live behaviour's <see cref="Behaviour.OnApplicationQuit"/> once, saves the settings, then tells the
+    /// platform components. The save comes before them: on a nearly full disk, the player's progress gets the room
+    /// that the analytics' last batch would have taken.
+    /// </summary>
     public void NotifyQuit()
     {
         if (_quitHandled) return;
         _quitHandled = true;
         foreach (Behaviour b in FindAll<Behaviour>().ToArray())
             Guard(b, "OnApplicationQuit", b.OnApplicationQuit);
+        Settings.Save();
         foreach (IPlatformComponent component in _platformComponents)
             GuardPlatform(component, "OnQuit", component.OnQuit);
-        Settings.Save();
     }
 
     internal long NextObjectId() => ++_nextObjectId;

@@ -39,6 +39,12 @@ public sealed class Input
     };
     private readonly Dictionary<string, Key[]> _buttons = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Whether the pointer (a mouse button pressed, a touch) was used more lately than the keys or a pad (a key
+    /// pressed, a driving axis fed); as of the end of the previous frame. False until the pointer is used.
+    /// </summary>
+    public bool PointerLastUsed { get; private set; }
+
     /// <summary>Pointer position in UI reference coordinates.</summary>
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);
 
@@ -141,6 +147,45 @@ public sealed class Input
     /// </summary>
     public void SetPointerButton(int button, bool down) => _pointerDown[button] = down;
 
+    /// <summary>What sees each logic frame's input before the frame reads it (a recorder or a replay); null for none.</summary>
+    public IInputTap? Tap { get; set; }
+
+    /// <summary>A fresh, empty state of the size this input copies.</summary>
+    public static InputState NewState() => new(KeyCount);
+
+    /// <summary>Copies the input the frame about to run will read into <paramref name="state"/>.</summary>
+    public void Capture(InputState state)
+    {
+        Array.Copy(_down, state.Keys, KeyCount);
+        Array.Copy(_wasDown, state.KeysBefore, KeyCount);
+        Array.Copy(_pointerDown, state.Pointer, 3);
+        Array.Copy(_pointerWasDown, state.PointerBefore, 3);
+        state.PointerPosition = PointerPosition;
+        state.Axes.Clear();
+        foreach ((string name, float value) in _fedAxes) state.Axes[name] = value;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="state"/> in place of what the host fed: the keys, pointer and axes the frame about to
+    /// run will read. With <paramref name="withBefore"/> the previous frame's keys and buttons too (the first
+    /// frame of a replay), so that a key held from before reads as held rather than pressed.
+    /// </summary>
+    public void Restore(InputState state, bool withBefore)
+    {
+        Array.Copy(state.Keys, _down, KeyCount);
+        Array.Copy(state.Pointer, _pointerDown, 3);
+        if (withBefore)
+        {
+            Array.Copy(state.KeysBefore, _wasDown, KeyCount);
+            Array.Copy(state.PointerBefore, _pointerWasDown, 3);
+        }
+        PointerPosition = state.PointerPosition;
+        _fedAxes.Clear();
+        foreach ((string name, float value) in state.Axes) _fedAxes[name] = value;
+    }
+
+    internal void BeginFrame() => Tap?.OnFrame(this);
+
     /// <summary>Releases everything (the window lost focus).</summary>
     public void ReleaseAll()
     {
@@ -151,6 +196,7 @@ public sealed class Input
 
     internal void EndFrame()
     {
+        NoteDevice();
         Array.Copy(_down, _wasDown, _down.Length);
         Array.Copy(_pointerDown, _pointerWasDown, _pointerDown.Length);
         // Mouse movement and the wheel are per-frame amounts.
@@ -160,6 +206,19 @@ public sealed class Input
             if (_fedAxes.ContainsKey(MouseY)) _fedAxes[MouseY] = 0f;
             if (_fedAxes.ContainsKey(MouseScrollWheel)) _fedAxes[MouseScrollWheel] = 0f;
         }
+    }
+
+    // A stick or trigger counts once it is pushed well past its rest.
+    private const float AxisUse = 0.3f;
+
+    private void NoteDevice()
+    {
+        for (int i = 1; i < _down.Length; i++)
+            if (_down[i] && !_wasDown[i]) PointerLastUsed = false;
+        if (_fedAxes.TryGetValue(Horizontal, out float h) && MathF.Abs(h) > AxisUse) PointerLastUsed = false;
+        if (_fedAxes.TryGetValue(Vertical, out float v) && MathF.Abs(v) > AxisUse) PointerLastUsed = false;
+        for (int b = 0; b < _pointerDown.Length; b++)
+            if (_pointerDown[b] && !_pointerWasDown[b]) PointerLastUsed = true;
     }
 
     private float AnyDown(Key[] keys)

@@ -22,6 +22,8 @@ internal static partial class GamePlayPanels
         // The world binds photo mode to these: a row of the pause card, and the way back over the photo.
         StackButton(pauseCard, "Photo Button", "PHOTO", Palette.Accent, 4);
         GameObject photo = UiKit.Canvas(canvas.Scene, "Photo Mode Canvas", sortOrder: 12);
+        // The arrows fly the camera here; Escape is the way back.
+        photo.GetComponent<Canvas>()!.KeyNavigation = false;
         UiKit.Button(photo, "Photo Back Button", "< BACK", UiKit.TopLeft, new Vector2(24, 24), new Vector2(170, 60), Palette.InkSoft, fontSize: 26);
         UiKit.Label(photo, "Photo Hint", "Drag to look  ·  arrows to move  ·  wheel to rise", UiKit.BottomCenter, new Vector2(0, -24),
             new Vector2(760, 40), 24f, Palette.Paper);
@@ -32,7 +34,7 @@ internal static partial class GamePlayPanels
         UiKit.Image(failCard, "Fail Icon", "truck", UiKit.Center, new Vector2(0, 36), new Vector2(64, 64), Palette.Ketchup);
         BottomButton(failCard, "Refill Button", "REFILL", Palette.Accent, 0, 3)
             .Calls("GamePlayManager.toggleConfirmPanel(true)", () => gpm.toggleConfirmPanel(true));
-        BottomButton(failCard, "Fail Restart Button", "RETRY (R)", Palette.Lettuce, 1, 3).Bind(gpm, nameof(GamePlayManager.restartGameWithAd));
+        BottomButton(failCard, "Fail Restart Button", "RETRY (R)", Palette.Lettuce, 1, 3).Bind(gpm, nameof(GamePlayManager.restartGameWithAd)).MainAction = true;
         BottomButton(failCard, "Fail Menu Button", "MAIN MENU", Palette.InkSoft, 2, 3).Bind(gpm, nameof(GamePlayManager.toMainMenuWithAd));
         gpm.levelFailPanel = fail;
 
@@ -43,10 +45,17 @@ internal static partial class GamePlayPanels
         gpm.wreckedPanel = wrecked;
 
         (GameObject complete, GameObject completeCard) = Modal(canvas, "levelCompletePanel", "LEVEL COMPLETE", "", Palette.Lettuce, 640, 400);
-        Stars(completeCard, "Complete Star", 3, 100, 64f);
-        gpm.completionText = UiKit.Label(completeCard, "completionText", "All deliveries done!", UiKit.TopCenter, new Vector2(0, 186),
-            new Vector2(560, 56), 34f, Palette.Accent);
+        Stars(completeCard, "Complete Star", 3, 96, 64f);
+        gpm.completionText = UiKit.Label(completeCard, "completionText", "All deliveries done!", UiKit.TopCenter, new Vector2(0, 172),
+            new Vector2(560, 50), 34f, Palette.Accent);
+        DriveRecords records = gpm.GameObject.AddComponent<DriveRecords>();
+        records.Gpm = gpm;
+        records.StarImages = [.. Enumerable.Range(1, 3).Select(i => completeCard.Transform.Find($"Complete Star {i}")!.GameObject.GetComponent<Image>()!)];
+        records.LitStar = Palette.Accent;
+        records.DimStar = Palette.InkSoft;
+        records.RecordText = UiKit.Label(completeCard, "recordText", "", UiKit.TopCenter, new Vector2(0, 226), new Vector2(600, 40), 26f, Palette.Paper);
         Button next = BottomButton(completeCard, "continueBtn", "CONTINUE", Palette.Lettuce, 0, 2);
+        next.MainAction = true;
         next.Calls("GamePlayManager.toggleComplatePanel(false)", () => gpm.toggleComplatePanel(false));
         gpm.continueBtn = next.GameObject;
         BottomButton(completeCard, "Complete Menu Button", "MAIN MENU", Palette.InkSoft, 1, 2).Bind(gpm, nameof(GamePlayManager.toMainMenuWithAd));
