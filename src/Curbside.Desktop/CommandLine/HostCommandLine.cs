@@ -3,6 +3,7 @@ using Curbside.Desktop.Bench;
 using Curbside.Desktop.Soak;
 using Curbside.Game.Frontend;
 using Curbside.Scenes;
+using Curbside.Scenes.City;
 using static Curbside.Desktop.CommandLine.HostOption;
 
 namespace Curbside.Desktop.CommandLine;
@@ -36,12 +37,16 @@ public static class HostCommandLine
         Flag("--autoplay", "The autopilot drives the truck", (o, v) => o with { Start = o.Start with { Autoplay = v } }),
         Flag("--coach", "The autopilot only says which driving keys it would hold (\"Coach: hold Up Right\", a line each time they change); the keys drive",
             (o, v) => o with { Start = o.Start with { Coach = v } }),
+        Choice("--sky", "SKY", $"The sky of every drive: {string.Join(", ", Weather.SkyNames.Keys)} (default: the level set-up picks one)",
+            Weather.SkyNames, (o, v) => o with { Start = o.Start with { Sky = v } }),
         Choice("--bench", "WHAT", "Measure frame times, then quit: drive (the default: level 10 on autopilot), menu, showroom, or boxes (1,000 static boxes, batched and one draw per box)",
             BenchTargets.ByName, (o, v) => o with { Bench = v }, whenBare: BenchTarget.Drive),
         Choice("--compare", "LEVER", $"With --bench: switch one of the renderer's savings off and on in turns and report both ({string.Join(", ", RenderLevers.ByName.Keys)})",
             RenderLevers.ByName, (o, v) => o with { Compare = v }),
         Number("--render-scale", "X", "3D view size as a fraction of the window, 0.25 to 1 (default 0.75 on software GL, 1 elsewhere)", "a number from 0.25 to 1", 0.25f, 1f,
             (o, v) => o with { RenderScale = v }),
+        Text("--replay", "FILE", "Play back a recorded drive (a .replay file from replays/ in the data folder) and print its outcome line",
+            (o, v) => o with { ReplayPath = v }),
         Number("--soak", "MINUTES", "Run free mode on autopilot headless for MINUTES of game time (default 60) and report whether memory, objects and calls stayed flat",
             "a number of game minutes from 0.1 to 1440", 0.1f, 1440f, (o, v) => o with { SoakMinutes = v }, whenBare: (float)SoakRun.DefaultMinutes),
     ];
@@ -51,6 +56,7 @@ public static class HostCommandLine
     [
         o => o.ScreenshotPath is not null && o.Headless ? "--screenshot needs a window; it cannot be used with --headless." : null,
         o => o.Compare is not null && o.Bench is null or BenchTarget.Boxes ? "--compare needs --bench drive, menu or showroom." : null,
+        o => o.ReplayPath is not null && (o.Bench is not null || o.SoakMinutes is not null) ? "--replay cannot be used with --bench or --soak." : null,
     ];
 
     /// <summary>Parses <paramref name="args"/>; null with <paramref name="exitCode"/> set when the run ends here
