@@ -1,10 +1,11 @@
 using Curbside.Game.Sdk;
+using Curbside.Game.Text;
 
 namespace Curbside.Scenes;
 
 /// <summary>
 /// Connects the game to one runtime: the ad network and the analytics SDK (each with the runtime's
-/// log), the player's options, every scene, the save-problem notice, the ad adapter that the first scene
+/// log), the player's options, the table of texts in the player's language, every scene, the save-problem notice, the ad adapter that the first scene
 /// gets, and the options the run started with.
 /// The options reach the scene builders through this object, and the game globals through <see cref="Apply"/>.
 /// </summary>
@@ -12,11 +13,13 @@ public sealed class GameStartup
 {
     private readonly Log _log;
     private readonly GameState _state;
+    private readonly GameText _text;
 
     private GameStartup(Runtime runtime, GameServices services)
     {
         _log = runtime.Log;
         _state = GameState.Of(runtime);
+        _text = GameText.Of(runtime)!;
         Services = services;
     }
 
@@ -31,7 +34,8 @@ public sealed class GameStartup
     /// game's defaults); <paramref name="services"/> says how the ad network and analytics behave
     /// (none: a healthy network whose ads end by themselves, events kept in memory).
     /// </summary>
-    public static GameStartup Install(Runtime runtime, StartOptions? options = null, ServiceOptions? services = null)
+    public static GameStartup Install(Runtime runtime, StartOptions? options = null, ServiceOptions? services = null,
+        Language systemLanguage = Language.English)
     {
         services ??= new ServiceOptions();
         GameState state = GameState.Of(runtime);
@@ -44,6 +48,7 @@ public sealed class GameStartup
         PlayRecords.Install(runtime, services.Clock, services.ReplayFolder);
 
         GameOptions.Install(runtime);
+        GameText.Install(runtime, systemLanguage);
         var startup = new GameStartup(runtime, new GameServices(ads, analytics));
         GameScenes.RegisterAll(runtime.Scenes, () => startup.Options);
         SaveProblemNoticeBuilder.Build(runtime.Scenes.Persistent);
@@ -63,7 +68,9 @@ public sealed class GameStartup
         if (options.Level is int level) _state.ActiveLevel = level;
         if (options.Mode is int mode) _state.ActiveMode = mode;
         if (options.Vehicle is int vehicle) _state.ActiveCharacter = vehicle;
-        if (options.Level is not null || options.Mode is not null || options.Vehicle is not null || options.Autoplay || options.Sky is not null)
+        _text.RunLanguage = options.Language;
+        if (options.Level is not null || options.Mode is not null || options.Vehicle is not null || options.Autoplay || options.Sky is not null
+            || options.Language is not null)
             _log.Info($"Start options: {options}");
     }
 

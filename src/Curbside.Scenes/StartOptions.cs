@@ -28,6 +28,9 @@ public sealed record StartOptions
     /// <summary>The autopilot only says which driving keys it would hold (<see cref="Game.Vehicles.KeyCoach"/>); the keys drive.</summary>
     public bool Coach { get; init; }
 
+    /// <summary>The language of this run, over the one chosen on the options screen and the system's.</summary>
+    public Game.Text.Language? Language { get; init; }
+
     /// <summary>The sky every drive has (for screenshots and benchmarks); null lets the level set-up pick one.</summary>
     public SkyKind? Sky { get; init; }
 
@@ -36,5 +39,6 @@ public sealed record StartOptions
         $"mode {Mode?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "default"}, " +
         $"vehicle {Vehicle?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "default"}, " +
         $"autoplay {(Autoplay ? "on" : Coach ? "coaching" : "off")}" +
-        (Sky is { } sky ? $", sky {sky}" : "");
+        (Sky is { } sky ? $", sky {sky}" : "") +
+        (Language is { } language ? $", language {language}" : "");
 }

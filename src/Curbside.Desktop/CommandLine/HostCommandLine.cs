@@ -2,6 +2,7 @@ using System.CommandLine;
 using Curbside.Desktop.Bench;
 using Curbside.Desktop.Soak;
 using Curbside.Game.Frontend;
+using Curbside.Game.Text;
 using Curbside.Scenes;
 using Curbside.Scenes.City;
 using static Curbside.Desktop.CommandLine.HostOption;
@@ -32,6 +33,8 @@ public static class HostCommandLine
         Flag("--fast", "Run logic frames back to back without real-time pacing; draw every frame", (o, v) => o with { Fast = v }),
         Flag("--headless", "No window and no sound: the game logic as fast as possible", (o, v) => o with { Headless = v }),
         Flag("--fullscreen", "Start in a borderless full-screen window", (o, v) => o with { Fullscreen = v }),
+        Choice("--language", "LANGUAGE", "The game's language for this run: en, es or de (default: the one chosen in the options, else the system's)",
+            Languages.All.ToDictionary(l => l.Code(), l => l), (o, v) => o with { Start = o.Start with { Language = v } }),
         Flag("--install", "Linux: add the game and its icon to your applications menu (under $XDG_DATA_HOME, else ~/.local/share), then quit",
             (o, v) => o with { Install = v }),
         Flag("--autoplay", "The autopilot drives the truck", (o, v) => o with { Start = o.Start with { Autoplay = v } }),

@@ -90,7 +90,7 @@ public sealed class UiRenderer : IDisposable
         {
             if (node.Alpha <= 0.004f || node.Object.GetComponent<Label>() is not { IsActiveAndEnabled: true, Outline: true } label) continue;
             float scale = _windowScale * node.Rect.CanvasScale;
-            _text.Prepare(label.Text, node.Rect.Screen.Width * _windowScale, label.FontSize * scale);
+            _text.Prepare(ui.Shown(label), node.Rect.Screen.Width * _windowScale, label.FontSize * scale);
         }
     }
 
@@ -112,7 +112,7 @@ public sealed class UiRenderer : IDisposable
             else if (button is not null) DrawButtonFace(area, new Rgba(64, 74, 96), 12, node.Alpha, button);
             if (go.GetComponent<Slider>() is { IsActiveAndEnabled: true } slider) DrawSlider(slider, area, node.Alpha);
             if (go.GetComponent<Label>() is { IsActiveAndEnabled: true } label)
-                _text.Draw(label.Text, area, label.FontSize * _scale, WithAlpha(label.Color, node.Alpha), label.Align, label.Outline);
+                _text.Draw(ui.Shown(label), area, label.FontSize * _scale, WithAlpha(label.Color, node.Alpha), label.Align, label.Outline);
         }
         if (ui.FocusVisible && ui.Focused is { } focused) DrawFocusRing(focused, windowScale);
     }

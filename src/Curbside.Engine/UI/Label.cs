@@ -4,9 +4,16 @@ namespace Curbside.Engine;
 public sealed class Label : Component
 {
     /// <summary>
-    /// The text shown; the host wraps it at word boundaries to the widget's width and centres it vertically.
+    /// The text, in the game's own words: the host shows it in the player's language (see
+    /// <see cref="UiSystem.Shown"/>), wrapped at word boundaries to the widget's width and centred vertically.
     /// </summary>
     public string Text { get; set; } = "";
+
+    /// <summary>
+    /// Whether <see cref="Text"/> is shown as it stands: it is already in the player's language (put together by
+    /// code from the table of texts) or a name that is the same in every language.
+    /// </summary>
+    public bool Verbatim { get; set; }
 
     /// <summary>Height of the text in reference pixels.</summary>
     public float FontSize { get; set; } = 28f;

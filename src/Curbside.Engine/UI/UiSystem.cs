@@ -26,6 +26,30 @@ public sealed partial class UiSystem
     /// <summary>The canvas in reference units: 720 high, as wide as the window's aspect makes it.</summary>
     public Vector2 CanvasSize { get; set; } = ReferenceSize;
 
+    /// <summary>
+    /// Turns a text in the game's own words into the player's language (the game's table of texts); null shows every
+    /// text as it stands.
+    /// </summary>
+    public Func<string, string>? Translate { get; set; }
+
+    /// <summary>
+    /// What <paramref name="label"/> shows: its text in the player's language, or as it stands when it is
+    /// <see cref="Label.Verbatim"/> or holds no letter (a number, a sum of money, a time).
+    /// </summary>
+    public string Shown(Label label)
+    {
+        string text = label.Text;
+        if (label.Verbatim || Translate is null || !HasLetter(text)) return text;
+        return Translate(text);
+    }
+
+    private static bool HasLetter(string text)
+    {
+        foreach (char c in text)
+            if (char.IsLetter(c)) return true;
+        return false;
+    }
+
     /// <summary>Widgets of the last layout, in draw order (back to front).</summary>
     public IReadOnlyList<UiNode> Nodes => _nodes;
 

@@ -13,7 +13,7 @@ public sealed partial class GameOptions
     [
         OptionKeys.MasterVolume, OptionKeys.MusicVolume, OptionKeys.EffectsVolume, OptionKeys.Muted, OptionKeys.Fullscreen,
         OptionKeys.Vsync, OptionKeys.Quality, OptionKeys.RenderScale, OptionKeys.Steering, OptionKeys.TouchControls, OptionKeys.KeySteering,
-        OptionKeys.MiniMap, OptionKeys.UiScale, .. DrivingKeys.Slots.Select(OptionKeys.Binding),
+        OptionKeys.MiniMap, OptionKeys.UiScale, OptionKeys.Language, .. DrivingKeys.Slots.Select(OptionKeys.Binding),
     ];
 
     private void Load(Log log)
@@ -32,6 +32,7 @@ public sealed partial class GameOptions
         MiniMap = (MiniMapSize)ReadInt(log, OptionKeys.MiniMap, 0, 0, 2);
         UiScalePercent = ReadInt(log, OptionKeys.UiScale, MinUiScalePercent, MinUiScalePercent, MaxUiScalePercent);
         Keys = ReadKeys(log);
+        Language = ReadLanguage(log);
     }
 
     /// <summary>A render scale outside 0.25–1 is clamped (the player meant "as low" or "as high as it goes") and logged.</summary>
@@ -79,6 +80,16 @@ public sealed partial class GameOptions
         if (float.IsFinite(v) && v >= min && v <= max) return v;
         log.Warning(FormattableString.Invariant($"The saved option \"{key}\" is damaged (not a number from {min} to {max}); it is {fallback} again."));
         return fallback;
+    }
+
+    /// <summary>A damaged language is no choice: the game follows the system's language again.</summary>
+    private Language? ReadLanguage(Log log)
+    {
+        if (!_store.HasKey(OptionKeys.Language)) return null;
+        int v = _store.GetInt(OptionKeys.Language, int.MinValue);
+        if (Enum.IsDefined((Language)v)) return (Language)v;
+        log.Warning($"The saved option \"{OptionKeys.Language}\" names no language the game speaks; it follows the system's language again.");
+        return null;
     }
 
     private int ReadInt(Log log, string key, int fallback, int min, int max)

@@ -38,6 +38,9 @@ public sealed partial class GameOptions : Component
 
     public OnScreenSteering Steering { get; private set; } = OnScreenSteering.Buttons;
 
+    /// <summary>The language the player chose, or null to follow the system's.</summary>
+    public Language? Language { get; private set; }
+
     /// <summary>When the drive shows its on-screen pedals and steering.</summary>
     public TouchControls TouchControls { get; private set; } = TouchControls.Auto;
 
@@ -91,6 +94,7 @@ public sealed partial class GameOptions : Component
 
     public void SetRenderScale(float v) => SaveFloat(OptionKeys.RenderScale, (RenderScale = ClampRenderScale(v)).Value);
     public void SetSteering(OnScreenSteering v) => SaveInt(OptionKeys.Steering, (int)(Steering = Enum.IsDefined(v) ? v : OnScreenSteering.Buttons));
+    public void SetLanguage(Language v) => SaveInt(OptionKeys.Language, (int)(Language = Enum.IsDefined(v) ? v : Text.Language.English).Value);
     public void SetTouchControls(TouchControls v) => SaveInt(OptionKeys.TouchControls, (int)(TouchControls = Enum.IsDefined(v) ? v : TouchControls.Auto));
     public void SetKeySteering(float v) => SaveFloat(OptionKeys.KeySteering, KeySteering = Math.Clamp(float.IsFinite(v) ? v : 1f, MinKeySteering, MaxKeySteering));
     public void SetMiniMap(MiniMapSize v) => SaveInt(OptionKeys.MiniMap, (int)(MiniMap = Enum.IsDefined(v) ? v : MiniMapSize.Small));
@@ -118,6 +122,7 @@ public sealed partial class GameOptions : Component
         RenderScale = null;
         Steering = OnScreenSteering.Buttons;
         TouchControls = TouchControls.Auto;
+        Language = null;
         KeySteering = 1f;
         Keys = DrivingKeys.Default;
         MiniMap = MiniMapSize.Small;

@@ -19,6 +19,7 @@ public static class OptionKeys
     public const string KeySteering = "options.keySteering";
     public const string MiniMap = "options.miniMap";
     public const string UiScale = "options.uiScale";
+    public const string Language = "options.language";
 
     /// <summary>The key of one driving key binding ("options.key.Throttle.0"), holding the key's number.</summary>
     public static string Binding(KeySlot slot) => $"options.key.{slot.Action}.{slot.Index}";

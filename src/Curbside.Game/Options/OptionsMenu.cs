@@ -28,6 +28,9 @@ public sealed partial class OptionsMenu : Behaviour
     public Label? EffectsValue;
     public Button? MuteButton;
 
+    /// <summary>One button for each language, in the order of <see cref="Languages.All"/>.</summary>
+    public List<Button> LanguageButtons = [];
+
     public Button? FullscreenButton;
     public Button? VsyncButton;
     public List<Button> QualityButtons = [];
@@ -112,6 +115,14 @@ public sealed partial class OptionsMenu : Behaviour
 
     public void SetSteering(int steering) => Options.SetSteering((OnScreenSteering)steering);
 
+    /// <summary>Speaks <paramref name="language"/> from now on: every text on the screen changes at once.</summary>
+    public void SetLanguage(Language language)
+    {
+        ClickSound?.Play();
+        Options.SetLanguage(language);
+        if (GameText.Of(Runtime) is { } text) text.RunLanguage = null;
+    }
+
     public void SetTouchControls(int when) => Options.SetTouchControls((TouchControls)when);
 
     public void ResetToDefaults()
@@ -139,6 +150,8 @@ public sealed partial class OptionsMenu : Behaviour
         SetSlider(RenderScaleSlider, RenderScaleValue, (o.RenderScale ?? o.DefaultRenderScale) * 100f, "%");
         for (int i = 0; i < MiniMapButtons.Count; i++) Tint(MiniMapButtons[i], (int)o.MiniMap == i);
         SetSlider(UiScaleSlider, UiScaleValue, o.UiScalePercent, "%");
+        Language speaking = GameText.Of(Runtime)?.Language ?? Language.English;
+        for (int i = 0; i < LanguageButtons.Count; i++) Tint(LanguageButtons[i], (int)speaking == i);
         for (int i = 0; i < TouchButtons.Count; i++) Tint(TouchButtons[i], (int)o.TouchControls == i);
         for (int i = 0; i < SteeringButtons.Count; i++) Tint(SteeringButtons[i], (int)o.Steering == i);
         SetSlider(KeySteeringSlider, KeySteeringValue, o.KeySteering * 100f, "%");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Curbside.Engine;
 using Curbside.Game.Options;
+using Curbside.Game.Text;
 using Curbside.Scenes.Kit;
 
 namespace Curbside.Scenes.Options;
@@ -67,6 +68,17 @@ public static partial class OptionsScreen
         (menu.EffectsSlider, menu.EffectsValue) = SliderRow(page, "Effects Volume", "EFFECTS", 2, 0, 100);
         RowLabel(page, "Mute Label", "MUTE", 3);
         menu.MuteButton = ChoiceButton(page, "Mute Button", "SOUND ON", 3, 0, 220).Bind(menu, nameof(OptionsMenu.ToggleMute));
+
+        // Each language by its own name, the same whatever the game speaks now.
+        RowLabel(page, "Language Label", "LANGUAGE", 4);
+        for (int i = 0; i < Languages.All.Count; i++)
+        {
+            Language language = Languages.All[i];
+            Button choice = ChoiceButton(page, $"Language {language} Button", language.OwnName(), 4, i, width: 160)
+                .Calls($"OptionsMenu.SetLanguage({language})", () => menu.SetLanguage(language));
+            CaptionLabel(choice).Verbatim = true;
+            menu.LanguageButtons.Add(choice);
+        }
     }
 
     private static void BuildDisplay(GameObject page, OptionsMenu menu)
@@ -133,6 +145,8 @@ public static partial class OptionsScreen
             new Vector2(width, RowHeight), Palette.InkSoft, fontSize: 22f);
 
     private static Button Calls(this Button button, string operation, Action call) => button.OnClick(operation, call);
+
+    private static Label CaptionLabel(Button button) => button.GameObject.GetComponentInChildren<Label>()!;
 
     /// <summary>"MEDIUM" as "Medium", for object names.</summary>
     private static string Title(string caption) => caption[0] + caption[1..].ToLowerInvariant();
