@@ -90,7 +90,7 @@ public static class SoakRun
         var lines = new List<string>
         {
             Invariant($"Soak: {last.GameSeconds / 60:0.0} game minutes in {wallSeconds:0} s of wall time ({frames} logic frames, {frames / Math.Max(wallSeconds, 1e-3):0} frames/s)"),
-            Invariant($"Soak: deliveries {counter.Deliveries} (pay {counter.PayTotal} dollars, {counter.PayMin}-{counter.PayMax} each, at {counter.Zones.Count} zones; longest without one {counter.LongestGapSeconds / 60:0.0} game minutes, {LongestAllowedGapSeconds / 60:0} allowed); scene loads {counter.SceneLoads}; fuel bought {counter.FuelPurchases} times"),
+            Invariant($"Soak: deliveries {counter.Deliveries} (pay {counter.PayTotal} dollars, {counter.PayMin}-{counter.PayMax} each, at {counter.Zones.Count} zones), longest without one {counter.LongestGapSeconds / 60:0.0} game minutes ({LongestAllowedGapSeconds / 60:0} allowed); scene loads {counter.SceneLoads}; fuel bought {counter.FuelPurchases} times"),
             Invariant($"Soak: errors logged {counter.Errors}, exceptions thrown {thrown}{(counter.FirstException is { } ex ? $" (first: {ex})" : "")}"),
             "Soak: game min | objects | scheduled calls | stepped tasks | managed MB | resident MB",
         };
