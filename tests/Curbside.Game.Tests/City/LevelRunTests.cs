@@ -36,7 +36,7 @@ public sealed class LevelRunTests
         Assert.All(d.Pays, pay => Assert.InRange(pay, 150f, 224f));
         Assert.Equal(level + 1, d.Game.Store.GetInt(GameConstants.unlockedLevels));
         Assert.Equal(level + 1, GameConstants.activeLevel);
-        Assert.StartsWith("Money Earned: $ ", d.H.Label("completionText"));
+        Assert.StartsWith("Money Earned: $", d.H.Label("completionText"));
 
         string[] zones = CityWorld.City.ZonesOf(level).Select(z => z.Name).ToArray();
         Assert.Equal(zones, arrowTargets.Where(t => t is not null).Distinct());

@@ -39,7 +39,7 @@ public sealed class LevelTableTests
             case "gap": levels.RemoveAt(3); break;
             case "swapped": (levels[1], levels[2]) = (levels[2], levels[1]); break;
             case "second stop without its line": levels[5] = levels[5] with { NextObjective = null }; break;
-            case "line without a second stop": levels[1] = levels[1] with { NextObjective = "Now Goto Nowhere!" }; break;
+            case "line without a second stop": levels[1] = levels[1] with { NextObjective = "Now Go to Nowhere!" }; break;
             case "no countdown": levels[2] = levels[2] with { CountdownSeconds = float.NaN }; break;
             case "arrangement of two": levels[8] = levels[8] with { FreeModeArrangements = [] }; break;
             case "arrangement out of range": levels[0] = levels[0] with { FreeModeArrangements = [1, 3, 4, 9, 11] }; break;

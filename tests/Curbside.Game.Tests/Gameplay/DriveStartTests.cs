@@ -12,7 +12,7 @@ public sealed class DriveStartTests
         Assert.InRange(d.FuelBar.Value, 149.9f, 150f);
         Assert.Equal(150f, d.Store.GetFloat(GameConstants.fuel));
         Assert.Equal(0, d.Store.SaveCount);
-        Assert.Equal("$ 0", d.H.Label("playerCurrency"));
+        Assert.Equal("$0", d.H.Label("playerCurrency"));
         Assert.True(d.H.IsShown("tutorialPanel"));
         Assert.Equal(["hideMREC", "LogLevelStart"], d.Game.CallNames);
         Assert.Equal(["3"], d.ArgumentsOf(nameof(Analytics.LogLevelStart)));
