@@ -16,6 +16,10 @@ public sealed class QuitSignalTests : IDisposable
     public void A_signal_runs_the_quit_save_and_the_game_exits_0(string signal)
     {
         var lines = new BlockingCollection<string>();
+        // HOW TO PLAY seen: the fuel drains from the start of the drive (it holds still under the card).
+        var seen = new FileSettingsStore(Path.Combine(_data, DataFolder.SettingsFileName), new Log());
+        seen.SetInt("startCheck", 1);
+        seen.Save();
         using Process game = GameProcess.Start(null, "--headless", "--scene", "GamePlay", "--level", "2", "--frames", "100000000", "--data-dir", _data);
         var output = new ConcurrentQueue<string>();
         game.OutputDataReceived += (_, e) => { if (e.Data is not null) { lines.Add(e.Data); output.Enqueue(e.Data); } };

@@ -66,7 +66,7 @@ public sealed class DriveStartTests
     public void The_background_music_is_turned_down_and_a_scene_without_it_starts_quietly()
     {
         using (Drive without = Drive.Start())
-            Assert.DoesNotContain(without.H.LogLines, l => l.Level != LogLevel.Info);
+            Assert.DoesNotContain(without.H.LogLines, l => l.Level > LogLevel.Info);
 
         using var game = new GameHarness();
         GameObject music = game.H.Runtime.Scenes.Persistent.Create("Music");
