@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Curbside.Game.Tests.City;
 
 /// <summary>The fail panel keeps its given line and says under it why the drive failed; the countdown stops with the failure.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FailReasonTests
 {
     public enum Failure
@@ -40,7 +39,7 @@ public sealed class FailReasonTests
     [InlineData(Failure.Pit, "Your truck drove into a deadly place.")]
     public void The_fail_panel_says_why_under_its_line_and_the_countdown_stops(Failure failure, string reason)
     {
-        using AutoDrive d = AutoDrive.Start(3, autoplay: false);
+        AutoDrive d = AutoDrive.Start(3, autoplay: false);
         d.H.RunSeconds(1f);
         Fail(d, failure);
 
@@ -56,7 +55,7 @@ public sealed class FailReasonTests
     [Fact]
     public void A_refill_after_an_empty_tank_clears_the_reason_and_the_clock_runs_again()
     {
-        using AutoDrive d = AutoDrive.Start(3, autoplay: false);
+        AutoDrive d = AutoDrive.Start(3, autoplay: false);
         Fail(d, Failure.Fuel);
         Assert.True(d.RunUntil(() => d.H.IsShown("levelFailPanel"), 4f));
         Assert.Equal(FailReason.OutOfFuel, d.Gpm.FailReason);

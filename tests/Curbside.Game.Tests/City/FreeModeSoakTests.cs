@@ -4,7 +4,6 @@ using Xunit.Abstractions;
 
 namespace Curbside.Game.Tests.City;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class FreeModeSoakTests(ITestOutputHelper output)
 {
     private const float SoakSeconds = 600f;
@@ -12,7 +11,7 @@ public sealed class FreeModeSoakTests(ITestOutputHelper output)
     [Fact]
     public void Ten_minutes_of_free_mode_on_the_autopilot_keep_delivering_and_refuel_from_the_earnings()
     {
-        using AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 1, seed: 11);
+        AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 1, seed: 11);
         float lowestFuel = float.MaxValue;
         float nextReport = 0f;
         bool ran = d.RunUntil(() =>
@@ -48,7 +47,7 @@ public sealed class FreeModeSoakTests(ITestOutputHelper output)
     [Fact]
     public void A_free_drive_that_fails_is_retried_by_the_autopilot()
     {
-        using AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 1, seed: 3);
+        AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 1, seed: 3);
         d.H.RunSeconds(2f);
         // An empty tank and no money for fuel.
         d.Gpm.fuelBar!.Value = 0.5f;

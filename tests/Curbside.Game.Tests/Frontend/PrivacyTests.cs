@@ -5,7 +5,6 @@ using Curbside.Game.State;
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>The main menu's privacy question: what each answer starts, saves and tells the ad SDK.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class PrivacyTests : FrontEndTest
 {
     [Fact]

@@ -6,7 +6,6 @@ namespace Curbside.Game.Tests.Gameplay;
 /// Time is never lost to reading: the countdown and the fuel drain stand still under the opening story
 /// and HOW TO PLAY and start when the card is closed; every other panel keeps the clock running.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FairClockTests
 {
     public enum Card
@@ -32,7 +31,7 @@ public sealed class FairClockTests
     [InlineData(Card.HowToPlay)]
     public void The_countdown_and_the_fuel_stand_still_under_the_card_and_start_when_it_is_closed(Card card)
     {
-        using Drive d = StartUnder(card);
+        Drive d = StartUnder(card);
         d.Settle();
         float time = d.Timer.timeLeft, fuel = d.FuelBar.Value;
         string label = d.H.Label("Countdown Label");
@@ -54,7 +53,7 @@ public sealed class FairClockTests
     [InlineData(Card.HowToPlay)]
     public void The_truck_does_not_drive_off_under_the_card(Card card)
     {
-        using Drive d = StartUnder(card);
+        Drive d = StartUnder(card);
         CarController car = d.Gpm.player!.GetComponent<CarController>()!;
         d.H.Runtime.Input.SetKey(Key.W, true);
         d.H.RunSeconds(1.5f);
@@ -68,7 +67,7 @@ public sealed class FairClockTests
     [Fact]
     public void Both_cards_of_a_first_start_hold_the_clock_until_the_last_is_closed()
     {
-        using Drive d = Drive.Start(storySeen: false, tutorialSeen: false);
+        Drive d = Drive.Start(storySeen: false, tutorialSeen: false);
         d.Settle();
         float time = d.Timer.timeLeft;
         Close(d, Card.Story);
@@ -83,7 +82,7 @@ public sealed class FairClockTests
     [Fact]
     public void The_refuel_panel_keeps_the_countdown_running()
     {
-        using Drive d = Drive.Start(level: 3);
+        Drive d = Drive.Start(level: 3);
         d.Settle();
         d.OpenPumpWithRoomFor(50);
         float time = d.Timer.timeLeft;

@@ -3,13 +3,12 @@ using Curbside.Engine;
 namespace Curbside.Game.Tests.Gameplay;
 
 /// <summary>Every label that names a key names the key that does it: after a rebinding, and the pad's buttons while the pad drives.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class KeyLabelTests
 {
     [Fact]
     public void The_default_keys_read_as_the_given_texts()
     {
-        using Drive d = Drive.Start(tutorialSeen: false);
+        Drive d = Drive.Start(tutorialSeen: false);
         d.H.Step();
         Assert.Equal("RETRY (R)", d.H.Label("Pause Restart Button Text"));
         Assert.Equal("RETRY (R)", d.H.Label("Fail Restart Button Text"));
@@ -20,7 +19,7 @@ public sealed class KeyLabelTests
     [Fact]
     public void Retry_rebound_to_T_is_named_T_on_the_pause_and_fail_panels_and_how_to_play()
     {
-        using Drive d = Drive.Start(tutorialSeen: false, options: o => o.TryBind(new KeySlot(DrivingAction.Retry, 0), Key.T, out _));
+        Drive d = Drive.Start(tutorialSeen: false, options: o => o.TryBind(new KeySlot(DrivingAction.Retry, 0), Key.T, out _));
         d.H.Step();
         Assert.Equal("RETRY (T)", d.H.Label("Pause Restart Button Text"));
         Assert.Equal("RETRY (T)", d.H.Label("Fail Restart Button Text"));
@@ -31,7 +30,7 @@ public sealed class KeyLabelTests
     [Fact]
     public void A_rebinding_during_the_drive_renames_the_labels_at_once()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.H.Step();
         Assert.True(GameOptions.Of(d.H.Runtime)!.TryBind(new KeySlot(DrivingAction.Handbrake, 0), Key.H, out _));
         d.H.Step();
@@ -41,7 +40,7 @@ public sealed class KeyLabelTests
     [Fact]
     public void The_pad_names_its_buttons_while_it_drives_and_the_keyboard_takes_the_names_back()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         Input input = d.H.Runtime.Input;
         input.SetAxis(Input.Horizontal, 0.8f);
         d.H.Step();
