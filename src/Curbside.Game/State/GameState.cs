@@ -53,6 +53,9 @@ public sealed class GameState
     /// <summary>The run's background music, kept across scene loads.</summary>
     public BgSoundController? BackgroundMusic { get; set; }
 
+    /// <summary>The run's deliveries, fuel purchases and level outcomes, counted and raised as they happen.</summary>
+    public GameEvents Events { get; } = new();
+
     /// <summary>Raised for every call the game makes at a call point, in order (tests record them).</summary>
     public event Action<ServiceCall>? ServiceCallMade;
 

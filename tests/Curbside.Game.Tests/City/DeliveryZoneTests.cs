@@ -27,6 +27,8 @@ public sealed class DeliveryZoneTests
         AutoDrive d = AutoDrive.Start(1, vehicle: 3, autoplay: false);
         Rigidbody body = d.Truck.GetComponent<Rigidbody>()!;
         GameObject customerCamera = d.Gpm.CustomerCamera[2];
+        var delivered = new List<Delivery>();
+        d.Game.State.Events.Delivered += delivered.Add;
         DriveInto(d, "Level 1 Zone 1");
         float entered = d.H.Time.Time;
 
@@ -49,8 +51,11 @@ public sealed class DeliveryZoneTests
         Assert.True(d.Truck.Transform.Find("Hatch Closed")!.GameObject.ActiveSelf);
         Assert.Single(d.Pays);
         Assert.Equal("Money Earned: $" + d.Pays[0].ToString(System.Globalization.CultureInfo.InvariantCulture), d.H.Label("completionText"));
+        Assert.Equal([new Delivery("Level 1 Zone 1", (int)d.Pays[0])], delivered);
+        Assert.Equal(0, d.Game.State.Events.LevelsCompleted);
         Assert.False(d.H.Logged("Level Complete"));
         d.RunUntil(() => d.H.Logged("Level Complete"), 1.2f);
+        Assert.Equal(1, d.Game.State.Events.LevelsCompleted);
         Assert.True(d.Gpm.traffic.ActiveSelf);
     }
 

@@ -12,6 +12,7 @@ public sealed class FreeModeSoakTests(ITestOutputHelper output)
     public void Ten_minutes_of_free_mode_on_the_autopilot_keep_delivering_and_refuel_from_the_earnings()
     {
         AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 1, seed: 11);
+        GameEvents events = d.Game.State.Events;
         float lowestFuel = float.MaxValue;
         float nextReport = 0f;
         bool ran = d.RunUntil(() =>
@@ -21,7 +22,7 @@ public sealed class FreeModeSoakTests(ITestOutputHelper output)
             lowestFuel = MathF.Min(lowestFuel, fuel);
             if (now >= nextReport)
             {
-                output.WriteLine($"t={now,5:F0} s  deliveries {Deliveries(d),2}  refuels {d.H.LogCount("autopilot: fuel bought"),2}  " +
+                output.WriteLine($"t={now,5:F0} s  deliveries {Deliveries(d),2}  refuels {events.FuelPurchases,2}  " +
                     $"fuel {fuel,5:F1}  money {d.Game.Store.GetFloat(GameConstants.currency),6:F0}  truck {d.Truck.Transform.Position}");
                 nextReport += 60f;
             }
@@ -30,15 +31,16 @@ public sealed class FreeModeSoakTests(ITestOutputHelper output)
 
         // Real time runs on while the pause menu is up (on the way to a fresh start), game time does not.
         Assert.True(ran, "ten minutes of game time did not pass");
-        output.WriteLine($"fresh starts: {d.H.LogCount("starting afresh")}");
+        output.WriteLine($"scene loads: {d.H.Runtime.Scenes.LoadCount}");
         Assert.DoesNotContain(d.H.LogLines, l => l.Level == LogLevel.Error);
         Assert.True(Deliveries(d) >= 3, $"only {Deliveries(d)} deliveries in ten minutes");
+        Assert.Equal(Deliveries(d), events.Deliveries);
         // Every fuel purchase was paid from the earnings.
-        Assert.Equal(d.H.LogCount("autopilot: fuel bought"), d.Pays.Count(p => p < 0));
-        Assert.True(d.H.LogCount("autopilot: fuel bought") >= 1, "the autopilot never refuelled");
+        Assert.Equal(events.FuelPurchases, d.Pays.Count(p => p < 0));
+        Assert.True(events.FuelPurchases >= 1, "the autopilot never refuelled");
         Assert.True(lowestFuel > 1f, "the tank ran dry");
-        Assert.False(d.H.Logged("gameover :"));
-        Assert.Equal(Deliveries(d), d.H.LogCount("Level Complete"));
+        Assert.Equal(0, events.LevelsFailed);
+        Assert.Equal(Deliveries(d), events.LevelsCompleted);
     }
 
     /// <summary>Pays into "currency" (a fuel purchase takes money out).</summary>
@@ -52,7 +54,8 @@ public sealed class FreeModeSoakTests(ITestOutputHelper output)
         // An empty tank and no money for fuel.
         d.Gpm.fuelBar!.Value = 0.5f;
         Assert.True(d.RunUntil(() => d.H.IsShown("levelFailPanel"), 5f));
-        Assert.True(d.RunUntil(() => d.H.Logged("Scene \"GamePlay\" loaded") && d.H.LogCount("Scene \"GamePlay\" loaded") == 2, 10f),
-            "the autopilot did not retry");
+        Assert.Equal(1, d.Game.State.Events.LevelsFailed);
+        Assert.True(d.RunUntil(() => d.H.Runtime.Scenes.LoadCount == 2, 10f), "the autopilot did not retry");
+        Assert.Equal(SceneNames.GamePlay, d.H.Scene.Name);
     }
 }

@@ -30,9 +30,12 @@ public sealed class FuelTests
         d.OpenPumpWithRoomFor(50);
         d.H.SetSlider("refuelSlider", 50);
         int saves = d.Store.SaveCount;
+        var bought = new List<FuelPurchase>();
+        d.Game.State.Events.FuelBought += bought.Add;
 
         d.H.Click("Buy Fuel Button");
 
+        Assert.Equal([new FuelPurchase(50f, 18.5f)], bought);
         Assert.Equal(81.5f, d.Store.GetFloat(GameConstants.currency));
         Assert.Equal(150f, d.Store.GetFloat(GameConstants.fuel));
         Assert.Equal(saves + 1, d.Store.SaveCount);

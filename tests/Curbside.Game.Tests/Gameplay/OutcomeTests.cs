@@ -7,6 +7,8 @@ public sealed class OutcomeTests
     {
         Drive d = Drive.Start(level: 2);
         d.Settle();
+        var failed = new List<int>();
+        d.Game.State.Events.LevelFailed += failed.Add;
 
         d.Gpm.GameOver();
         Assert.True(d.H.IsShown("levelFailPanel"));
@@ -15,6 +17,7 @@ public sealed class OutcomeTests
 
         Assert.True(GameConstants.isLevelFail);
         Assert.Equal(1, d.H.LogCount("gameover :"));
+        Assert.Equal([2], failed);
         Assert.Equal(["2"], d.ArgumentsOf(nameof(Analytics.LogLevelFail)));
         Assert.Equal(1, d.CallCount(nameof(TavrinAdHandler.showFailureInterstitial)));
         Assert.Equal(
@@ -32,6 +35,7 @@ public sealed class OutcomeTests
 
         Assert.False(d.H.IsShown("levelCompletePanel"));
         Assert.Empty(d.ArgumentsOf(nameof(Analytics.LogLevelComplete)));
+        Assert.Equal(0, d.Game.State.Events.LevelsCompleted);
         Assert.Equal(1, GameConstants.activeLevel);
     }
 
@@ -54,6 +58,7 @@ public sealed class OutcomeTests
         Assert.Equal([level.ToString(System.Globalization.CultureInfo.InvariantCulture)], d.ArgumentsOf(nameof(Analytics.LogLevelComplete)));
         Assert.True(d.H.Logged($"activeLevel: {level} prefLevel: {unlocked}"));
         Assert.True(GameConstants.isLevelComplete);
+        Assert.Equal(1, d.Game.State.Events.LevelsCompleted);
     }
 
     [Fact]

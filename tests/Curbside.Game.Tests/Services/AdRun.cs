@@ -39,7 +39,7 @@ internal sealed class AdRun
     public AdRun Started(bool consent = true)
     {
         TavrinAdHandler.initializeSDK(consent);
-        Assert.True(H.RunUntil(() => H.Logged("Ad mediation SDK initialised"), 5f), "the SDK was not initialised");
+        Assert.True(H.RunUntil(() => Ads.IsInitialized, 5f), "the SDK was not initialised");
         return this;
     }
 
