@@ -1,9 +1,6 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using Curbside.Engine;
 using Curbside.Game.Sdk;
 using Curbside.Scenes;
-using Curbside.Testing;
 
 namespace Curbside.Desktop.Tests;
 
@@ -11,6 +8,9 @@ namespace Curbside.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class AdWindowTests(WindowSession session) : IDisposable
 {
+    /// <summary>The red of the interstitial's close button, once it is shown (the ad overlay's).</summary>
+    private static readonly Rgba CloseButtonRed = new(222, 64, 52);
+
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-ads-window-").FullName;
 
     [Fact]
@@ -18,51 +18,20 @@ public sealed class AdWindowTests(WindowSession session) : IDisposable
     {
         // A player who accepted the privacy question in an earlier run.
         File.WriteAllText(Path.Combine(_data, DataFolder.SettingsFileName), """{"version":1,"values":{"privacy":{"int":1}}}""");
-        var lines = new BlockingCollection<string>();
-        using Process game = GameProcess.Start(session.Display.Name, "--scene", "MainMenu", "--frames", "6000", "--data-dir", _data);
-        game.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
-        game.ErrorDataReceived += (_, _) => { };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        try
-        {
-            Assert.True(MouseTests.WaitForLine(lines, "Interstitial loaded", TimeSpan.FromSeconds(30)), "no interstitial loaded");
-            string window = MouseTests.XDo(session.Display.Name, "search", "--sync", "--name", "^Curbside$").Split('\n')[0].Trim();
-            Click(window, LaidOutPlayButton().Center);
-            Assert.True(MouseTests.WaitForLine(lines, "Showing Interstitial Ad...", TimeSpan.FromSeconds(10)), "the play button showed no interstitial");
+        using RunningGame game = RunningGame.StartUntil(session.Display.Name, "Interstitial loaded", TimeSpan.FromSeconds(30),
+            "--scene", "MainMenu", "--frames", "6000", "--data-dir", _data);
+        game.Click(Widgets.InGame("MainMenu", "Play Button").Center);
+        Assert.True(game.Says("Showing Interstitial Ad...", TimeSpan.FromSeconds(10)), "the play button showed no interstitial");
 
-            // The close button appears after a short delay; a click before it is the ad's own.
-            Thread.Sleep(TimeSpan.FromSeconds(new AdNetworkConfig().CloseButtonDelaySeconds + 0.8));
-            Click(window, AdLayout.CloseButton(1280).Center);
+        // The close button appears after a short delay (a countdown stands in its place, and a click
+        // there before is the ad's own): wait until its red ring is drawn, beside the cross.
+        Rect close = AdLayout.CloseButton(1280);
+        float delay = new AdNetworkConfig().CloseButtonDelaySeconds;
+        Assert.True(game.Shows(close.At(0.5f, 0.15f), CloseButtonRed, TimeSpan.FromSeconds(delay + 10)), $"no close button was drawn: {game.PixelAt(close.At(0.5f, 0.15f))}");
+        game.Click(close.Center);
 
-            Assert.True(MouseTests.WaitForLine(lines, "Interstitial dismissed", TimeSpan.FromSeconds(10)), "the click did not close the interstitial");
-            Assert.True(MouseTests.WaitForLine(lines, "Scene \"ModeSelection\" loaded", TimeSpan.FromSeconds(10)), "the menu did not go on");
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-            game.WaitForExit(10_000);
-        }
-    }
-
-    private void Click(string window, System.Numerics.Vector2 at)
-    {
-        MouseTests.XDo(session.Display.Name, "mousemove", "--window", window, $"{(int)at.X}", $"{(int)at.Y}");
-        Thread.Sleep(150);
-        MouseTests.XDo(session.Display.Name, "mousedown", "1");
-        Thread.Sleep(200);
-        MouseTests.XDo(session.Display.Name, "mouseup", "1");
-    }
-
-    /// <summary>Where the main menu's play button is in a 1280×720 window.</summary>
-    private static Rect LaidOutPlayButton()
-    {
-        var harness = new Harness();
-        GameStartup.Install(harness.Runtime);
-        harness.Load("MainMenu");
-        harness.Runtime.Ui.FitWindow(1280, 720);
-        harness.Runtime.Ui.Layout();
-        return harness.Get<UiRect>("Play Button").Screen;
+        Assert.True(game.Says("Interstitial dismissed", TimeSpan.FromSeconds(10)), "the click did not close the interstitial");
+        Assert.True(game.Says("Scene \"ModeSelection\" loaded", TimeSpan.FromSeconds(10)), "the menu did not go on");
     }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);

@@ -123,6 +123,7 @@ public sealed partial class GamePlayManager : Behaviour
             tutorialPanel?.SetActive(false);
         TavrinAdHandler.hideMREC();
         Analytics.LogLevelStart(GameConstants.activeLevel);
+        Log.Info($"Drive started: level {GameConstants.activeLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)}, vehicle {GameConstants.activeCharacter.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
     }
 
     /// <summary>Scheduled 0.6 s after the start: steering buttons, and the gauge from the stored fuel.</summary>
