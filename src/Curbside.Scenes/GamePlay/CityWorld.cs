@@ -176,11 +176,13 @@ public static class CityWorld
     private static void WireZones(BuiltCity city, GamePlayManager gpm)
     {
         List<string?> nextObjectives = [.. city.Layout.Levels.Select(l => l.NextObjective)];
+        HashSet<string> water = [.. city.Layout.AllZones.Where(z => z.IsWater).Select(z => z.Name)];
         foreach (GameObject zone in city.Zones.Values)
         {
             DestinationPoint point = zone.AddComponent<DestinationPoint>();
             point.gpm = gpm;
             point.NextObjectives = nextObjectives;
+            if (water.Contains(zone.Name)) point.DeadlyReason = FailReason.IntoTheWater;
             if (zone.Transform.Find(ZoneBuilder.IconName) is { } icon)
             {
                 ScalingObject pulse = icon.GameObject.AddComponent<ScalingObject>();
@@ -212,6 +214,7 @@ public static class CityWorld
     private static void WriteLevelTable(IReadOnlyList<LevelDefinition> levels, GamePlayManager gpm, LevelManager lm)
     {
         lm.Objectives = [.. levels.Select(l => l.Objective)];
+        lm.GarbageObjectives = [.. levels.Select(GarbageRouteBuilder.ObjectiveOf)];
         lm.Arrangements = [.. CityLevels.Arrangements(levels)];
         if (gpm.time is { } timer) timer.Budgets = [.. levels.Select(l => l.CountdownSeconds)];
         if (gpm.GameObject.GetComponent<DriveRecords>() is { } records) records.Stars = [.. levels.Select(l => l.Stars)];
