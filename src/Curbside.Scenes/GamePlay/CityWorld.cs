@@ -116,6 +116,7 @@ public static class CityWorld
         TruckRecovery recovery = truck.Root.AddComponent<TruckRecovery>();
         recovery.Car = truck.Car;
         recovery.Graph = City.Graph;
+        pilot.Recovery = recovery;
     }
 
     /// <summary>The pause menu's photo mode: a free camera and the way back, bound to the panels' controls.</summary>
@@ -178,11 +179,13 @@ public static class CityWorld
     private static void WireZones(BuiltCity city, GamePlayManager gpm)
     {
         List<string?> nextObjectives = [.. city.Layout.Levels.Select(l => l.NextObjective)];
+        HashSet<string> water = [.. city.Layout.AllZones.Where(z => z.IsWater).Select(z => z.Name)];
         foreach (GameObject zone in city.Zones.Values)
         {
             DestinationPoint point = zone.AddComponent<DestinationPoint>();
             point.gpm = gpm;
             point.NextObjectives = nextObjectives;
+            if (water.Contains(zone.Name)) point.DeadlyReason = FailReason.IntoTheWater;
             if (zone.Transform.Find(ZoneBuilder.IconName) is { } icon)
             {
                 ScalingObject pulse = icon.GameObject.AddComponent<ScalingObject>();
@@ -214,6 +217,7 @@ public static class CityWorld
     private static void WriteLevelTable(IReadOnlyList<LevelDefinition> levels, GamePlayManager gpm, LevelManager lm)
     {
         lm.Objectives = [.. levels.Select(l => l.Objective)];
+        lm.GarbageObjectives = [.. levels.Select(GarbageRouteBuilder.ObjectiveOf)];
         lm.Arrangements = [.. CityLevels.Arrangements(levels)];
         if (gpm.time is { } timer) timer.Budgets = [.. levels.Select(l => l.CountdownSeconds)];
         if (gpm.GameObject.GetComponent<DriveRecords>() is { } records) records.Stars = [.. levels.Select(l => l.Stars)];
