@@ -98,7 +98,8 @@ public sealed class Harness
         Scene.Objects.Select(o => o.GetComponent<T>()).FirstOrDefault(c => c is not null)
         ?? throw new InvalidOperationException($"Scene '{Scene.Name}' has no {typeof(T).Name}.");
 
-    public string Label(string objectName) => Get<Label>(objectName).Text;
+    /// <summary>What the named label shows (in the game's language, its holes filled).</summary>
+    public string Label(string objectName) => Runtime.Ui.Shown(Get<Label>(objectName));
 
     public bool IsShown(string objectName) => Object(objectName).ActiveInHierarchy;
 

@@ -34,19 +34,39 @@ public sealed partial class UiSystem
 
     /// <summary>
     /// What <paramref name="label"/> shows: its text in the player's language, or as it stands when it is
-    /// <see cref="Label.Verbatim"/> or holds no letter (a number, a sum of money, a time).
+    /// <see cref="Label.Verbatim"/> or holds fewer than two letters (a number, a sum of money, a time, a key's letter).
     /// </summary>
     public string Shown(Label label)
     {
         string text = label.Text;
-        if (label.Verbatim || Translate is null || !HasLetter(text)) return text;
-        return Translate(text);
+        string shown = label.Verbatim || Translate is null || !HasWords(text) ? text : Translate(text);
+        if (label.Arguments is not { Count: > 0 } arguments) return shown;
+        // Filled once for each new text or arguments, not every frame.
+        if (ReferenceEquals(label.FilledFrom, shown) && ReferenceEquals(label.FilledWith, arguments)) return label.Filled;
+        label.FilledFrom = shown;
+        label.FilledWith = arguments;
+        label.Filled = Fill(shown, arguments);
+        return label.Filled;
     }
 
-    private static bool HasLetter(string text)
+    private static string Fill(string format, IReadOnlyList<string> arguments)
     {
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, [.. arguments]);
+        }
+        catch (FormatException)
+        {
+            // A text whose holes do not match its arguments: shown with the arguments after it, never lost.
+            return format + " " + string.Join(' ', arguments);
+        }
+    }
+
+    private static bool HasWords(string text)
+    {
+        int letters = 0;
         foreach (char c in text)
-            if (char.IsLetter(c)) return true;
+            if (char.IsLetter(c) && ++letters == 2) return true;
         return false;
     }
 

@@ -49,7 +49,7 @@ public sealed partial class DestinationPoint
         if (gpm.player?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = false;
 
         int pay = Random.Range(LowestPay, PayLimit);
-        gpm.completionText?.Text = "Money Earned: " + HudText.Dollars(pay);
+        gpm.completionText?.SetFormat("Money Earned: {0}", HudText.Dollars(pay));
         Settings.SetFloat(GameConstants.currency, Money.Read(Settings) + pay);
         Settings.Save();
         Log.Info($"Delivered at {Name}: $ {pay.ToString(CultureInfo.InvariantCulture)}");

@@ -51,14 +51,14 @@ public sealed class DrivingHotkeys : Behaviour
         {
             if (recovery.Recover()) Say("BACK ON THE ROAD");
             else if (recovery.SecondsUntilReady > 0f)
-                Say("RECOVER AGAIN IN " + MathF.Ceiling(recovery.SecondsUntilReady).ToString("0", CultureInfo.InvariantCulture) + " S");
+                Say(new LabelText("RECOVER AGAIN IN {0} S", MathF.Ceiling(recovery.SecondsUntilReady).ToString("0", CultureInfo.InvariantCulture)));
         }
     }
 
-    private void Say(string text)
+    private void Say(LabelText text)
     {
         if (Notice is null) return;
-        Notice.Text = text;
+        text.ShowOn(Notice);
         NoticeRoot?.SetActive(true);
         _noticeUntil = Time.RealTime + NoticeSeconds;
     }

@@ -43,7 +43,7 @@ public sealed partial class GamePlayManager
     {
         if (refuelSlider is null) return;
         float price = refuelSlider.Value * fuelCost;
-        fuelCostText?.Text = "Total Cost Of Fuel: " + HudText.Dollars(price);
+        fuelCostText?.SetFormat("Total Cost Of Fuel: {0}", HudText.Dollars(price));
     }
 
     /// <summary>Buys the chosen amount if the money covers it; otherwise the not-enough panel shows.</summary>

@@ -10,7 +10,7 @@ namespace Curbside.Game.Options;
 /// </summary>
 public sealed class BoundKeyLabels : Behaviour
 {
-    private readonly List<(Label Label, Func<KeyHint, string> Text)> _labels = [];
+    private readonly List<(Label Label, Func<KeyHint, LabelText> Text)> _labels = [];
     private KeyHint? _written;
     private bool _padDrives;
 
@@ -21,7 +21,7 @@ public sealed class BoundKeyLabels : Behaviour
     public bool PadDrives => _padDrives;
 
     /// <summary>Writes <paramref name="label"/> from <paramref name="text"/> at the next step and whenever the keys or the device change.</summary>
-    public void Add(Label label, Func<KeyHint, string> text)
+    public void Add(Label label, Func<KeyHint, LabelText> text)
     {
         _labels.Add((label, text));
         _written = null;
@@ -33,7 +33,7 @@ public sealed class BoundKeyLabels : Behaviour
         KeyHint hint = Current();
         if (_written == hint) return;
         _written = hint;
-        foreach ((Label label, Func<KeyHint, string> text) in _labels) label.Text = text(hint);
+        foreach ((Label label, Func<KeyHint, LabelText> text) in _labels) text(hint).ShowOn(label);
     }
 
     private KeyHint Current() => new(GameOptions.Of(Runtime)?.Keys ?? DrivingKeys.Default, _padDrives);

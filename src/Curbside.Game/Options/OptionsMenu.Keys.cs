@@ -23,7 +23,7 @@ public sealed partial class OptionsMenu
         Runtime.Ui.KeyNavigationPaused = true;
         if (KeyButtons.TryGetValue(slot, out Button? button)) Caption(button, "PRESS A KEY");
         if (BackButton is not null) BackButton.Interactable = false;
-        Say($"Press a key for {KeyNames.Of(slot.Action)}. Escape cancels.", Calm);
+        Say(new LabelText("Press a key for {0}. Escape cancels.", Words(KeyNames.Of(slot.Action))), Calm);
     }
 
     protected override void Update()
@@ -46,7 +46,7 @@ public sealed partial class OptionsMenu
         }
         if (!DrivingKeys.IsBindable(key))
         {
-            Say($"{KeyNames.Of(key)} cannot be used for driving; press another key.", Refused);
+            Say(new LabelText("{0} cannot be used for driving; press another key.", Words(KeyNames.Of(key))), Refused);
             return;
         }
         if (Options.TryBind(slot, key, out KeySlot? takenBy))
@@ -56,11 +56,11 @@ public sealed partial class OptionsMenu
             Runtime.Ui.KeyNavigationPaused = false;
             if (BackButton is not null) BackButton.Interactable = !_holdBack;
             Refresh();
-            Say($"{KeyNames.Of(slot.Action)} is now {KeyNames.Of(key)}.", Calm);
+            Say(new LabelText("{0} is now {1}.", Words(KeyNames.Of(slot.Action)), Words(KeyNames.Of(key))), Calm);
             return;
         }
         string holder = takenBy is { } t ? KeyNames.Of(t.Action) : "another action";
-        Say($"{KeyNames.Of(key)} is already used for {holder}; press another key.", Refused);
+        Say(new LabelText("{0} is already used for {1}; press another key.", Words(KeyNames.Of(key)), Words(holder)), Refused);
         Log.Info($"Key binding refused: {KeyNames.Of(key)} already used for {holder}");
     }
 

@@ -159,10 +159,13 @@ public sealed partial class OptionsMenu : Behaviour
             if (slot != _capturing) Caption(button, KeyNames.Of(o.Keys[slot]));
     }
 
-    private void Say(string text, Rgba colour)
+    // A name inside a message, in the player's language as it is when the message is written.
+    private string Words(string name) => GameText.Of(Runtime)?.Get(name) ?? name;
+
+    private void Say(LabelText text, Rgba colour)
     {
         if (Message is null) return;
-        Message.Text = text;
+        text.ShowOn(Message);
         Message.Color = colour;
     }
 

@@ -83,7 +83,7 @@ public sealed class DriveRecords : Behaviour
         LightStars(LastStars);
         if (_records!.Off) return;
         LastOutcome = _records.Book.CompleteLevel(level, budget - left, LastStars, DrivePay, _records.Today);
-        RecordText?.Text = RecordLine(budget - left, LastOutcome);
+        if (RecordText is not null) RecordLine(budget - left, LastOutcome).ShowOn(RecordText);
     }
 
     private void ShowFree()
@@ -91,17 +91,21 @@ public sealed class DriveRecords : Behaviour
         LightStars(StarShares.Most);
         FreeRecord? best = _records!.Book.Free();
         bool isBest = best is not null && best.Deliveries == DriveDeliveries && DriveDeliveries > 0;
-        string line = string.Create(CultureInfo.InvariantCulture,
-            $"This drive: {DriveDeliveries} {(DriveDeliveries == 1 ? "delivery" : "deliveries")}, $ {DrivePay}");
-        RecordText?.Text = isBest ? $"{NewRecord}!  {line}" : string.Create(CultureInfo.InvariantCulture, $"{line}  ·  best {best?.Deliveries ?? 0}");
+        string deliveries = DriveDeliveries.ToString(CultureInfo.InvariantCulture), pay = DrivePay.ToString(CultureInfo.InvariantCulture);
+        bool one = DriveDeliveries == 1;
+        LabelText text = isBest
+            ? new(one ? "NEW RECORD!  This drive: {0} delivery, $ {1}" : "NEW RECORD!  This drive: {0} deliveries, $ {1}", deliveries, pay)
+            : new(one ? "This drive: {0} delivery, $ {1}  ·  best {2}" : "This drive: {0} deliveries, $ {1}  ·  best {2}", deliveries, pay,
+                (best?.Deliveries ?? 0).ToString(CultureInfo.InvariantCulture));
+        if (RecordText is not null) text.ShowOn(RecordText);
     }
 
     /// <summary>"NEW RECORD!  1:02.35  (was 1:10.20)", or the time with the best beside it.</summary>
-    public static string RecordLine(float seconds, RecordOutcome outcome)
+    public static LabelText RecordLine(float seconds, RecordOutcome outcome)
     {
         string time = RecordBook.Clock(seconds);
-        if (!outcome.IsNewTime) return $"Time {time}  ·  best {RecordBook.Clock(outcome.Record.BestSeconds)}";
-        return outcome.Beaten is { } beaten ? $"{NewRecord}!  {time}  (was {RecordBook.Clock(beaten.BestSeconds)})" : $"{NewRecord}!  {time}";
+        if (!outcome.IsNewTime) return new("Time {0}  ·  best {1}", time, RecordBook.Clock(outcome.Record.BestSeconds));
+        return outcome.Beaten is { } beaten ? new("NEW RECORD!  {0}  (was {1})", time, RecordBook.Clock(beaten.BestSeconds)) : new("NEW RECORD!  {0}", time);
     }
 
     private void LightStars(int stars)

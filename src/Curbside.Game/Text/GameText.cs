@@ -15,10 +15,24 @@ public sealed class GameText : Component
 {
     public const string ObjectName = "Game Text";
 
-    private static readonly ResourceManager Table = new("Curbside.Game.Text.Strings", typeof(GameText).Assembly);
+    /// <summary>The game's own table (the resource files beside this class).</summary>
+    public static readonly ResourceManager GameTable = new("Curbside.Game.Text.Strings", typeof(GameText).Assembly);
     private readonly Dictionary<string, string>[] _found = [.. Languages.All.Select(_ => new Dictionary<string, string>(StringComparer.Ordinal))];
     private readonly HashSet<(Language, string)> _warned = [];
     private GameOptions? _options;
+
+    /// <summary>The table looked in: the game's own, unless a test puts one of its own in.</summary>
+    public ResourceManager Table
+    {
+        get => _table;
+        set
+        {
+            _table = value;
+            foreach (Dictionary<string, string> found in _found) found.Clear();
+        }
+    }
+
+    private ResourceManager _table = GameTable;
 
     /// <summary>The system's language, followed until the player picks one.</summary>
     public Language SystemLanguage { get; private set; }
@@ -41,11 +55,11 @@ public sealed class GameText : Component
     public static GameText? Of(Runtime runtime) => runtime.Scenes.Persistent.Find(ObjectName)?.GetComponent<GameText>();
 
     /// <summary>Whether the table holds <paramref name="source"/> in English.</summary>
-    public static bool Holds(string source) => Table.GetString(source, CultureInfo.InvariantCulture) is not null;
+    public static bool Holds(string source) => GameTable.GetString(source, CultureInfo.InvariantCulture) is not null;
 
     /// <summary>Whether <paramref name="language"/> has its own words for <paramref name="source"/>.</summary>
     public static bool Speaks(Language language, string source) =>
-        language == Language.English ? Holds(source) : Set(language)?.GetString(source) is not null;
+        language == Language.English ? Holds(source) : Set(GameTable, language)?.GetString(source) is not null;
 
     /// <summary><paramref name="source"/> in the current language.</summary>
     public string Get(string source) => Get(source, Language);
@@ -75,16 +89,16 @@ public sealed class GameText : Component
             return source;
         }
         if (language == Language.English) return english;
-        if (Set(language)?.GetString(source) is { } own) return own;
+        if (Set(Table, language)?.GetString(source) is { } own) return own;
         if (_warned.Add((language, source))) Runtime.Log.Warning($"No {language} text for \"{source}\"; it is shown in English.");
         return english;
     }
 
-    private static ResourceSet? Set(Language language)
+    private static ResourceSet? Set(ResourceManager table, Language language)
     {
         try
         {
-            return Table.GetResourceSet(CultureInfo.GetCultureInfo(language.Code()), createIfNotExists: true, tryParents: false);
+            return table.GetResourceSet(CultureInfo.GetCultureInfo(language.Code()), createIfNotExists: true, tryParents: false);
         }
         catch (MissingManifestResourceException)
         {

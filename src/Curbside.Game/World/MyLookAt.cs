@@ -14,7 +14,10 @@ namespace Curbside.Game.World;
 /// </remarks>
 public sealed class MyLookAt : Behaviour
 {
-    private readonly ShownNumber _distanceText = new(metres => "Destination: " + metres.ToString("0", CultureInfo.InvariantCulture) + " M");
+    private readonly ShownNumber _metres = new(metres => metres.ToString("0", CultureInfo.InvariantCulture));
+
+    private double _shownMetres = double.NaN;
+    private Label? _shownOn;
 
     public Transform? target;
     private float distance;
@@ -40,7 +43,13 @@ public sealed class MyLookAt : Behaviour
         Show(true);
         Transform.LookAt(target.Position);
         double metres = Math.Round((double)distance, MidpointRounding.ToEven);
-        distTxt?.Text = _distanceText.For(metres);
+        // Only when the whole metres change: the label fills its text once for each.
+        if (!metres.Equals(_shownMetres) || distTxt != _shownOn)
+        {
+            _shownMetres = metres;
+            _shownOn = distTxt;
+            distTxt?.SetFormat("Destination: {0} M", _metres.For(metres));
+        }
     }
 
     private void Show(bool shown)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Curbside.Game.Text;
 using static Curbside.Scenes.GamePlay.PanelKit;
 
 namespace Curbside.Scenes.GamePlay;
@@ -15,7 +16,8 @@ internal static partial class GamePlayPanels
     {
         (GameObject pause, GameObject pauseCard) = Modal(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 578);
         StackButton(pauseCard, "Resume Button", "RESUME", Palette.Lettuce, 0).Bind(gpm, nameof(GamePlayManager.resumeGame));
-        Button pauseRetry = StackButton(pauseCard, "Pause Restart Button", RetryCaption(KeyHint.Default), Palette.Sky, 1).Bind(gpm, nameof(GamePlayManager.restartGame));
+        Button pauseRetry = StackButton(pauseCard, "Pause Restart Button", "RETRY", Palette.Sky, 1).Bind(gpm, nameof(GamePlayManager.restartGame));
+        RetryCaption(KeyHint.Default).ShowOn(CaptionOf(pauseRetry));
         keys.Add(CaptionOf(pauseRetry), RetryCaption);
         // The options screen binds itself to this button when it is built.
         StackButton(pauseCard, "Pause Options Button", "OPTIONS", Palette.InkSoft, 2);
@@ -37,8 +39,9 @@ internal static partial class GamePlayPanels
         UiKit.Image(failCard, "Fail Icon", "truck", UiKit.Center, new Vector2(0, 44), new Vector2(64, 64), Palette.Ketchup);
         BottomButton(failCard, "Refill Button", "REFILL", Palette.Accent, 0, 3)
             .Calls("GamePlayManager.toggleConfirmPanel(true)", () => gpm.toggleConfirmPanel(true));
-        Button failRetry = BottomButton(failCard, "Fail Restart Button", RetryCaption(KeyHint.Default), Palette.Lettuce, 1, 3).Bind(gpm, nameof(GamePlayManager.restartGameWithAd));
+        Button failRetry = BottomButton(failCard, "Fail Restart Button", "RETRY", Palette.Lettuce, 1, 3).Bind(gpm, nameof(GamePlayManager.restartGameWithAd));
         failRetry.MainAction = true;
+        RetryCaption(KeyHint.Default).ShowOn(CaptionOf(failRetry));
         keys.Add(CaptionOf(failRetry), RetryCaption);
         BottomButton(failCard, "Fail Menu Button", "MAIN MENU", Palette.InkSoft, 2, 3).Bind(gpm, nameof(GamePlayManager.toMainMenuWithAd));
         gpm.levelFailPanel = fail;
@@ -74,7 +77,7 @@ internal static partial class GamePlayPanels
     public static void BuildTutorial(GameObject canvas, GamePlayManager gpm, BoundKeyLabels keys)
     {
         (GameObject tutorial, GameObject tutorialCard) = Modal(canvas, "tutorialPanel", "HOW TO PLAY", "", Palette.Sky, 900, 440);
-        Func<KeyHint, string>[] lines =
+        Func<KeyHint, LabelText>[] lines =
         [
             DriveLine,
             _ => "Follow the arrow to the customers and stop in the glowing zone.",
@@ -83,8 +86,9 @@ internal static partial class GamePlayPanels
         ];
         for (int i = 0; i < lines.Length; i++)
         {
-            Label line = UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", lines[i](KeyHint.Default), UiKit.TopCenter, new Vector2(0, 106 + i * 52),
+            Label line = UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", "", UiKit.TopCenter, new Vector2(0, 106 + i * 52),
                 new Vector2(850, 44), 25f);
+            lines[i](KeyHint.Default).ShowOn(line);
             keys.Add(line, lines[i]);
         }
         BottomButton(tutorialCard, "Tutorial OK Button", "GOT IT!", Palette.Lettuce, 0, 1).Bind(gpm, nameof(GamePlayManager.hideTutorial));
@@ -123,20 +127,21 @@ internal static partial class GamePlayPanels
     }
 
     /// <summary>The retry buttons' caption, naming the retry key (or the pad's button).</summary>
-    public static string RetryCaption(KeyHint keys) => $"RETRY ({keys.Of(DrivingAction.Retry)})";
+    public static LabelText RetryCaption(KeyHint keys) => new("RETRY ({0})", keys.Of(DrivingAction.Retry));
 
     /// <summary>How to drive: the given line while the keys are the default ones, else the bound keys, or the pad's stick and triggers.</summary>
-    public static string DriveLine(KeyHint keys)
+    public static LabelText DriveLine(KeyHint keys)
     {
         if (keys.PadDrives) return "Drive with the left stick and the triggers, or the buttons on the screen.";
         if (keys.IsDefaultLayout) return "Drive with the arrow keys or WASD, or the buttons on the screen.";
-        return $"Drive with {keys.Of(DrivingAction.Throttle)}, {keys.Of(DrivingAction.Brake)}, {keys.Of(DrivingAction.Left)} and {keys.Of(DrivingAction.Right)}.";
+        return new("Drive with {0}, {1}, {2} and {3}.", keys.Of(DrivingAction.Throttle), keys.Of(DrivingAction.Brake), keys.Of(DrivingAction.Left),
+            keys.Of(DrivingAction.Right));
     }
 
     /// <summary>The keys beside the pedals; Escape always pauses (and the pad's START).</summary>
-    public static string KeysLine(KeyHint keys) =>
-        $"{Name(keys.Of(DrivingAction.Handbrake))}: handbrake · {Name(keys.Of(DrivingAction.Retry))}: retry · " +
-        $"{Name(keys.Of(DrivingAction.Recover))}: back on the road · {(keys.PadDrives ? "Start" : "Esc")}: pause";
+    public static LabelText KeysLine(KeyHint keys) =>
+        new("{0}: handbrake · {1}: retry · {2}: back on the road · {3}: pause", Name(keys.Of(DrivingAction.Handbrake)), Name(keys.Of(DrivingAction.Retry)),
+            Name(keys.Of(DrivingAction.Recover)), keys.PadDrives ? "Start" : "Esc");
 
     // "SPACE" reads "Space" inside a sentence; single letters stay capitals.
     private static string Name(string key) => key.Length <= 1 ? key : key[..1] + key[1..].ToLowerInvariant();

@@ -35,7 +35,7 @@ public sealed class GuidanceAndPropsTests
         h.Step();
         Assert.Equal(shown, look!.IsShown);
         Assert.Equal(shown, h.Object("Arrow Model").ActiveSelf);
-        Assert.Equal(label, look.distTxt!.Text);
+        Assert.Equal(label, h.Runtime.Ui.Shown(look.distTxt!));
         if (shown) Assert.True(Vector3.Dot(look.Transform.Forward, Vector3.Normalize(target!.Transform.Position)) > 0.999f);
     }
 
@@ -58,12 +58,12 @@ public sealed class GuidanceAndPropsTests
         target!.Transform.Position = new Vector3(0, 0, 1);
         h.Step();
         Assert.False(look!.IsShown);
-        Assert.Equal("Destination: 10 M", look.distTxt!.Text);
+        Assert.Equal("Destination: 10 M", h.Runtime.Ui.Shown(look.distTxt!));
         Assert.Equal(1f, look.Distance, 0.001f);
         target.Transform.Position = new Vector3(0, 0, 6);
         h.Step();
         Assert.True(look.IsShown);
-        Assert.Equal("Destination: 6 M", look.distTxt.Text);
+        Assert.Equal("Destination: 6 M", h.Runtime.Ui.Shown(look.distTxt!));
     }
 
     [Fact]

@@ -44,14 +44,14 @@ public sealed class StarsAndRecordsTests
         Assert.True(quicker.IsNewTime);
         Assert.Equal(80f, quicker.Beaten!.BestSeconds);
         Assert.Equal(new LevelRecord(70f, 2, 180, Day + 1), quicker.Record);
-        Assert.StartsWith("NEW RECORD!  1:10.00  (was 1:20.00)", DriveRecords.RecordLine(70f, quicker));
+        Assert.StartsWith("NEW RECORD!  1:10.00  (was 1:20.00)", DriveRecords.RecordLine(70f, quicker).ToString());
 
         RecordOutcome slower = book.CompleteLevel(3, 75f, 3, 200, Day + 2);
         Assert.False(slower.IsNewTime);
         Assert.Null(slower.Beaten);
         // The time and its day stay; the stars and the pay are the best of any completion.
         Assert.Equal(new LevelRecord(70f, 3, 200, Day + 1), book.Level(3));
-        Assert.Equal("Time 1:15.00  ·  best 1:10.00", DriveRecords.RecordLine(75f, slower));
+        Assert.Equal("Time 1:15.00  ·  best 1:10.00", DriveRecords.RecordLine(75f, slower).ToString());
 
         // The record lives under its own keys and comes back from the store alone.
         Assert.Equal(new LevelRecord(70f, 3, 200, Day + 1), new RecordBook(store, new Log()).Level(3));
