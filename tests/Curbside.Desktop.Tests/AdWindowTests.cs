@@ -13,11 +13,83 @@ public sealed class AdWindowTests(WindowSession session) : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-ads-window-").FullName;
 
+    /// <summary>A network that holds nothing back, so that the first PLAY shows an interstitial.</summary>
+    private const string Unpaced = """{ "minSecondsBetweenAds": 0, "noAdsForFirstSeconds": 0, "levelStartsPerAd": 0 }""";
+
     [Fact]
-    public void A_press_and_release_on_the_close_button_closes_the_interstitial_and_the_menu_goes_on()
+    public void A_press_and_release_on_the_close_button_closes_the_interstitial_and_the_menu_goes_on() =>
+        WithInterstitialOverTheMenu((window, lines) =>
+        {
+            Click(window, AdLayout.CloseButton(1280).Center);
+            Assert.True(MouseTests.WaitForLine(lines, "Interstitial dismissed", TimeSpan.FromSeconds(10)), "the click did not close the interstitial");
+        });
+
+    [Fact]
+    public void A_short_click_on_the_close_button_closes_the_interstitial() =>
+        WithInterstitialOverTheMenu((window, lines) =>
+        {
+            System.Numerics.Vector2 close = AdLayout.CloseButton(1280).Center;
+            MouseTests.XDo(session.Display.Name, "mousemove", "--window", window, $"{(int)close.X}", $"{(int)close.Y}");
+            Thread.Sleep(150);
+            MouseTests.XDo(session.Display.Name, "click", "1");
+            Assert.True(MouseTests.WaitForLine(lines, "Interstitial dismissed", TimeSpan.FromSeconds(10)), "a short click did not close the interstitial");
+        });
+
+    [Fact]
+    public void Escape_closes_the_interstitial_once_its_close_button_shows_and_the_menu_goes_on() =>
+        WithInterstitialOverTheMenu((window, lines) =>
+        {
+            MouseTests.XDo(session.Display.Name, "key", "--window", window, "Escape");
+            Assert.True(MouseTests.WaitForLine(lines, "Interstitial dismissed", TimeSpan.FromSeconds(10)), "Escape did not close the interstitial");
+        });
+
+    [Fact]
+    public void A_drive_with_a_pause_every_few_seconds_shows_interstitials_only_as_the_pacing_allows()
     {
-        // A player who accepted the privacy question in an earlier run.
-        File.WriteAllText(Path.Combine(_data, DataFolder.SettingsFileName), """{"version":1,"values":{"privacy":{"int":1}}}""");
+        // The shipped pacing at a tenth of its times: 12 s without ads, 18 s apart, three level starts between two.
+        File.WriteAllText(Path.Combine(_data, AdNetworkConfig.FileName), """{ "minSecondsBetweenAds": 18, "noAdsForFirstSeconds": 12, "levelStartsPerAd": 3 }""");
+        AcceptedPrivacy();
+        var lines = new BlockingCollection<string>();
+        var kept = new ConcurrentQueue<string>();
+        using Process game = GameProcess.Start(session.Display.Name, "--scene", "GamePlay", "--level", "1", "--frames", "9000", "--data-dir", _data);
+        game.OutputDataReceived += (_, e) => { if (e.Data is not null) { lines.Add(e.Data); kept.Enqueue(e.Data); } };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            Assert.True(MouseTests.WaitForLine(lines, "Interstitial loaded", TimeSpan.FromSeconds(30)), "no interstitial loaded");
+            string window = MouseTests.XDo(session.Display.Name, "search", "--sync", "--name", "^Curbside$").Split('\n')[0].Trim();
+            var watch = Stopwatch.StartNew();
+            int presses = 0;
+            while (watch.Elapsed < TimeSpan.FromSeconds(60))
+            {
+                // Escape pauses and resumes the drive (each pause is an interstitial moment) and closes a shown ad;
+                // R now and then starts the level again.
+                MouseTests.XDo(session.Display.Name, "key", "--window", window, ++presses % 8 == 0 ? "r" : "Escape");
+                Thread.Sleep(1500);
+            }
+            Thread.Sleep(4000);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.WaitForExit(10_000);
+        }
+        string[] log = [.. kept];
+        int moments = log.Count(l => l.Contains("Showing Interstitial Ad...", StringComparison.Ordinal) || l.Contains("Interstitial Ad Not Ready...", StringComparison.Ordinal));
+        int shown = log.Count(l => l.Contains("Showing Interstitial Ad...", StringComparison.Ordinal));
+        Assert.True(moments >= 10, $"only {moments} interstitial moments");
+        Assert.InRange(shown, 1, 3);
+        Assert.Contains(log, l => l.Contains("Ad network: interstitial held back", StringComparison.Ordinal));
+    }
+
+    /// <summary>Starts the main menu after an accepted privacy question on an unpaced network, shows the
+    /// interstitial of PLAY, waits for its close button, runs <paramref name="close"/> and checks the menu goes on.</summary>
+    private void WithInterstitialOverTheMenu(Action<string, BlockingCollection<string>> close)
+    {
+        File.WriteAllText(Path.Combine(_data, AdNetworkConfig.FileName), Unpaced);
+        AcceptedPrivacy();
         var lines = new BlockingCollection<string>();
         using Process game = GameProcess.Start(session.Display.Name, "--scene", "MainMenu", "--frames", "6000", "--data-dir", _data);
         game.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
@@ -33,9 +105,8 @@ public sealed class AdWindowTests(WindowSession session) : IDisposable
 
             // The close button appears after a short delay; a click before it is the ad's own.
             Thread.Sleep(TimeSpan.FromSeconds(new AdNetworkConfig().CloseButtonDelaySeconds + 0.8));
-            Click(window, AdLayout.CloseButton(1280).Center);
+            close(window, lines);
 
-            Assert.True(MouseTests.WaitForLine(lines, "Interstitial dismissed", TimeSpan.FromSeconds(10)), "the click did not close the interstitial");
             Assert.True(MouseTests.WaitForLine(lines, "Scene \"ModeSelection\" loaded", TimeSpan.FromSeconds(10)), "the menu did not go on");
         }
         finally
@@ -44,6 +115,10 @@ public sealed class AdWindowTests(WindowSession session) : IDisposable
             game.WaitForExit(10_000);
         }
     }
+
+    /// <summary>A player who accepted the privacy question in an earlier run.</summary>
+    private void AcceptedPrivacy() =>
+        File.WriteAllText(Path.Combine(_data, DataFolder.SettingsFileName), """{"version":1,"values":{"privacy":{"int":1},"startCheck":{"int":1},"storySeen":{"int":1}}}""");
 
     private void Click(string window, System.Numerics.Vector2 at)
     {
