@@ -79,6 +79,8 @@ public sealed partial class GamePlayManager
         }
         Time.TimeScale = 1f;
         TavrinAdHandler.hideBanner();
+        // The medium rectangle goes with its panel: it never shows over the drive.
+        TavrinAdHandler.hideMREC();
         twoTimeCheck = false;
         levelCompletePanel?.SetActive(false);
         miniMap?.SetActive(true);

@@ -13,7 +13,7 @@ internal static partial class GamePlayPanels
     /// <summary>Pause, the outcome screens and what comes up over the complete panel.</summary>
     public static void BuildPlay(GameObject canvas, GamePlayManager gpm)
     {
-        (GameObject pause, GameObject pauseCard) = Modal(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 578);
+        (GameObject pause, GameObject pauseCard) = ModalBesideMRec(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 578);
         StackButton(pauseCard, "Resume Button", "RESUME", Palette.Lettuce, 0).Bind(gpm, nameof(GamePlayManager.resumeGame));
         StackButton(pauseCard, "Pause Restart Button", "RETRY (R)", Palette.Sky, 1).Bind(gpm, nameof(GamePlayManager.restartGame));
         // The options screen binds itself to this button when it is built.
@@ -28,7 +28,7 @@ internal static partial class GamePlayPanels
         photo.SetActive(false);
         gpm.pausePanel = pause;
 
-        (GameObject fail, GameObject failCard) = Modal(canvas, "levelFailPanel", "LEVEL FAILED", "The customers are still waiting for their food.", Palette.Ketchup, 760);
+        (GameObject fail, GameObject failCard) = ModalBesideMRec(canvas, "levelFailPanel", "LEVEL FAILED", "The customers are still waiting for their food.", Palette.Ketchup, 760);
         UiKit.Image(failCard, "Fail Icon", "truck", UiKit.Center, new Vector2(0, 36), new Vector2(64, 64), Palette.Ketchup);
         BottomButton(failCard, "Refill Button", "REFILL", Palette.Accent, 0, 3)
             .Calls("GamePlayManager.toggleConfirmPanel(true)", () => gpm.toggleConfirmPanel(true));
@@ -42,7 +42,7 @@ internal static partial class GamePlayPanels
             .Calls("GamePlayManager.toggleWreckedPanel(false)", () => gpm.toggleWreckedPanel(false));
         gpm.wreckedPanel = wrecked;
 
-        (GameObject complete, GameObject completeCard) = Modal(canvas, "levelCompletePanel", "LEVEL COMPLETE", "", Palette.Lettuce, 640, 400);
+        (GameObject complete, GameObject completeCard) = ModalBesideMRec(canvas, "levelCompletePanel", "LEVEL COMPLETE", "", Palette.Lettuce, 640, 400);
         Stars(completeCard, "Complete Star", 3, 100, 64f);
         gpm.completionText = UiKit.Label(completeCard, "completionText", "All deliveries done!", UiKit.TopCenter, new Vector2(0, 186),
             new Vector2(560, 56), 34f, Palette.Accent);
