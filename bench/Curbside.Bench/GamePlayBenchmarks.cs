@@ -25,13 +25,9 @@ public class GamePlayBenchmarks
 
     private static Runtime NewRuntime(int level, bool autoplay = false)
     {
-        GameConstants.ResetGlobals();
-        GameConstants.activeLevel = level;
-        GameConstants.activeMode = 1;
-        GameConstants.activeCharacter = 1;
         var runtime = new Runtime();
         runtime.Settings.SetInt(GameConstants.startCheck, 1);
-        GameStartup.Install(runtime, new StartOptions { Autoplay = autoplay });
+        GameStartup.Install(runtime, new StartOptions { Level = level, Mode = 1, Vehicle = 1, Autoplay = autoplay });
         return runtime;
     }
 

@@ -26,13 +26,9 @@ public class TrafficBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        GameConstants.ResetGlobals();
-        GameConstants.activeLevel = 10;
-        GameConstants.activeMode = 1;
-        GameConstants.activeCharacter = 1;
         _driving = new Runtime();
         _driving.Settings.SetInt(GameConstants.startCheck, 1);
-        GameStartup.Install(_driving, new StartOptions { Autoplay = true });
+        GameStartup.Install(_driving, new StartOptions { Level = 10, Mode = 1, Vehicle = 1, Autoplay = true });
         Scene scene = _driving.Scenes.LoadNow(GamePlayScene.Name);
         Multiply(scene, Traffic);
         for (int i = 0; i < 600; i++) _driving.Step();

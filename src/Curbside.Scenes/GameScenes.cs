@@ -4,7 +4,7 @@ namespace Curbside.Scenes;
 public static class GameScenes
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string MainMenu = "MainMenu";
+    public const string MainMenu = SceneNames.MainMenu;
 
     /// <summary>
     /// Registers the six scenes; a builder that depends on how the run was started reads

@@ -11,10 +11,12 @@ namespace Curbside.Scenes;
 public sealed class GameStartup
 {
     private readonly Log _log;
+    private readonly GameState _state;
 
-    private GameStartup(Log log, GameServices services)
+    private GameStartup(Runtime runtime, GameServices services)
     {
-        _log = log;
+        _log = runtime.Log;
+        _state = GameState.Of(runtime);
         Services = services;
     }
 
@@ -32,16 +34,17 @@ public sealed class GameStartup
     public static GameStartup Install(Runtime runtime, StartOptions? options = null, ServiceOptions? services = null)
     {
         services ??= new ServiceOptions();
-        ServiceCalls.Reset();
+        GameState state = GameState.Of(runtime);
+        state.ResetServices();
         var ads = new LocalAdNetwork(runtime.Log, services.Ads);
         ads.ReadInputFrom(runtime.Input, runtime.Ui);
         var analytics = new JsonlAnalytics(runtime.Log, services.AnalyticsFile, services.Clock);
         runtime.AddPlatformComponent(ads);
         runtime.AddPlatformComponent(analytics);
-        ServiceCalls.AnalyticsSdk = analytics;
+        state.AnalyticsSdk = analytics;
 
         GameOptions.Install(runtime);
-        var startup = new GameStartup(runtime.Log, new GameServices(ads, analytics));
+        var startup = new GameStartup(runtime, new GameServices(ads, analytics));
         GameScenes.RegisterAll(runtime.Scenes, () => startup.Options);
         SaveProblemNoticeBuilder.Build(runtime.Scenes.Persistent);
         startup.Apply(options ?? new StartOptions());
@@ -57,9 +60,9 @@ public sealed class GameStartup
     public void Apply(StartOptions options)
     {
         Options = options;
-        if (options.Level is int level) GameConstants.activeLevel = level;
-        if (options.Mode is int mode) GameConstants.activeMode = mode;
-        if (options.Vehicle is int vehicle) GameConstants.activeCharacter = vehicle;
+        if (options.Level is int level) _state.ActiveLevel = level;
+        if (options.Mode is int mode) _state.ActiveMode = mode;
+        if (options.Vehicle is int vehicle) _state.ActiveCharacter = vehicle;
         if (options.Level is not null || options.Mode is not null || options.Vehicle is not null || options.Autoplay)
             _log.Info($"Start options: {options}");
     }
@@ -71,7 +74,7 @@ public sealed class GameStartup
         // Every drive is a level start (a retry and the next level load the scene again): the ad network paces by them.
         if (scene.Name == GamePlayScene.Name) Services.Ads.CountLevelStart();
         // The adapter must exist before the first placement: the first scene without one makes it, and it stays.
-        if (MobAdsNetwork.instance is not { IsDestroyed: false }) scene.Create("MobAdsNetwork").AddComponent<MobAdsNetwork>();
+        if (_state.AdAdapter is not { IsDestroyed: false }) scene.Create("MobAdsNetwork").AddComponent<MobAdsNetwork>();
         if (_firstSceneSeen) return;
         _firstSceneSeen = true;
         // A run that starts straight in another scene starts the services as the main menu would have

@@ -1,4 +1,5 @@
-using Curbside.Game.Frontend;
+using System.Text.RegularExpressions;
+using Curbside.Desktop.CommandLine;
 
 namespace Curbside.Desktop.Tests;
 
@@ -21,6 +22,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--bench cars", "--bench must be one of drive, menu, showroom, boxes, not \"cars\".")]
     [InlineData("--speed 3", "Unrecognized command or argument '--speed'")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs a window; it cannot be used with --headless.")]
+    [InlineData("--screenshot /", "--screenshot needs a file path, not \"/\".")]
+    [InlineData("--compare far-detail", "--compare needs --bench drive, menu or showroom.")]
+    [InlineData("--bench boxes --compare far-detail", "--compare needs --bench drive, menu or showroom.")]
+    [InlineData("--bench --compare shadows", "--compare must be one of map-picture, far-detail, ")]
     public void Bad_input_gets_a_clear_message_and_exit_code_2(string args, string message)
     {
         GameRun run = GameProcess.Run(display: null, [.. args.Split(' '), "--data-dir", _data]);
@@ -69,13 +74,18 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Help_lists_every_option()
+    public void Help_lists_every_option_the_parser_knows_with_its_description()
     {
         GameRun run = GameProcess.Run(display: null, "--help");
 
         Assert.Equal(0, run.ExitCode);
-        foreach (string option in new[] { "--data-dir", "--scene", "--level", "--mode", "--vehicle", "--seed", "--frames", "--screenshot", "--fast", "--headless", "--fullscreen", "--autoplay", "--bench" })
-            Assert.Contains(option, run.Output);
+        Assert.Contains(HostCommandLine.Options, o => o.Name == "--soak");
+        foreach (HostOption option in HostCommandLine.Options)
+        {
+            // "  --level <N>   Level to play (...)": the name heads a line and its description follows.
+            string firstWords = string.Join(' ', option.Option.Description!.Split(' ').Take(3));
+            Assert.Matches($@"(?m)^\s+{Regex.Escape(option.Name)}\b.*{Regex.Escape(firstWords)}", run.Output);
+        }
     }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);

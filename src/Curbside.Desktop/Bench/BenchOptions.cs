@@ -1,4 +1,5 @@
 using Curbside.Desktop.CommandLine;
+using Curbside.Game.State;
 using Curbside.Scenes;
 
 namespace Curbside.Desktop.Bench;
@@ -22,7 +23,7 @@ public static class BenchOptions
                 scratchFolder = Directory.CreateTempSubdirectory("curbside-soak-").FullName;
                 options = options with { DataDir = scratchFolder };
             }
-            return options with { Headless = true, Scene = "GamePlay", Start = options.Start with { Mode = StartOptions.FreeMode, Autoplay = true } };
+            return options with { Headless = true, Scene = SceneNames.GamePlay, Start = options.Start with { Mode = StartOptions.FreeMode, Autoplay = true } };
         }
         if (options.Bench is not { } target) return options;
         if (options.DataDir is null)

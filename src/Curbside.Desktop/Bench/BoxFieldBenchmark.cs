@@ -35,7 +35,7 @@ public static class BoxFieldBenchmark
         for (int round = 0; round < Rounds; round++)
             for (int c = 0; c < configs.Length; c++)
             {
-                renderer.Batching = configs[c].Batching;
+                renderer.Savings = RenderSavings.All with { Batching = configs[c].Batching };
                 renderer.RenderScale = configs[c].Scale;
                 bool clearOnly = configs[c].Name == ClearOnly;
                 times[c].AddRange(Measure(host, renderer, clearOnly));
@@ -54,7 +54,7 @@ public static class BoxFieldBenchmark
         host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"bench: batching is {results[1].P50 / results[0].P50:0.0}x faster at p50"));
         if (host.Options.ScreenshotPath is { } path)
         {
-            renderer.Batching = true;
+            renderer.Savings = RenderSavings.All;
             renderer.RenderScale = scale;
             renderer.Draw();
             renderer.Draw(path);

@@ -51,7 +51,7 @@ public enum RenderLever
     Traffic,
 }
 
-/// <summary>Switches a <see cref="RenderLever"/> on a renderer.</summary>
+/// <summary>Switches a <see cref="RenderLever"/> on a renderer: most are one of its <see cref="RenderSavings"/>.</summary>
 public static class RenderLevers
 {
     public static readonly IReadOnlyDictionary<string, RenderLever> ByName = new Dictionary<string, RenderLever>(StringComparer.OrdinalIgnoreCase)
@@ -77,22 +77,25 @@ public static class RenderLevers
     /// <summary>Sets <paramref name="lever"/> on or off; <paramref name="scale"/> is the render scale "on" means.</summary>
     public static void Set(FrameRenderer renderer, RenderLever lever, bool on, float scale)
     {
-        switch (lever)
-        {
-            case RenderLever.MapPicture: renderer.UseMapBackdrop = on; break;
-            case RenderLever.FarDetail: renderer.UseFarDetail = on; break;
-            case RenderLever.CutMeshes: renderer.CutLargeMeshes = on; break;
-            case RenderLever.SmallDetail: renderer.UseSmallDetail = on; break;
-            case RenderLever.LeanUi: renderer.UseLeanUiLayers = on; break;
-            case RenderLever.OneFrameBehind: renderer.ShowTexturesOneFrameBehind = on; break;
-            case RenderLever.HalfRateMaps: renderer.HalfRateMaps = on; break;
-            case RenderLever.LabelsFirst: renderer.BakeLabelsFirst = on; break;
-            case RenderLever.BakedText: renderer.UseBakedText = on; break;
-            case RenderLever.RenderScale: renderer.RenderScale = on ? scale : 1f; break;
-            case RenderLever.FittedTargets: renderer.FitTargetsToShownSize = on; break;
-            case RenderLever.LeanShaders: renderer.UseLeanShaders = on; break;
-            case RenderLever.OpaqueWrites: renderer.UseOpaqueWrites = on; break;
-            case RenderLever.Traffic: renderer.Runtime.Scenes.Active.Find(Scenes.City.CityBuilder.TrafficName)?.SetActive(on); break;
-        }
+        if (lever == RenderLever.RenderScale) renderer.RenderScale = on ? scale : 1f;
+        else if (lever == RenderLever.Traffic) renderer.Runtime.Scenes.Active.Find(Scenes.City.CityBuilder.TrafficName)?.SetActive(on);
+        else renderer.Savings = With(renderer.Savings, lever, on);
     }
+
+    private static RenderSavings With(RenderSavings s, RenderLever lever, bool on) => lever switch
+    {
+        RenderLever.MapPicture => s with { MapPicture = on },
+        RenderLever.FarDetail => s with { FarDetail = on },
+        RenderLever.CutMeshes => s with { CutMeshes = on },
+        RenderLever.SmallDetail => s with { SmallDetail = on },
+        RenderLever.LeanUi => s with { LeanUi = on },
+        RenderLever.OneFrameBehind => s with { OneFrameBehind = on },
+        RenderLever.HalfRateMaps => s with { HalfRateMaps = on },
+        RenderLever.LabelsFirst => s with { LabelsFirst = on },
+        RenderLever.BakedText => s with { BakedText = on },
+        RenderLever.FittedTargets => s with { FittedTargets = on },
+        RenderLever.LeanShaders => s with { LeanShaders = on },
+        RenderLever.OpaqueWrites => s with { OpaqueWrites = on },
+        _ => throw new ArgumentOutOfRangeException(nameof(lever), lever, "not one of the renderer's savings"),
+    };
 }

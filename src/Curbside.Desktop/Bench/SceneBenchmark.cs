@@ -34,103 +34,129 @@ public static class SceneBenchmark
 
     public static int Run(GameHost host, BenchTarget target)
     {
-        string scene = target switch
-        {
-            BenchTarget.Menu => MainMenuScene.Name,
-            BenchTarget.Showroom => VehicleSelectionScene.Name,
-            _ => GamePlayScene.Name,
-        };
+        string scene = SceneOf(target);
         int frames = host.Options.Frames ?? DefaultFrames;
-        Runtime runtime = host.Runtime;
+        RenderLever? lever = host.Options.Compare;
         using GameWindow window = GameWindow.Open(host.Log, fullscreen: false, allowMultisampling: false, targetFps: 0);
         float scale = host.Options.RenderScale ?? window.DefaultRenderScale;
-        using var renderer = new FrameRenderer(runtime, host.Log, scale);
+        using var renderer = new FrameRenderer(host.Runtime, host.Log, scale);
         host.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"bench: {scene}, {frames} frames, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, render scale {scale:0.00}, " +
             $"GL \"{window.RendererName}\", {Environment.ProcessorCount} cores, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}, data in {host.DataFolder}"));
 
-        // Start-up as a returning player meets it (the privacy question answered): the main menu's first
-        // frame, then the way into the scene.
+        StartUp startUp = OpenScene(host, renderer, scene);
+        for (int i = 0; i < WarmUpFrames; i++) Frame(host.Runtime, renderer);
+        var empty = new List<double>();
+        Series[] series = Measure(host.Runtime, renderer, frames, lever, scale, empty);
+        if (lever is { } l) RenderLevers.Set(renderer, l, on: true, scale);
+
+        Report(host.Log, scene, series, lever, Percentiles.Median(empty));
+        host.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"bench: start_to_menu_ms={startUp.FirstMenuFrameMs:0} menu_to_scene_ms={startUp.LoadMs:0} map_pictures={renderer.MapPictures}"));
+        if (host.Options.ScreenshotPath is { } path) renderer.Draw(path);
+        host.Runtime.NotifyQuit();
+        return 0;
+    }
+
+    private static string SceneOf(BenchTarget target) => target switch
+    {
+        BenchTarget.Menu => MainMenuScene.Name,
+        BenchTarget.Showroom => VehicleSelectionScene.Name,
+        _ => GamePlayScene.Name,
+    };
+
+    /// <summary>How long start-up took, as a returning player meets it.</summary>
+    private readonly record struct StartUp(double FirstMenuFrameMs, double LoadMs);
+
+    // Start-up as a returning player meets it (the privacy question answered): the main menu's first
+    // frame, then the way into the scene.
+    private static StartUp OpenScene(GameHost host, FrameRenderer renderer, string scene)
+    {
+        Runtime runtime = host.Runtime;
         if (host.Options.BenchOwnsData) runtime.Settings.SetInt(GameConstants.privacy, 1);
         host.Start(MainMenuScene.Name);
         renderer.Draw();
         double firstMenuFrameMs = SinceProcessStart().TotalMilliseconds;
-        double loadMs = 0;
-        if (scene != MainMenuScene.Name)
-        {
-            var load = Stopwatch.StartNew();
-            runtime.Scenes.LoadNow(scene);
-            runtime.Step();
-            renderer.Draw();
-            loadMs = load.Elapsed.TotalMilliseconds;
-        }
+        if (scene == MainMenuScene.Name) return new StartUp(firstMenuFrameMs, 0);
+        var load = Stopwatch.StartNew();
+        runtime.Scenes.LoadNow(scene);
+        runtime.Step();
+        renderer.Draw();
+        return new StartUp(firstMenuFrameMs, load.Elapsed.TotalMilliseconds);
+    }
 
-        for (int i = 0; i < WarmUpFrames; i++) Frame(runtime, renderer);
-
-        RenderLever? lever = host.Options.Compare;
+    // Blocks of measured frames, each followed by a block of empty frames (the yardstick, into
+    // <paramref name="empty"/>). With a lever the two settings take turns, off first.
+    private static Series[] Measure(Runtime runtime, FrameRenderer renderer, int frames, RenderLever? lever, float scale, List<double> empty)
+    {
         // Compared runs take turns in shorter blocks, so that both sides meet the same moments of the drive and of the machine.
         int framesPerBlock = lever is null ? FramesPerBlock : FramesPerBlock / 3;
-        var series = lever is null ? new[] { new Series() } : [new Series(), new Series()];
-        var empty = new List<double>();
-        var watch = new Stopwatch();
+        Series[] series = lever is null ? [new Series()] : [new Series(), new Series()];
         using Process self = Process.GetCurrentProcess();
         for (int turn = 0; series.Any(x => x.Times.Count < frames); turn++)
         {
             Series current = series[turn % series.Length];
-            bool on = turn % series.Length == 1;
             int block = Math.Min(framesPerBlock, frames - current.Times.Count);
             if (block <= 0) continue;
             if (lever is { } l)
             {
                 // Some levers batch the city again or redraw the map's picture: those frames are not timed.
-                RenderLevers.Set(renderer, l, on, scale);
+                RenderLevers.Set(renderer, l, on: turn % 2 == 1, scale);
                 for (int i = 0; i < SettleFrames; i++) Frame(runtime, renderer);
             }
-            self.Refresh();
-            TimeSpan cpuBefore = self.TotalProcessorTime;
-            for (int i = 0; i < block; i++)
-            {
-                double? threadBefore = ThreadClock.Milliseconds();
-                watch.Restart();
-                Frame(runtime, renderer);
-                current.Times.Add(watch.Elapsed.TotalMilliseconds);
-                if (threadBefore is { } before && ThreadClock.Milliseconds() is { } after) current.GameThread.Add(after - before);
-                current.Draws.Add(renderer.FrameDrawCalls);
-                current.Triangles.Add(renderer.FrameTriangles);
-            }
-            self.Refresh();
-            current.Cpu += self.TotalProcessorTime - cpuBefore;
-
-            for (int i = 0; i < EmptyWarmUpFrames + EmptyFramesPerBlock; i++)
-            {
-                watch.Restart();
-                EmptyFrame.Draw();
-                if (i >= EmptyWarmUpFrames) empty.Add(watch.Elapsed.TotalMilliseconds);
-            }
+            MeasureBlock(runtime, renderer, self, current, block);
+            MeasureEmpty(empty);
         }
-
-        if (lever is { } last) RenderLevers.Set(renderer, last, on: true, scale);
         self.Refresh();
-        double emptyP50 = Percentiles.Median(empty);
-        double rssMb = self.PeakWorkingSet64 / (1024.0 * 1024.0);
+        series[^1].PeakMemoryMb = self.PeakWorkingSet64 / (1024.0 * 1024.0);
+        return series;
+    }
+
+    private static void MeasureBlock(Runtime runtime, FrameRenderer renderer, Process self, Series series, int frames)
+    {
+        var watch = new Stopwatch();
+        self.Refresh();
+        TimeSpan cpuBefore = self.TotalProcessorTime;
+        for (int i = 0; i < frames; i++)
+        {
+            double? threadBefore = ThreadClock.Milliseconds();
+            watch.Restart();
+            Frame(runtime, renderer);
+            series.Times.Add(watch.Elapsed.TotalMilliseconds);
+            if (threadBefore is { } before && ThreadClock.Milliseconds() is { } after) series.GameThread.Add(after - before);
+            series.Draws.Add(renderer.FrameDrawCalls);
+            series.Triangles.Add(renderer.FrameTriangles);
+        }
+        self.Refresh();
+        series.Cpu += self.TotalProcessorTime - cpuBefore;
+    }
+
+    private static void MeasureEmpty(List<double> empty)
+    {
+        var watch = new Stopwatch();
+        for (int i = 0; i < EmptyWarmUpFrames + EmptyFramesPerBlock; i++)
+        {
+            watch.Restart();
+            EmptyFrame.Draw();
+            if (i >= EmptyWarmUpFrames) empty.Add(watch.Elapsed.TotalMilliseconds);
+        }
+    }
+
+    // The one line of figures (of the lever's "on" side when comparing), then the "off" side and the ratios.
+    private static void Report(Log log, string scene, Series[] series, RenderLever? lever, double emptyP50)
+    {
         Series result = series[^1];
-        host.Log.Info($"bench: scene={scene} {result.Describe(emptyP50)} rss_mb={rssMb.ToString("0", CultureInfo.InvariantCulture)}");
+        log.Info($"bench: scene={scene} {result.Describe(emptyP50)} rss_mb={result.PeakMemoryMb.ToString("0", CultureInfo.InvariantCulture)}");
         if (lever is { } compared)
         {
             string name = RenderLevers.NameOf(compared);
-            host.Log.Info($"bench: {name} off: {series[0].Describe(emptyP50)}");
-            host.Log.Info(string.Create(CultureInfo.InvariantCulture,
+            log.Info($"bench: {name} off: {series[0].Describe(emptyP50)}");
+            log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"bench: {name} on/off: p50 {series[1].P50 / series[0].P50:0.000}, cpu {series[1].CpuPerFrame / series[0].CpuPerFrame:0.000}, " +
                 $"tris {Percentiles.Median(series[1].Triangles) / Math.Max(1, Percentiles.Median(series[0].Triangles)):0.000}"));
         }
         if (result.GameThread.Count > 0)
-            host.Log.Info(string.Create(CultureInfo.InvariantCulture, $"bench: game_thread_ms={Percentiles.Median(result.GameThread):0.00}"));
-        host.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"bench: start_to_menu_ms={firstMenuFrameMs:0} menu_to_scene_ms={loadMs:0} map_pictures={renderer.MapPictures}"));
-
-        if (host.Options.ScreenshotPath is { } path) renderer.Draw(path);
-        runtime.NotifyQuit();
-        return 0;
+            log.Info(string.Create(CultureInfo.InvariantCulture, $"bench: game_thread_ms={Percentiles.Median(result.GameThread):0.00}"));
     }
 
     // The operating system gives the process's start on the wall clock, so only the wall clock can measure from it.
@@ -157,6 +183,9 @@ public static class SceneBenchmark
         public List<double> GameThread { get; } = [];
 
         public TimeSpan Cpu { get; set; }
+
+        /// <summary>The process's peak memory when the last block ended, MB.</summary>
+        public double PeakMemoryMb { get; set; }
 
         public double P50 => Percentiles.Median(Times);
 

@@ -1,78 +1,63 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
-using System.Globalization;
 using Curbside.Desktop.Bench;
 using Curbside.Desktop.Soak;
 using Curbside.Game.Frontend;
 using Curbside.Scenes;
+using static Curbside.Desktop.CommandLine.HostOption;
 
 namespace Curbside.Desktop.CommandLine;
 
 /// <summary>
 /// The game's command line. Bad input gets one clear line naming what is allowed and exit code 2;
-/// <c>--help</c> lists the options.
+/// <c>--help</c> lists the options. An option is one entry of <see cref="Options"/>: its name, its help,
+/// its check and what it sets; a rule between options is one entry of <see cref="Rules"/>.
 /// </summary>
 public static class HostCommandLine
 {
     public const int BadInput = 2;
 
+    /// <summary>Every option, in the order <c>--help</c> lists them.</summary>
+    public static readonly IReadOnlyList<HostOption> Options =
+    [
+        Text("--data-dir", "DIR", "Folder for settings and the log (default: the user's data folder)", (o, v) => o with { DataDir = v }),
+        Text("--scene", "NAME", $"Scene to open (default \"{GameScenes.MainMenu}\")", (o, v) => o with { Scene = v }),
+        Whole("--level", "Level to play", StartOptions.FirstLevel, StartOptions.LastLevel, (o, v) => o with { Start = o.Start with { Level = v } }),
+        Whole("--mode", "1 level mode, 2 free mode", StartOptions.LevelMode, StartOptions.FreeMode, (o, v) => o with { Start = o.Start with { Mode = v } }),
+        Whole("--vehicle", "Vehicle to drive", StartOptions.FirstVehicle, StartOptions.LastVehicle, (o, v) => o with { Start = o.Start with { Vehicle = v } }),
+        Whole("--seed", "Seed of the game's random numbers", int.MinValue, int.MaxValue, (o, v) => o with { Seed = v }),
+        Whole("--frames", "Quit after N logic frames", 1, int.MaxValue, (o, v) => o with { Frames = v }),
+        Text("--screenshot", "PATH", "Write a PNG of the last drawn frame to exactly PATH before quitting", (o, v) => o with { ScreenshotPath = v },
+            check: path => path.Length == 0 || path.EndsWith('/') || Directory.Exists(path) ? $"--screenshot needs a file path, not \"{path}\"." : null),
+        Flag("--fast", "Run logic frames back to back without real-time pacing; draw every frame", (o, v) => o with { Fast = v }),
+        Flag("--headless", "No window and no sound: the game logic as fast as possible", (o, v) => o with { Headless = v }),
+        Flag("--fullscreen", "Start in a borderless full-screen window", (o, v) => o with { Fullscreen = v }),
+        Flag("--autoplay", "The autopilot drives the truck", (o, v) => o with { Start = o.Start with { Autoplay = v } }),
+        Choice("--bench", "WHAT", "Measure frame times, then quit: drive (the default: level 10 on autopilot), menu, showroom, or boxes (1,000 static boxes, batched and one draw per box)",
+            BenchTargets.ByName, (o, v) => o with { Bench = v }, whenBare: BenchTarget.Drive),
+        Choice("--compare", "LEVER", $"With --bench: switch one of the renderer's savings off and on in turns and report both ({string.Join(", ", RenderLevers.ByName.Keys)})",
+            RenderLevers.ByName, (o, v) => o with { Compare = v }),
+        Number("--render-scale", "X", "3D view size as a fraction of the window, 0.25 to 1 (default 0.75 on software GL, 1 elsewhere)", "a number from 0.25 to 1", 0.25f, 1f,
+            (o, v) => o with { RenderScale = v }),
+        Number("--soak", "MINUTES", "Run free mode on autopilot headless for MINUTES of game time (default 60) and report whether memory, objects and calls stayed flat",
+            "a number of game minutes from 0.1 to 1440", 0.1f, 1440f, (o, v) => o with { SoakMinutes = v }, whenBare: (float)SoakRun.DefaultMinutes),
+    ];
+
+    /// <summary>Rules between options: each names what is wrong with the run's options, or null.</summary>
+    public static readonly IReadOnlyList<Func<HostOptions, string?>> Rules =
+    [
+        o => o.ScreenshotPath is not null && o.Headless ? "--screenshot needs a window; it cannot be used with --headless." : null,
+        o => o.Compare is not null && o.Bench is null or BenchTarget.Boxes ? "--compare needs --bench drive, menu or showroom." : null,
+    ];
+
     /// <summary>Parses <paramref name="args"/>; null with <paramref name="exitCode"/> set when the run ends here
     /// (help shown, or bad input reported on <paramref name="error"/>).</summary>
     public static HostOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
     {
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for settings and the log (default: the user's data folder)", HelpName = "DIR" };
-        var scene = new Option<string?>("--scene") { Description = $"Scene to open (default \"{GameScenes.MainMenu}\")", HelpName = "NAME" };
-        var level = Ranged("--level", "Level to play", StartOptions.FirstLevel, StartOptions.LastLevel);
-        var mode = Ranged("--mode", "1 level mode, 2 free mode", StartOptions.LevelMode, StartOptions.FreeMode);
-        var vehicle = Ranged("--vehicle", "Vehicle to drive", StartOptions.FirstVehicle, StartOptions.LastVehicle);
-        var seed = Ranged("--seed", "Seed of the game's random numbers", int.MinValue, int.MaxValue);
-        var frames = Ranged("--frames", "Quit after N logic frames", 1, int.MaxValue);
-        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the last drawn frame to exactly PATH before quitting", HelpName = "PATH" };
-        var fast = new Option<bool>("--fast") { Description = "Run logic frames back to back without real-time pacing; draw every frame" };
-        var headless = new Option<bool>("--headless") { Description = "No window and no sound: the game logic as fast as possible" };
-        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in a borderless full-screen window" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "The autopilot drives the truck" };
-        var bench = new Option<BenchTarget?>("--bench")
-        {
-            Description = "Measure frame times, then quit: drive (the default: level 10 on autopilot), menu, showroom, or boxes (1,000 static boxes, batched and one draw per box)",
-            HelpName = "WHAT",
-            Arity = ArgumentArity.ZeroOrOne,
-            CustomParser = ParseBench,
-        };
-        var compare = new Option<RenderLever?>("--compare")
-        {
-            Description = $"With --bench: switch one of the renderer's savings off and on in turns and report both ({string.Join(", ", RenderLevers.ByName.Keys)})",
-            HelpName = "LEVER",
-            CustomParser = r =>
-            {
-                string text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
-                if (RenderLevers.ByName.TryGetValue(text, out RenderLever lever)) return lever;
-                r.AddError($"--compare must be one of {string.Join(", ", RenderLevers.ByName.Keys)}, not \"{text}\".");
-                return null;
-            },
-        };
-        var soak = new Option<float?>("--soak")
-        {
-            Description = "Run free mode on autopilot headless for MINUTES of game time (default 60) and report whether memory, objects and calls stayed flat",
-            HelpName = "MINUTES",
-            Arity = ArgumentArity.ZeroOrOne,
-            CustomParser = r => r.Tokens.Count == 0 ? (float)SoakRun.DefaultMinutes : ParseNumber(r, "--soak", "a number of game minutes from 0.1 to 1440", 0.1f, 1440f),
-        };
-        var renderScale = new Option<float?>("--render-scale") { Description = "3D view size as a fraction of the window, 0.25 to 1 (default 0.75 on software GL, 1 elsewhere)", HelpName = "X" };
-        renderScale.CustomParser = r => ParseNumber(r, "--render-scale", "a number from 0.25 to 1", 0.25f, 1f);
-
-        var root = new RootCommand("Curbside: a food-truck delivery game.")
-        {
-            dataDir, scene, level, mode, vehicle, seed, frames, screenshot, fast, headless, fullscreen, autoplay, bench, compare, renderScale, soak,
-        };
+        var root = new RootCommand("Curbside: a food-truck delivery game.");
+        foreach (HostOption option in Options) root.Options.Add(option.Option);
 
         ParseResult result = root.Parse(args);
-        if (result.Errors.Count > 0)
-        {
-            foreach (ParseError e in result.Errors) error.WriteLine(Explain(e.Message));
-            exitCode = BadInput;
-            return null;
-        }
+        if (result.Errors.Count > 0) return Refuse(result.Errors.Select(e => Explain(e.Message)), error, out exitCode);
         // --help and --version answer and end the run.
         if (result.Action is not null)
         {
@@ -81,101 +66,16 @@ public static class HostCommandLine
             return null;
         }
 
-        string? shot = result.GetValue(screenshot);
-        bool isHeadless = result.GetValue(headless);
-        if (shot is not null && isHeadless)
-        {
-            error.WriteLine("--screenshot needs a window; it cannot be used with --headless.");
-            exitCode = BadInput;
-            return null;
-        }
-        if (shot is not null && (shot.Length == 0 || shot.EndsWith('/') || Directory.Exists(shot)))
-        {
-            error.WriteLine($"--screenshot needs a file path, not \"{shot}\".");
-            exitCode = BadInput;
-            return null;
-        }
-
-        if (result.GetResult(compare) is not null && (result.GetResult(bench) is null || result.GetValue(bench) == BenchTarget.Boxes))
-        {
-            error.WriteLine("--compare needs --bench drive, menu or showroom.");
-            exitCode = BadInput;
-            return null;
-        }
-
-        string? sceneName = result.GetValue(scene);
+        HostOptions options = Options.Aggregate(new HostOptions(), (o, option) => option.ApplyTo(o, result));
+        if (Rules.Select(rule => rule(options)).OfType<string>().FirstOrDefault() is { } broken) return Refuse([broken], error, out exitCode);
         exitCode = 0;
-        return new HostOptions
-        {
-            DataDir = result.GetValue(dataDir),
-            Scene = sceneName ?? GameScenes.MainMenu,
-            Start = new StartOptions
-            {
-                Level = result.GetValue(level),
-                Mode = result.GetValue(mode),
-                Vehicle = result.GetValue(vehicle),
-                Autoplay = result.GetValue(autoplay),
-            },
-            Seed = result.GetValue(seed) ?? 1,
-            Frames = result.GetValue(frames),
-            ScreenshotPath = shot,
-            Fast = result.GetValue(fast),
-            Headless = isHeadless,
-            Fullscreen = result.GetValue(fullscreen),
-            Bench = result.GetResult(bench) is null ? null : result.GetValue(bench),
-            Compare = result.GetValue(compare),
-            RenderScale = result.GetValue(renderScale),
-            SoakMinutes = result.GetResult(soak) is null ? null : result.GetValue(soak),
-        };
+        return options;
     }
 
-    private static Option<int?> Ranged(string name, string description, int min, int max)
+    private static HostOptions? Refuse(IEnumerable<string> messages, TextWriter error, out int exitCode)
     {
-        string allowed = (min, max) switch
-        {
-            (int.MinValue, int.MaxValue) => "a whole number",
-            (_, int.MaxValue) => $"a whole number of at least {min}",
-            _ when max == min + 1 => $"{min} or {max}",
-            _ => $"a whole number from {min} to {max}",
-        };
-        return new Option<int?>(name)
-        {
-            Description = $"{description} ({allowed})",
-            HelpName = "N",
-            CustomParser = r =>
-            {
-                string text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
-                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min && v <= max)
-                    return v;
-                r.AddError($"{name} must be {allowed}, not \"{text}\".");
-                return null;
-            },
-        };
-    }
-
-    private static readonly Dictionary<string, BenchTarget> BenchTargets = new(StringComparer.OrdinalIgnoreCase)
-    {
-        ["drive"] = BenchTarget.Drive,
-        ["menu"] = BenchTarget.Menu,
-        ["showroom"] = BenchTarget.Showroom,
-        ["boxes"] = BenchTarget.Boxes,
-    };
-
-    private static BenchTarget? ParseBench(ArgumentResult r)
-    {
-        if (r.Tokens.Count == 0) return BenchTarget.Drive;
-        string text = r.Tokens[^1].Value;
-        if (BenchTargets.TryGetValue(text, out BenchTarget target)) return target;
-        r.AddError($"--bench must be one of {string.Join(", ", BenchTargets.Keys)}, not \"{text}\".");
-        return null;
-    }
-
-    private static float? ParseNumber(ArgumentResult r, string name, string allowed, float min, float max)
-    {
-        string text = r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= min && v <= max)
-            return v;
-        r.AddError($"{name} must be {allowed}, not \"{text}\".");
+        foreach (string message in messages) error.WriteLine(message);
+        exitCode = BadInput;
         return null;
     }
 

@@ -27,7 +27,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly MapBackdrop _backdrop = new();
     private readonly UiRenderer _ui;
     private Scene? _batchedScene;
-    private bool _batching = true;
+    private RenderSavings _savings = RenderSavings.All;
     private readonly List<Camera> _cameras = [];
     private readonly ViewTextures _views = new();
     private long _viewFrames;
@@ -57,104 +57,23 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>How far the main view draws the world, metres (the quality preset's); infinity leaves it to the fog.</summary>
     public float DrawDistance { get; set; } = float.PositiveInfinity;
 
-    /// <summary>Whether static objects are merged into batches (off draws each on its own, for comparison).</summary>
-    public bool Batching
+    /// <summary>The savings the renderer draws with: all of them, unless the benchmark is weighing one.</summary>
+    public RenderSavings Savings
     {
-        get => _batching;
+        get => _savings;
         set
         {
-            if (_batching == value) return;
-            _batching = value;
-            _batchedScene = null;
+            if (_savings.BatchesDifferFrom(value)) _batchedScene = null;
+            _savings = value;
+            _pass.UseFarDetail = value.FarDetail;
+            _pass.OpaqueWithoutBlending = value.OpaqueWrites;
+            _batcher.CutLargeMeshes = value.CutMeshes;
+            _meshes.UseSmallDetail = value.SmallDetail;
+            _lit.Lean = _sky.Lean = value.LeanShaders;
+            _ui.LeanLayers = value.LeanUi;
+            _ui.BakedOutlines = value.BakedText;
+            _targets.FitToShownSize = value.FittedTargets;
         }
-    }
-
-    /// <summary>Whether map cameras (orthographic, straight down) draw the static world from a picture made once (off draws it in full, for comparison).</summary>
-    public bool UseMapBackdrop { get; set; } = true;
-
-    /// <summary>Whether round shapes far away are drawn with fewer sides (off draws every one in full, for comparison).</summary>
-    public bool UseFarDetail
-    {
-        get => _pass.UseFarDetail;
-        set => _pass.UseFarDetail = value;
-    }
-
-    /// <summary>Whether meshes larger than a chunk (the roads) are cut up among the chunks they lie on, so that culling leaves out what is not seen of them (off for comparison; the city is batched again).</summary>
-    public bool CutLargeMeshes
-    {
-        get => _batcher.CutLargeMeshes;
-        set
-        {
-            if (_batcher.CutLargeMeshes == value) return;
-            _batcher.CutLargeMeshes = value;
-            _batchedScene = null;
-        }
-    }
-
-    /// <summary>Whether small round things (lamps, bulbs, wheels) are drawn with fewer sides even near by (off draws them in full, for comparison; the city is batched again).</summary>
-    public bool UseSmallDetail
-    {
-        get => _meshes.UseSmallDetail;
-        set
-        {
-            if (_meshes.UseSmallDetail == value) return;
-            _meshes.UseSmallDetail = value;
-            _batchedScene = null;
-        }
-    }
-
-    /// <summary>Whether what covers the picture (the opaque world, the sky, the scaled-up view) is written without blending (off blends it, for comparison).</summary>
-    public bool UseOpaqueWrites
-    {
-        get => _pass.OpaqueWithoutBlending;
-        set => _pass.OpaqueWithoutBlending = value;
-    }
-
-    /// <summary>Whether the world and the sky use their lean shaders (the same picture, less work per pixel; off for comparison).</summary>
-    public bool UseLeanShaders
-    {
-        get => _lit.Lean;
-        set
-        {
-            _lit.Lean = value;
-            _sky.Lean = value;
-        }
-    }
-
-    /// <summary>Whether map cameras (the minimap) draw every other frame, 30 times a second, while the view is shown one frame behind (off draws them every frame, for comparison).</summary>
-    public bool HalfRateMaps { get; set; } = true;
-
-    /// <summary>Whether the labels' outlines are baked at the start of the frame, before the views are queued (off bakes them as the labels are drawn, for comparison).</summary>
-    public bool BakeLabelsFirst { get; set; } = true;
-
-    /// <summary>
-    /// Whether the window shows the 3D view and the cameras' textures (the minimap) drawn at the end of
-    /// the frame before, and draws this frame's after showing it: software GL rasterises them on its own
-    /// threads while the game runs its next step, instead of the game waiting for them mid-frame (off draws
-    /// and shows each frame's own, for comparison). The view is one frame (1/60 s) behind the UI then;
-    /// screenshots always show the frame's own.
-    /// </summary>
-    public bool ShowTexturesOneFrameBehind { get; set; } = true;
-
-    /// <summary>Whether the UI's shadows and lights cover only the pixels they show (off draws them whole, for comparison).</summary>
-    public bool UseLeanUiLayers
-    {
-        get => _ui.LeanLayers;
-        set => _ui.LeanLayers = value;
-    }
-
-    /// <summary>Whether label outlines come from pictures baked once per text (off draws them copy by copy, for comparison).</summary>
-    public bool UseBakedText
-    {
-        get => _ui.BakedOutlines;
-        set => _ui.BakedOutlines = value;
-    }
-
-    /// <summary>Whether cameras' target textures follow the size images show them at (off keeps 512², for comparison).</summary>
-    public bool FitTargetsToShownSize
-    {
-        get => _targets.FitToShownSize;
-        set => _targets.FitToShownSize = value;
     }
 
     /// <summary>How many times the map cameras' picture of the static world has been drawn.</summary>
@@ -171,7 +90,7 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Draws a frame; with <paramref name="screenshotPath"/> also writes it there. False when the screenshot
-    /// failed. With <see cref="ShowTexturesOneFrameBehind"/> the window shows the 3D view and the cameras'
+    /// failed. With <see cref="RenderSavings.OneFrameBehind"/> the window shows the 3D view and the cameras'
     /// textures drawn at the end of the frame before, and this frame's are drawn after it is shown.
     /// </summary>
     public bool Draw(string? screenshotPath = null)
@@ -179,7 +98,7 @@ public sealed class FrameRenderer : IDisposable
         PrepareBatches();
         DrawCalls = FrameDrawCalls = FrameTriangles = 0;
         int width = GetScreenWidth(), height = GetScreenHeight();
-        if (BakeLabelsFirst) _ui.Prepare(_runtime.Ui, width, height);
+        if (_savings.LabelsFirst) _ui.Prepare(_runtime.Ui, width, height);
         Camera? main = null;
         SceneQuery.Collect(_runtime, _cameras);
         foreach (Camera camera in _cameras)
@@ -189,7 +108,7 @@ public sealed class FrameRenderer : IDisposable
         (int viewWidth, int viewHeight) = (Math.Max(1, (int)MathF.Round(width * RenderScale)), Math.Max(1, (int)MathF.Round(height * RenderScale)));
         // Showing textures drawn this frame makes software GL finish them mid-frame; the ones drawn at the
         // end of the frame before are done. A screenshot, a new camera or a new size needs this frame's.
-        bool behind = scaled && ShowTexturesOneFrameBehind && screenshotPath is null && _views.HasLatest(main!, viewWidth, viewHeight);
+        bool behind = scaled && _savings.OneFrameBehind && screenshotPath is null && _views.HasLatest(main!, viewWidth, viewHeight);
         if (!behind) DrawViews(main, scaled, viewWidth, viewHeight);
 
         BeginDrawing();
@@ -201,7 +120,7 @@ public sealed class FrameRenderer : IDisposable
         {
             Texture2D t = _views.Latest;
             // The scaled view covers the window: copied, not blended, unless blending is asked for.
-            if (UseOpaqueWrites) Rlgl.DisableColorBlend();
+            if (_savings.OpaqueWrites) Rlgl.DisableColorBlend();
             DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
@@ -229,7 +148,7 @@ public sealed class FrameRenderer : IDisposable
     private void DrawViews(Camera? main, bool scaled, int viewWidth, int viewHeight, bool mapsMaySkip = false)
     {
         _viewFrames++;
-        bool skipMaps = mapsMaySkip && HalfRateMaps && _viewFrames % 2 == 1;
+        bool skipMaps = mapsMaySkip && _savings.HalfRateMaps && _viewFrames % 2 == 1;
         foreach (Camera camera in _cameras)
             if (camera.TargetTexture is { Length: > 0 } name && !(skipMaps && MapBackdrop.Serves(camera) && _targets.TryGet(name, out _)))
                 DrawIntoTexture(camera, name);
@@ -252,7 +171,7 @@ public sealed class FrameRenderer : IDisposable
         }
         _meshes.ForgetCustom();
         _views.Forget();
-        if (_batching) _batcher.Build(scene);
+        if (_savings.Batching) _batcher.Build(scene);
         else _batcher.Clear();
         _batchedScene = scene;
     }
@@ -262,7 +181,7 @@ public sealed class FrameRenderer : IDisposable
         var view = new View(camera, 1f, _runtime.Scenes.Active.RenderSettings);
         // A map camera draws the static world from its picture, made once, and only what moves on top.
         float texelsPerMetre = RenderTargets.Size / (2f * MathF.Max(1f, camera.OrthographicSize));
-        bool backdrop = UseMapBackdrop && MapBackdrop.Serves(camera)
+        bool backdrop = _savings.MapPicture && MapBackdrop.Serves(camera)
             && _backdrop.Prepare(_runtime, _pass, _batcher, camera.Background, texelsPerMetre);
         RenderTexture2D target = _targets.GetOrCreate(name);
         BeginTextureMode(target);

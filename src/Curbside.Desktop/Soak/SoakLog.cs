@@ -1,12 +1,24 @@
-using System.Globalization;
 using Curbside.Engine;
-using Curbside.Game.Gameplay;
+using Curbside.Game.State;
 
 namespace Curbside.Desktop.Soak;
 
-/// <summary>Counts what the soak reads from the log: deliveries with their zone and pay, scene loads, fuel bought, errors.</summary>
+/// <summary>
+/// What the soak counts as the run goes: deliveries with their zone and pay, and fuel bought (from the
+/// game's events), scene loads (from the scene manager), errors logged (the log's error lines, by level)
+/// and the first exception thrown.
+/// </summary>
 internal sealed class SoakLog : ILogSink
 {
+    public SoakLog(Runtime runtime)
+    {
+        GameEvents events = GameState.Of(runtime).Events;
+        events.Delivered += OnDelivered;
+        events.FuelBought += _ => FuelPurchases++;
+        runtime.Scenes.SceneActivated += _ => SceneLoads++;
+        runtime.Log.AddSink(this);
+    }
+
     public int Deliveries { get; private set; }
     public long PayTotal { get; private set; }
     public int PayMin { get; private set; } = int.MaxValue;
@@ -20,18 +32,16 @@ internal sealed class SoakLog : ILogSink
     public void Write(LogLine line)
     {
         if (line.Level == LogLevel.Error) Errors++;
-        string text = line.Text;
-        if (text.StartsWith("Scene \"", StringComparison.Ordinal) && text.EndsWith("loaded", StringComparison.Ordinal)) SceneLoads++;
-        if (text.StartsWith("refuelSLider: ", StringComparison.Ordinal)) FuelPurchases++;
-        if (!text.StartsWith(DestinationPoint.DeliveryLine, StringComparison.Ordinal)) return;
-        int colon = text.LastIndexOf(": $ ", StringComparison.Ordinal);
-        if (colon < 0 || !int.TryParse(text[(colon + 4)..], NumberStyles.None, CultureInfo.InvariantCulture, out int pay)) return;
-        Deliveries++;
-        PayTotal += pay;
-        PayMin = Math.Min(PayMin, pay);
-        PayMax = Math.Max(PayMax, pay);
-        Zones.Add(text[DestinationPoint.DeliveryLine.Length..colon]);
     }
 
     public void NoteException(Exception e) => FirstException ??= $"{e.GetType().Name}: {e.Message}";
+
+    private void OnDelivered(Delivery delivery)
+    {
+        Deliveries++;
+        PayTotal += delivery.Pay;
+        PayMin = Math.Min(PayMin, delivery.Pay);
+        PayMax = Math.Max(PayMax, delivery.Pay);
+        Zones.Add(delivery.Zone);
+    }
 }

@@ -30,8 +30,7 @@ public static class SoakRun
     public static int Run(GameHost host, double gameMinutes)
     {
         Runtime runtime = host.Runtime;
-        var counter = new SoakLog();
-        host.Log.AddSink(counter);
+        var counter = new SoakLog(runtime);
         int thrown = 0;
         EventHandler<System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs> onThrow = (_, e) =>
         {
@@ -43,7 +42,7 @@ public static class SoakRun
         {
             // The ad and analytics services start only with a saved acceptance.
             runtime.Settings.SetInt(GameConstants.privacy, 1);
-            host.Start("GamePlay");
+            host.Start(SceneNames.GamePlay);
             var samples = new List<SoakSample>();
             var watch = Stopwatch.StartNew();
             double end = gameMinutes * 60, nextSample = 0;

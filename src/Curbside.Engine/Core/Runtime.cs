@@ -7,7 +7,10 @@ namespace Curbside.Engine;
 /// </summary>
 public sealed class Runtime
 {
+    private static readonly AsyncLocal<Runtime?> CurrentOnFlow = new();
+
     private readonly List<IPlatformComponent> _platformComponents = [];
+    private readonly Dictionary<Type, object> _owned = [];
     private long _nextObjectId;
     private bool _quitHandled;
 
@@ -30,6 +33,39 @@ public sealed class Runtime
         Tasks = new TaskRunner(this);
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
+        MakeCurrent();
+    }
+
+    /// <summary>
+    /// The runtime that code on this flow of control belongs to: the one whose frame or scene load is
+    /// running, else the one made or stepped last on this thread or async flow. Null where no runtime was
+    /// made. Two runtimes on two threads or two async flows (two tests side by side) never see each other's.
+    /// </summary>
+    /// <remarks>It is what lets a layer above keep its state per runtime behind static names: it looks the
+    /// state up on this runtime with <see cref="Owned{T}"/>.</remarks>
+    public static Runtime? Current => CurrentOnFlow.Value;
+
+    /// <summary>
+    /// Makes this runtime <see cref="Current"/> on the calling thread or async flow, and on what it starts.
+    /// A runtime does it when it is made, at each frame and at each scene load, so a host or a test calls
+    /// it only to go back to a runtime after making or stepping another on the same flow.
+    /// </summary>
+    public void MakeCurrent()
+    {
+        // Only a change is written: setting the same value again would still cost an allocation.
+        if (CurrentOnFlow.Value != this) CurrentOnFlow.Value = this;
+    }
+
+    /// <summary>
+    /// This runtime's one <typeparamref name="T"/>, made on first use and kept for the runtime's life: how
+    /// a layer above keeps its state per runtime instead of in a process-wide static.
+    /// </summary>
+    public T Owned<T>() where T : class, new()
+    {
+        if (_owned.TryGetValue(typeof(T), out object? kept)) return (T)kept;
+        var made = new T();
+        _owned.Add(typeof(T), made);
+        return made;
     }
 
     /// <summary>Game time and real time, advanced by <see cref="Step"/>.</summary>
@@ -87,6 +123,7 @@ public sealed class Runtime
     /// </summary>
     public void Step(float realSeconds = GameTime.FrameSeconds)
     {
+        MakeCurrent();
         StepCount++;
         foreach (IPlatformComponent component in _platformComponents)
         {

@@ -75,6 +75,7 @@ public sealed class SceneManager
     public Scene LoadNow(string name)
     {
         RequireRegistered(name);
+        _runtime.MakeCurrent();
         _pendingSync = null;
         if (_pendingAsync is { } op) Cancel(op);
         Scene scene = Build(name, out _);

@@ -90,7 +90,7 @@ public sealed partial class CharacterSelection : MenuScreen
     public void game()
     {
         TavrinAdHandler.hideMREC();
-        Scenes.LoadScene("GamePlay");
+        Scenes.LoadScene(SceneNames.GamePlay);
     }
 
     public void toLevelSelection()
@@ -98,12 +98,12 @@ public sealed partial class CharacterSelection : MenuScreen
         if (!BeginLeaving(nameof(toLevelSelection))) return;
         GameConstants.activeCharacter = currentCharacter;
         Play(btnSound);
-        Scenes.LoadScene("LevelSelection");
+        Scenes.LoadScene(SceneNames.LevelSelection);
     }
 
-    public void toModeSelection() => Leave(nameof(toModeSelection), "ModeSelection");
+    public void toModeSelection() => Leave(nameof(toModeSelection), SceneNames.ModeSelection);
 
-    public void toMainMenu() => Leave(nameof(toMainMenu), "MainMenu");
+    public void toMainMenu() => Leave(nameof(toMainMenu), SceneNames.MainMenu);
 
     private void Leave(string operation, string scene) => LeaveFor(operation, scene, btnSound);
 

@@ -61,15 +61,15 @@ public sealed class LevelSelection : MenuScreen
         toCharacterSelection();
     }
 
-    public void toCharacterSelection() => Leave(nameof(toCharacterSelection), "CharacterSelection", overlay: true);
+    public void toCharacterSelection() => Leave(nameof(toCharacterSelection), SceneNames.CharacterSelection, overlay: true);
 
-    public void toGamePlay() => Leave(nameof(toGamePlay), "GamePlay", overlay: true);
+    public void toGamePlay() => Leave(nameof(toGamePlay), SceneNames.GamePlay, overlay: true);
 
-    public void toVehicleSelection() => Leave(nameof(toVehicleSelection), "VehicleSelection", overlay: true);
+    public void toVehicleSelection() => Leave(nameof(toVehicleSelection), SceneNames.VehicleSelection, overlay: true);
 
-    public void toModeSelection() => Leave(nameof(toModeSelection), "ModeSelection", overlay: false);
+    public void toModeSelection() => Leave(nameof(toModeSelection), SceneNames.ModeSelection, overlay: false);
 
-    public void toMainMenu() => Leave(nameof(toMainMenu), "MainMenu", overlay: false);
+    public void toMainMenu() => Leave(nameof(toMainMenu), SceneNames.MainMenu, overlay: false);
 
     public void LoadScreen()
     {
@@ -85,7 +85,7 @@ public sealed class LevelSelection : MenuScreen
     }
 
     /// <summary>Loads "GamePlay" and lets it replace this scene as soon as it is built.</summary>
-    public IEnumerator loadedScreen() => LoadBehind(loading, "GamePlay", holdActivation: false, started: load => async = load,
+    public IEnumerator loadedScreen() => LoadBehind(loading, SceneNames.GamePlay, holdActivation: false, started: load => async = load,
         progressed: progress =>
         {
             Log.Info("slider: " + progress.ToString(CultureInfo.InvariantCulture));

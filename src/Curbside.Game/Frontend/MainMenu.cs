@@ -58,14 +58,14 @@ public sealed class MainMenu : MenuScreen
     public void modes()
     {
         TavrinAdHandler.hideMREC();
-        Scenes.LoadScene("ModeSelection");
+        Scenes.LoadScene(SceneNames.ModeSelection);
     }
 
-    public void toLevelSelection() => Leave(nameof(toLevelSelection), "LevelSelection");
+    public void toLevelSelection() => Leave(nameof(toLevelSelection), SceneNames.LevelSelection);
 
-    public void toCharacterSelection() => Leave(nameof(toCharacterSelection), "CharacterSelection");
+    public void toCharacterSelection() => Leave(nameof(toCharacterSelection), SceneNames.CharacterSelection);
 
-    public void toVehicleSelection() => Leave(nameof(toVehicleSelection), "VehicleSelection");
+    public void toVehicleSelection() => Leave(nameof(toVehicleSelection), SceneNames.VehicleSelection);
 
     public void RateUs()
     {

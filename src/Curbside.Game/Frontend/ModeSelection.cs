@@ -45,7 +45,7 @@ public sealed class ModeSelection : MenuScreen
         Play(btnSound);
         Show(loading, true);
         GameConstants.activeMode = 1;
-        Scenes.LoadScene("LevelSelection");
+        Scenes.LoadScene(SceneNames.LevelSelection);
     }
 
     /// <summary>Free mode through the showroom (which is "CharacterSelection", whatever the name says).</summary>
@@ -61,7 +61,7 @@ public sealed class ModeSelection : MenuScreen
         BeginLeaving(nameof(toVehicleSelection));
         Show(loading, true);
         GameConstants.activeMode = 2;
-        Scenes.LoadScene("CharacterSelection");
+        Scenes.LoadScene(SceneNames.CharacterSelection);
     }
 
     /// <summary>Free mode straight into a drive behind the loading screen.</summary>
@@ -87,9 +87,9 @@ public sealed class ModeSelection : MenuScreen
         StartTask(loadedScreen());
     }
 
-    public void toModeSelection() => Leave(nameof(toModeSelection), "ModeSelection");
+    public void toModeSelection() => Leave(nameof(toModeSelection), SceneNames.ModeSelection);
 
-    public void toMainMenu() => Leave(nameof(toMainMenu), "MainMenu");
+    public void toMainMenu() => Leave(nameof(toMainMenu), SceneNames.MainMenu);
 
     /// <summary>Closes the locked panel, so that the player can choose level mode instead.</summary>
     public void CloseLockedPanel()
@@ -102,7 +102,7 @@ public sealed class ModeSelection : MenuScreen
     /// Loads "GamePlay" with its activation held back. The engine stops the progress at exactly 0.9
     /// once the scene is built; that frame the slider fills and the activation is allowed.
     /// </summary>
-    public IEnumerator loadedScreen() => LoadBehind(loading, "GamePlay", holdActivation: true, started: load => async = load,
+    public IEnumerator loadedScreen() => LoadBehind(loading, SceneNames.GamePlay, holdActivation: true, started: load => async = load,
         progressed: progress => loadslider?.Value = progress,
         built: () => loadslider?.Value = 1f);
 

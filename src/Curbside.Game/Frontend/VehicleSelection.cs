@@ -46,7 +46,7 @@ public sealed class VehicleSelection : MenuScreen
     public void prevCar() => currentCar = currentCar - 1 < 1 ? 1 : currentCar - 1;
 
     public void toLevelSelection() =>
-        LeaveFor(nameof(toLevelSelection), "LevelSelection", btnSound, beforeLoad: () => GameConstants.activeCharacter = currentCar);
+        LeaveFor(nameof(toLevelSelection), SceneNames.LevelSelection, btnSound, beforeLoad: () => GameConstants.activeCharacter = currentCar);
 
-    public void toMainMenu() => LeaveFor(nameof(toMainMenu), "MainMenu", btnSound);
+    public void toMainMenu() => LeaveFor(nameof(toMainMenu), SceneNames.MainMenu, btnSound);
 }

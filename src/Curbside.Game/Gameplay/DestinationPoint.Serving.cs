@@ -5,9 +5,6 @@ namespace Curbside.Game.Gameplay;
 // The serving sequence and the end of a delivery run, all reached through scheduled calls.
 public sealed partial class DestinationPoint
 {
-    /// <summary>How the log line of every delivery starts; the zone's name and the pay follow.</summary>
-    public const string DeliveryLine = "Delivered at ";
-
     private const int LowestPay = 150;
     private const int PayLimit = 225;
 
@@ -55,8 +52,8 @@ public sealed partial class DestinationPoint
         gpm.completionText?.Text = "Money Earned: $ " + pay.ToString(CultureInfo.InvariantCulture);
         Settings.SetFloat(GameConstants.currency, Money.Read(Settings) + pay);
         Settings.Save();
-        // One line per delivery, with where and how much: long runs count their deliveries from it.
-        Log.Info($"{DeliveryLine}{Name}: $ {pay.ToString(CultureInfo.InvariantCulture)}");
+        Log.Info($"Delivered at {Name}: $ {pay.ToString(CultureInfo.InvariantCulture)}");
+        GameState.Of(Runtime).Events.OnDelivered(new Delivery(Name, pay));
 
         int level = GameConstants.activeLevel;
         if (level <= 5) Invoke(nameof(Complete2), 1f);

@@ -60,6 +60,7 @@ public sealed partial class GamePlayManager
             Log.Info("refuelSLider: " + Num(amount) + " cost: " + Num(cost));
             fuelBar?.Value = gauge + amount;
             Settings.Save();
+            GameState.Of(Runtime).Events.OnFuelBought(new FuelPurchase(amount, cost));
             updateCheck = true;
             cashSound?.Play();
             miniMap?.SetActive(true);

@@ -17,6 +17,7 @@ public sealed partial class GamePlayManager
         Log.Info("gameover :");
         Analytics.LogLevelFail(GameConstants.activeLevel);
         twoTimeCheck = true;
+        GameState.Of(Runtime).Events.OnLevelFailed(GameConstants.activeLevel);
     }
 
     /// <summary>The level-complete screen; in level mode it also moves on to the next level.</summary>
@@ -39,7 +40,9 @@ public sealed partial class GamePlayManager
         twoTimeCheck = true;
         GameConstants.isLevelComplete = true;
         // In level mode the advance came first, so this is the level just completed.
+        int completed = GameConstants.activeMode == 1 ? GameConstants.activeLevel - 1 : GameConstants.activeLevel;
         Analytics.LogLevelComplete(GameConstants.activeLevel - 1);
+        GameState.Of(Runtime).Events.OnLevelCompleted(completed);
     }
 
     /// <summary>Moves <c>activeLevel</c> on by one; raises "unlockedLevels" when the highest unlocked level was completed.</summary>

@@ -27,19 +27,19 @@ public sealed partial class GamePlayManager
         TavrinAdHandler.hideMREC();
     }
 
-    public void restartGame() => LeaveForScene("GamePlay", hideMrec: false);
+    public void restartGame() => LeaveForScene(SceneNames.GamePlay, hideMrec: false);
 
-    public void restartGameWithAd() => LeaveForScene("GamePlay", hideMrec: false);
+    public void restartGameWithAd() => LeaveForScene(SceneNames.GamePlay, hideMrec: false);
 
-    public void toMainMenu() => LeaveForScene("MainMenu", hideMrec: true);
+    public void toMainMenu() => LeaveForScene(SceneNames.MainMenu, hideMrec: true);
 
-    public void toMainMenuWithAd() => LeaveForScene("MainMenu", hideMrec: true);
+    public void toMainMenuWithAd() => LeaveForScene(SceneNames.MainMenu, hideMrec: true);
 
     /// <summary>Reloads the drive, which after a level-mode completion is already the next level. Fuel is not saved.</summary>
     public void gotoLevelSelection()
     {
         PlayClick();
-        Scenes.LoadScene("GamePlay");
+        Scenes.LoadScene(SceneNames.GamePlay);
     }
 
     /// <summary>Leaves for the vehicle showroom behind the loading overlay, keeping the fuel level.</summary>
@@ -47,7 +47,7 @@ public sealed partial class GamePlayManager
     {
         SaveFuel();
         loadingPanel?.SetActive(true);
-        Scenes.LoadScene("CharacterSelection");
+        Scenes.LoadScene(SceneNames.CharacterSelection);
     }
 
     public void toggleWreckedPanel(bool val) => TogglePanel(wreckedPanel, val);

@@ -15,8 +15,12 @@ namespace Curbside.Game.Services;
 /// <remarks>The load operations, the SDK handlers and the set-ups live in the other partial files.</remarks>
 public sealed partial class MobAdsNetwork : Behaviour
 {
-    /// <summary>The one live adapter: set by the first adapter created and never cleared in a run.</summary>
-    public static MobAdsNetwork? instance;
+    /// <summary>The current runtime's one live adapter: set by the first adapter created and never cleared in a run.</summary>
+    public static MobAdsNetwork? instance
+    {
+        get => GameState.Current.AdAdapter;
+        set => GameState.Current.AdAdapter = value;
+    }
 
     /// <summary>Visibility memory of <see cref="ToggleBannerVisibility"/>.</summary>
     public bool isBannerShowing;
@@ -65,14 +69,15 @@ public sealed partial class MobAdsNetwork : Behaviour
 
     protected override void Awake()
     {
-        if (instance is { IsDestroyed: false } && instance != this)
+        GameState state = GameState.Of(Runtime);
+        if (state.AdAdapter is { IsDestroyed: false } kept && kept != this)
         {
             // Off at once, so that nothing of this copy ever runs; the first adapter keeps its state.
             GameObject.SetActive(false);
             Destroy(GameObject);
             return;
         }
-        instance = this;
+        state.AdAdapter = this;
         Scenes.KeepAcrossLoads(GameObject);
     }
 

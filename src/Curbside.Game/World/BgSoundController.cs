@@ -1,25 +1,26 @@
 namespace Curbside.Game.World;
 
 /// <summary>
-/// The background music that plays on across scene loads: the first one made is kept and survives
-/// every load; any later copy (the next scene's own) destroys itself at once.
+/// The background music that plays on across scene loads: the first one made in a runtime is kept and
+/// survives every load; any later copy (the next scene's own) destroys itself at once.
 /// </summary>
 public sealed class BgSoundController : Behaviour
 {
-    private static BgSoundController? instance;
-
-    public static BgSoundController? Instance => instance is { IsDestroyed: false } ? instance : null;
+    /// <summary>The current runtime's kept music, or null before the first is made or once it is destroyed.</summary>
+    public static BgSoundController? Instance =>
+        State.GameState.Current.BackgroundMusic is { IsDestroyed: false } kept ? kept : null;
 
     protected override void Awake()
     {
-        if (Instance is { } kept && kept != this && kept.Runtime == Runtime)
+        State.GameState state = State.GameState.Of(Runtime);
+        if (state.BackgroundMusic is { IsDestroyed: false } kept && kept != this)
         {
             // Off at once, so this copy never starts its music and is never found by its tag.
             GameObject.SetActive(false);
             Destroy(GameObject);
             return;
         }
-        instance = this;
+        state.BackgroundMusic = this;
         Scenes.KeepAcrossLoads(GameObject);
     }
 }

@@ -17,7 +17,7 @@ public delegate void GamePlayWorld(SceneBuilder builder, GamePlayScene scene);
 /// </summary>
 public sealed class GamePlayScene
 {
-    public const string Name = "GamePlay";
+    public const string Name = SceneNames.GamePlay;
 
     private GamePlayScene(Scene scene, GamePlayManager manager, GameObject hud, GameObject panels, GameObject miniMap,
         MyScreenFader fader, DialogScript dialog, Timer timer, StartOptions options)

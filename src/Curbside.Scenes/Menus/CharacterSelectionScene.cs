@@ -12,7 +12,7 @@ namespace Curbside.Scenes.Menus;
 /// </summary>
 public static class CharacterSelectionScene
 {
-    public const string Name = "CharacterSelection";
+    public const string Name = SceneNames.CharacterSelection;
 
     private const float BayZ = -20f;
 

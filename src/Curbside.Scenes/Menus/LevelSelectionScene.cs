@@ -9,7 +9,7 @@ namespace Curbside.Scenes.Menus;
 /// </summary>
 public static class LevelSelectionScene
 {
-    public const string Name = "LevelSelection";
+    public const string Name = SceneNames.LevelSelection;
 
     public static void Build(SceneBuilder builder)
     {

@@ -8,7 +8,7 @@ namespace Curbside.Scenes.Menus;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = "MainMenu";
+    public const string Name = SceneNames.MainMenu;
 
     public static void Build(SceneBuilder builder)
     {

@@ -8,7 +8,7 @@ namespace Curbside.Scenes.Menus;
 /// </summary>
 public static class ModeSelectionScene
 {
-    public const string Name = "ModeSelection";
+    public const string Name = SceneNames.ModeSelection;
 
     public static void Build(SceneBuilder builder)
     {

@@ -8,7 +8,7 @@ namespace Curbside.Scenes.Menus;
 /// </summary>
 public static class VehicleSelectionScene
 {
-    public const string Name = "VehicleSelection";
+    public const string Name = SceneNames.VehicleSelection;
 
     public static void Build(SceneBuilder builder)
     {

@@ -1,6 +1,5 @@
 namespace Curbside.Game.Tests.City;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class AttractModeTests
 {
     [Theory]
@@ -8,7 +7,7 @@ public sealed class AttractModeTests
     [InlineData(false, true)]
     public void On_a_fresh_install_the_how_to_play_card_shows_unless_the_autopilot_drives(bool autoplay, bool cardShown)
     {
-        using var game = new GameHarness();
+        var game = new GameHarness();
         game.Startup.Apply(new StartOptions { Autoplay = autoplay });
         game.H.Load("GamePlay");
         game.H.RunSeconds(1f);

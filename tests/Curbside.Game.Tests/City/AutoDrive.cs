@@ -4,7 +4,7 @@ namespace Curbside.Game.Tests.City;
 /// A drive of the real "GamePlay" scene with the autopilot on: the game installed, the menus' choices in
 /// the globals, and every change of "currency" recorded as it happens.
 /// </summary>
-internal sealed class AutoDrive : IDisposable
+internal sealed class AutoDrive
 {
     private float _lastCurrency;
 
@@ -55,10 +55,5 @@ internal sealed class AutoDrive : IDisposable
             Step();
         }
         return condition();
-    }
-
-    public void Dispose()
-    {
-        Game.Dispose();
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Curbside.Game.Tests.City;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class DeliveryZoneTests
 {
     /// <summary>Puts the truck, at rest, where <paramref name="zoneName"/> stands; the zone sees it after the next physics step.</summary>
@@ -25,9 +24,11 @@ public sealed class DeliveryZoneTests
     [Fact]
     public void Serving_freezes_the_truck_then_swaps_the_driving_view_for_the_serving_camera_and_back()
     {
-        using AutoDrive d = AutoDrive.Start(1, vehicle: 3, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, vehicle: 3, autoplay: false);
         Rigidbody body = d.Truck.GetComponent<Rigidbody>()!;
         GameObject customerCamera = d.Gpm.CustomerCamera[2];
+        var delivered = new List<Delivery>();
+        d.Game.State.Events.Delivered += delivered.Add;
         DriveInto(d, "Level 1 Zone 1");
         float entered = d.H.Time.Time;
 
@@ -50,15 +51,18 @@ public sealed class DeliveryZoneTests
         Assert.True(d.Truck.Transform.Find("Hatch Closed")!.GameObject.ActiveSelf);
         Assert.Single(d.Pays);
         Assert.Equal("Money Earned: $ " + d.Pays[0].ToString(System.Globalization.CultureInfo.InvariantCulture), d.H.Label("completionText"));
+        Assert.Equal([new Delivery("Level 1 Zone 1", (int)d.Pays[0])], delivered);
+        Assert.Equal(0, d.Game.State.Events.LevelsCompleted);
         Assert.False(d.H.Logged("Level Complete"));
         d.RunUntil(() => d.H.Logged("Level Complete"), 1.2f);
+        Assert.Equal(1, d.Game.State.Events.LevelsCompleted);
         Assert.True(d.Gpm.traffic.ActiveSelf);
     }
 
     [Fact]
     public void The_guidance_arrow_is_drawn_in_the_chase_view_and_not_in_the_serving_cut_scene()
     {
-        using AutoDrive d = AutoDrive.Start(1, vehicle: 3, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, vehicle: 3, autoplay: false);
         List<MeshRenderer> arrow = d.Truck.Transform.Find("Guidance Arrow")!.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         d.Step();
         Assert.NotEmpty(arrow);
@@ -76,7 +80,7 @@ public sealed class DeliveryZoneTests
     [Fact]
     public void Two_colliders_of_the_truck_entering_a_zone_together_start_one_delivery()
     {
-        using AutoDrive d = AutoDrive.Start(2, autoplay: false);
+        AutoDrive d = AutoDrive.Start(2, autoplay: false);
         GameObject bumper = d.Truck.CreateChild("Bumper Collider");
         bumper.Tag = "Player";
         bumper.Transform.LocalPosition = new Vector3(0, 0.6f, 3.5f);
@@ -95,7 +99,7 @@ public sealed class DeliveryZoneTests
     [InlineData(5)]
     public void In_levels_one_to_five_the_first_delivery_completes_the_level_whatever_isLast_says(int level)
     {
-        using AutoDrive d = AutoDrive.Start(level, autoplay: false);
+        AutoDrive d = AutoDrive.Start(level, autoplay: false);
         d.H.Get<DestinationPoint>($"Level {level} Zone 1").isLast = false;
         DriveInto(d, $"Level {level} Zone 1");
         Assert.True(d.RunUntil(() => d.H.Logged("Level Complete"), 9f));
@@ -105,7 +109,7 @@ public sealed class DeliveryZoneTests
     [Fact]
     public void A_chained_zone_pays_shows_the_next_objective_turns_the_arrows_and_the_last_completes_after_a_longer_wait()
     {
-        using AutoDrive d = AutoDrive.Start(9, vehicle: 4, autoplay: false);
+        AutoDrive d = AutoDrive.Start(9, vehicle: 4, autoplay: false);
         GameObject second = d.H.Object("Level 9 Zone 2");
         Assert.False(second.ActiveSelf);
         DriveInto(d, "Level 9 Zone 1");
@@ -126,7 +130,7 @@ public sealed class DeliveryZoneTests
     [Fact]
     public void After_the_last_level_a_chained_zone_shows_the_generic_next_objective()
     {
-        using AutoDrive d = AutoDrive.Start(11, mode: 2, autoplay: false);
+        AutoDrive d = AutoDrive.Start(11, mode: 2, autoplay: false);
         d.Lm.levels[6].SetActive(true);
         d.Step();
         DriveInto(d, "Level 7 Zone 1");
@@ -138,7 +142,7 @@ public sealed class DeliveryZoneTests
     [Fact]
     public void Pausing_during_serving_lengthens_it_by_the_pause()
     {
-        using AutoDrive d = AutoDrive.Start(4, autoplay: false);
+        AutoDrive d = AutoDrive.Start(4, autoplay: false);
         DriveInto(d, "Level 4 Zone 1");
         d.H.RunSeconds(3f);
         d.Gpm.pauseGame();
@@ -154,7 +158,7 @@ public sealed class DeliveryZoneTests
     [Fact]
     public void The_pump_shows_the_refuel_button_while_the_truck_is_in_it()
     {
-        using AutoDrive d = AutoDrive.Start(1, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, autoplay: false);
         Vector3 road = d.Truck.Transform.Position;
         Assert.False(d.H.IsShown("refuelBtn"));
         DriveInto(d, "Southern Fuel Station Pump A");
@@ -168,7 +172,7 @@ public sealed class DeliveryZoneTests
     [Fact]
     public void The_bank_opens_its_pay_up_panel_with_a_fade_on_every_entry()
     {
-        using AutoDrive d = AutoDrive.Start(1, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, autoplay: false);
         Vector3 road = d.Truck.Transform.Position;
         Animator fade = d.H.Get<Animator>("screenFader");
         for (int entry = 0; entry < 2; entry++)
@@ -186,7 +190,7 @@ public sealed class DeliveryZoneTests
     [Fact]
     public void The_garage_opens_the_vehicle_panel_and_stops_the_fuel_and_a_deadly_place_fails_the_drive()
     {
-        using AutoDrive d = AutoDrive.Start(1, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, autoplay: false);
         DriveInto(d, "Factory Garage");
         Assert.True(d.H.IsShown("vehiclePanel"));
         Assert.False(d.Gpm.updateCheck);
@@ -198,7 +202,7 @@ public sealed class DeliveryZoneTests
     [Fact]
     public void Traffic_and_pedestrians_driving_through_a_zone_do_nothing()
     {
-        using AutoDrive d = AutoDrive.Start(1, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, autoplay: false);
         GameObject zone = d.H.Object("Level 1 Zone 1");
         GameObject car = d.H.Scene.Create("Traffic Car");
         car.Tag = "traffic";

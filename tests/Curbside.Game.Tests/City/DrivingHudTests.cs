@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Curbside.Game.Tests.City;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class DrivingHudTests
 {
     /// <summary>Holds the pointer down on a control for some seconds, then lets go.</summary>
@@ -21,7 +20,7 @@ public sealed class DrivingHudTests
     [Fact]
     public void The_on_screen_gas_and_steering_buttons_drive_the_truck()
     {
-        using AutoDrive d = AutoDrive.Start(1, vehicle: 2, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, vehicle: 2, autoplay: false);
         d.H.RunSeconds(4.5f);
         CarController car = d.Truck.GetComponent<CarController>()!;
         Hold(d, "Gas Pedal", 2f);
@@ -37,7 +36,7 @@ public sealed class DrivingHudTests
     [Fact]
     public void The_control_scheme_button_swaps_the_steering_buttons_for_the_wheel_which_steers_by_its_angle()
     {
-        using AutoDrive d = AutoDrive.Start(1, vehicle: 2, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, vehicle: 2, autoplay: false);
         d.H.RunSeconds(4.5f);
         Assert.True(d.H.IsShown("Steer Left"));
         Assert.False(d.H.IsShown("Steering Wheel"));
@@ -57,7 +56,7 @@ public sealed class DrivingHudTests
     [Fact]
     public void The_chase_camera_follows_the_truck_from_behind_and_above()
     {
-        using AutoDrive d = AutoDrive.Start(3, vehicle: 1);
+        AutoDrive d = AutoDrive.Start(3, vehicle: 1);
         d.H.RunSeconds(8f);
         Transform cam = d.Gpm.mainCam!.Transform;
         Transform truck = d.Truck.Transform;

@@ -1,12 +1,11 @@
 namespace Curbside.Game.Tests.City;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class GamePlayLoadTests
 {
     [Fact]
     public void The_drive_builds_over_several_frames_so_a_loading_bar_moves_with_it()
     {
-        using var game = new GameHarness();
+        var game = new GameHarness();
         game.H.Register("Waiting Room", _ => { });
         game.H.Load("Waiting Room");
         SceneLoadOperation load = game.H.Runtime.Scenes.LoadSceneAsync("GamePlay");

@@ -137,14 +137,12 @@ public sealed class GuidanceAndPropsTests
     }
 }
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class VehicleLooksAndMusicTests
 {
     private static (Harness H, LoadPlayer Looks, SelectVehicle Select, GameObject[] Skins) Truck(int vehicle, bool skinsStartShown = true)
     {
-        GameConstants.ResetGlobals();
-        GameConstants.activeCharacter = vehicle;
         var h = new Harness();
+        GameConstants.activeCharacter = vehicle;
         LoadPlayer? looks = null;
         SelectVehicle? select = null;
         var skins = new GameObject[4];
@@ -202,7 +200,6 @@ public sealed class VehicleLooksAndMusicTests
     [Fact]
     public void Loading_a_scene_with_a_second_music_object_leaves_only_the_first()
     {
-        GameConstants.ResetGlobals();
         var h = new Harness();
         h.Register("Menu", b => b.Scene.Create("Music").AddComponent<BgSoundController>());
         h.Register("Other", b => b.Scene.Create("Music").AddComponent<BgSoundController>());

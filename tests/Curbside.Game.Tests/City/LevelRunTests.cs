@@ -3,7 +3,6 @@ using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Game.Tests.City;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class LevelRunTests
 {
     [Theory]
@@ -12,7 +11,7 @@ public sealed class LevelRunTests
     {
         // The food trucks in turn; the garbage truck follows its bin route (GarbageRouteTests).
         int vehicle = (level - 1) % 4 + 1;
-        using AutoDrive d = AutoDrive.Start(level, vehicle: vehicle);
+        AutoDrive d = AutoDrive.Start(level, vehicle: vehicle);
         Timer timer = d.Gpm.time!;
         int stops = CityWorld.City.ZonesOf(level).Count();
         var objectives = new List<string>();
@@ -50,7 +49,7 @@ public sealed class LevelRunTests
     [Fact]
     public void Free_mode_runs_three_deliveries_in_a_row_each_from_the_first_start_with_a_fresh_arrangement()
     {
-        using AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 2, seed: 7);
+        AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 2, seed: 7);
         Vector3 start = CityWorld.City.StartOf(1).Position;
         var arrangements = new List<int> { d.Lm.LastArrangement };
         for (int run = 1; run <= 3; run++)

@@ -2,13 +2,12 @@ using System.Numerics;
 
 namespace Curbside.Game.Tests.City;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class LevelSetUpTests
 {
     [Fact]
     public void Level_five_lays_out_its_root_and_start_and_hides_the_minimap_until_the_objective_has_gone()
     {
-        using AutoDrive d = AutoDrive.Start(5, vehicle: 2, autoplay: false);
+        AutoDrive d = AutoDrive.Start(5, vehicle: 2, autoplay: false);
         Assert.Equal([5], d.Lm.levels.Select((l, i) => (l, i)).Where(x => x.l.ActiveSelf).Select(x => x.i + 1));
         Assert.True(Vector3.Distance(d.Truck.Transform.Position, d.Lm.startingPoints[4].Transform.Position) < 0.5f);
         Assert.Same(d.Lm.foodTrucks[1], d.Gpm.player);
@@ -27,7 +26,7 @@ public sealed class LevelSetUpTests
     [Fact]
     public void Free_mode_has_no_countdown_three_roots_and_over_many_drives_every_arrangement_about_as_often()
     {
-        using AutoDrive d = AutoDrive.Start(1, mode: 2, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, mode: 2, autoplay: false);
         Assert.False(d.Gpm.time!.GameObject.ActiveSelf);
         Assert.Equal("Deliver Food Around the City!!", d.H.Label("dialogText"));
         Assert.Equal(3, d.Lm.levels.Count(l => l.ActiveSelf));
@@ -48,33 +47,26 @@ public sealed class LevelSetUpTests
     public void Test_mode_overrides_the_menus_choice_with_the_scene_own()
     {
         var game = new GameHarness();
-        try
+        GameConstants.activeLevel = 7;
+        GameConstants.activeCharacter = 4;
+        game.H.Register("GamePlay Test Mode", b => GamePlayScene.Build(b, new StartOptions(), (sb, built) =>
         {
-            GameConstants.activeLevel = 7;
-            GameConstants.activeCharacter = 4;
-            game.H.Register("GamePlay Test Mode", b => GamePlayScene.Build(b, new StartOptions(), (sb, built) =>
+            CityWorld.Build(sb, built);
+            sb.Step(() =>
             {
-                CityWorld.Build(sb, built);
-                sb.Step(() =>
-                {
-                    LevelManager lm = built.Manager.lm!;
-                    lm.testMode = true;
-                    lm.currentLevel = 3;
-                    lm.currentMode = 1;
-                    lm.currentCharacter = 2;
-                });
-            }));
-            game.H.Load("GamePlay Test Mode");
-            LevelManager lm = game.H.Find<LevelManager>();
-            Assert.Equal(3, GameConstants.activeLevel);
-            Assert.Equal(2, GameConstants.activeCharacter);
-            Assert.True(lm.levels[2].ActiveSelf);
-            Assert.Same(lm.foodTrucks[1], game.H.Find<GamePlayManager>().player);
-        }
-        finally
-        {
-            game.Dispose();
-        }
+                LevelManager lm = built.Manager.lm!;
+                lm.testMode = true;
+                lm.currentLevel = 3;
+                lm.currentMode = 1;
+                lm.currentCharacter = 2;
+            });
+        }));
+        game.H.Load("GamePlay Test Mode");
+        LevelManager lm = game.H.Find<LevelManager>();
+        Assert.Equal(3, GameConstants.activeLevel);
+        Assert.Equal(2, GameConstants.activeCharacter);
+        Assert.True(lm.levels[2].ActiveSelf);
+        Assert.Same(lm.foodTrucks[1], game.H.Find<GamePlayManager>().player);
     }
 
     [Theory]
@@ -83,7 +75,7 @@ public sealed class LevelSetUpTests
     [InlineData(-3)]
     public void A_vehicle_number_the_scene_has_no_truck_for_drives_vehicle_one_with_a_warning(int vehicle)
     {
-        using AutoDrive d = AutoDrive.Start(2, vehicle: vehicle, autoplay: false);
+        AutoDrive d = AutoDrive.Start(2, vehicle: vehicle, autoplay: false);
         Assert.Same(d.Lm.foodTrucks[0], d.Gpm.player);
         Assert.Equal(1, GameConstants.activeCharacter);
         Assert.Contains(d.H.LogLines, l => l.Level == LogLevel.Warning && l.Text.Contains("no vehicle", StringComparison.Ordinal));
@@ -96,7 +88,7 @@ public sealed class LevelSetUpTests
     [InlineData(25, 10)]
     public void A_level_number_outside_the_levels_lays_out_the_nearest_level_with_a_warning(int level, int laidOut)
     {
-        using AutoDrive d = AutoDrive.Start(level, autoplay: false);
+        AutoDrive d = AutoDrive.Start(level, autoplay: false);
         Assert.True(d.Lm.levels[laidOut - 1].ActiveSelf);
         Assert.Equal(1, d.Lm.levels.Count(l => l.ActiveSelf));
         Assert.Equal(d.Lm.Objectives[laidOut - 1], d.H.Label("dialogText"));
@@ -107,7 +99,7 @@ public sealed class LevelSetUpTests
     [Fact]
     public void Level_eleven_after_the_last_level_is_laid_out_as_level_ten_and_can_be_driven()
     {
-        using AutoDrive d = AutoDrive.Start(11);
+        AutoDrive d = AutoDrive.Start(11);
         Assert.True(d.Lm.levels[9].ActiveSelf);
         Assert.Equal("Deliver Food to Customers at Lincoln Tower!", d.H.Label("dialogText"));
         Assert.True(Vector3.Distance(d.Truck.Transform.Position, d.Lm.startingPoints[9].Transform.Position) < 0.5f);
@@ -119,7 +111,7 @@ public sealed class LevelSetUpTests
     [Fact]
     public void The_sky_is_one_of_the_scene_skies_and_weather_switches_on_one_effect()
     {
-        using AutoDrive d = AutoDrive.Start(1, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, autoplay: false);
         Assert.Contains(d.H.Scene.RenderSettings.Skybox, d.Lm.sky);
         Assert.All(d.Lm.weather, w => Assert.False(w.ActiveSelf));
         float fog = d.H.Scene.RenderSettings.FogDensity;

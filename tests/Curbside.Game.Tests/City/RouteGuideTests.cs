@@ -8,7 +8,6 @@ using Curbside.Scenes.GamePlay;
 
 namespace Curbside.Game.Tests.City;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class RouteGuideTests
 {
     private static RouteGuide Guide(Drive d) => d.H.Get<RouteGuide>(RouteView.GuideName);
@@ -19,7 +18,7 @@ public sealed class RouteGuideTests
     [InlineData(7)]
     public void The_route_is_as_long_as_the_shortest_way_along_the_streets(int level)
     {
-        using Drive d = Drive.Start(level);
+        Drive d = Drive.Start(level);
         d.H.Step(2);
         RouteGuide guide = Guide(d);
 
@@ -31,7 +30,7 @@ public sealed class RouteGuideTests
     [Fact]
     public void The_route_changes_when_the_next_zone_of_a_chain_switches_on()
     {
-        using Drive d = Drive.Start(level: 6);
+        Drive d = Drive.Start(level: 6);
         d.H.Step(2);
         RouteGuide guide = Guide(d);
         ZoneDefinition[] chain = CityWorld.City.ZonesOf(6).ToArray();
@@ -53,7 +52,7 @@ public sealed class RouteGuideTests
     [Fact]
     public void Dots_on_the_minimap_and_dashes_on_the_road_lead_away_from_the_truck()
     {
-        using Drive d = Drive.Start(level: 2);
+        Drive d = Drive.Start(level: 2);
         RouteGuide guide = Guide(d);
         // The minimap comes back once the objective pop-up has gone.
         Assert.True(d.H.RunUntil(() => guide.Map!.IsActiveAndEnabled, 10f));
@@ -69,7 +68,7 @@ public sealed class RouteGuideTests
     [Fact]
     public void Leaving_the_route_plans_it_again_from_where_the_truck_is()
     {
-        using Drive d = Drive.Start(level: 3);
+        Drive d = Drive.Start(level: 3);
         d.H.Step(2);
         RouteGuide guide = Guide(d);
         int plans = guide.Plans;

@@ -8,7 +8,6 @@ namespace Curbside.Game.Tests.Frontend;
 /// from the privacy answer on) and the medium rectangle up where the game shows it, no shown button
 /// and no title lies under an ad; and the medium rectangle never stays over the drive.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AdRoomTests : FrontEndTest
 {
     /// <summary>The panels the medium rectangle shows beside.</summary>

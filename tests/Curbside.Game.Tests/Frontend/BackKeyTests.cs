@@ -1,6 +1,5 @@
 namespace Curbside.Game.Tests.Frontend;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class BackKeyTests : FrontEndTest
 {
     /// <summary>Presses and releases Escape, then runs the frames of the tap it makes and of a scene change.</summary>

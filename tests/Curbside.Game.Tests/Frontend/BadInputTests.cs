@@ -1,7 +1,6 @@
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>Damaged or strange saved values: every screen shows something sane and nothing fails.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class BadInputTests : FrontEndTest
 {
     public static TheoryData<string, string> Cases()

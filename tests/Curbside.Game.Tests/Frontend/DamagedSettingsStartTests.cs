@@ -5,7 +5,6 @@ using Curbside.Testing;
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>The game starts on whatever a damaged settings file held: the menu, and a drive after it.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class DamagedSettingsStartTests : IDisposable
 {
     private const int Seed = 77;
@@ -22,7 +21,7 @@ public sealed class DamagedSettingsStartTests : IDisposable
             string path = Path.Combine(_folder, $"settings-{i}.json");
             File.WriteAllBytes(path, file.Bytes);
             var store = new FileSettingsStore(path, new Log());
-            using var game = new GameHarness(settings: store);
+            var game = new GameHarness(settings: store);
 
             game.H.Load("MainMenu");
             game.H.Step(10);

@@ -5,7 +5,7 @@ namespace Curbside.Game.Tests.Frontend;
 /// stand-in "GamePlay" is; tests of the loading screen use one built over several steps, so that the
 /// asynchronous load reports real progress.
 /// </summary>
-public abstract class FrontEndTest : IDisposable
+public abstract class FrontEndTest
 {
     public const int StandInBuildSteps = 6;
 
@@ -55,10 +55,4 @@ public abstract class FrontEndTest : IDisposable
         Assert.True(H.RunUntil(() => SceneName == name, maxSeconds), $"still in \"{SceneName}\", expected \"{name}\"");
 
     protected T Controller<T>() where T : class => H.Find<T>();
-
-    public void Dispose()
-    {
-        G.Dispose();
-        GC.SuppressFinalize(this);
-    }
 }

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>The showroom's second way of browsing: the camera rig drives to the parked truck of each bay.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class LineUpTests : FrontEndTest
 {
     private CharacterSelection Showroom => Controller<CharacterSelection>();

@@ -1,6 +1,5 @@
 namespace Curbside.Game.Tests.Frontend;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class MainMenuTests : FrontEndTest
 {
     [Fact]

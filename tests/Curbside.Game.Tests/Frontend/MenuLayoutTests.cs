@@ -1,7 +1,6 @@
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>The screens as laid out on the 1280×720 reference: on screen, clickable, not on top of each other, modal panels modal.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class MenuLayoutTests : FrontEndTest
 {
     public static TheoryData<string> MenuScenes => ["MainMenu", "ModeSelection", "LevelSelection", "CharacterSelection", "VehicleSelection"];

@@ -1,6 +1,5 @@
 namespace Curbside.Game.Tests.Frontend;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class MusicTests : FrontEndTest
 {
     private AudioSource[] Music() => H.Runtime.FindAllWithTag("Music").Select(o => o.GetComponent<AudioSource>()!).ToArray();

@@ -5,7 +5,6 @@ using Curbside.Game.State;
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>The main menu's privacy question: what each answer starts, saves and tells the ad SDK.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class PrivacyTests : FrontEndTest
 {
     [Fact]
@@ -76,8 +75,7 @@ public sealed class PrivacyTests : FrontEndTest
         Assert.False(H.IsShown("Privacy Panel"));
 
         // The next start of the game, on the same saved settings.
-        G.Dispose();
-        using var second = new GameHarness(settings: Store);
+        var second = new GameHarness(settings: Store);
         second.H.Load("MainMenu");
         second.H.RunSeconds(2f);
         Assert.False(second.H.IsShown("Privacy Panel"));

@@ -1,7 +1,6 @@
 namespace Curbside.Game.Tests.Frontend;
 
 /// <summary>Whole routes through the menus, clicked as a player would.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SceneFlowTests : FrontEndTest
 {
     [Fact]

@@ -3,7 +3,6 @@ using Curbside.Game.Cameras;
 
 namespace Curbside.Game.Tests.Frontend;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ShowroomOrbitTests : FrontEndTest
 {
     private Transform Camera => H.Object("Camera Rig").Transform;

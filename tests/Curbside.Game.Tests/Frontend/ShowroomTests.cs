@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Curbside.Game.Tests.Frontend;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ShowroomTests : FrontEndTest
 {
     private CharacterSelection Showroom => Controller<CharacterSelection>();

@@ -1,6 +1,5 @@
 namespace Curbside.Game.Tests.Gameplay;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class BadStoredValuesTests
 {
     [Theory]
@@ -14,7 +13,7 @@ public sealed class BadStoredValuesTests
     [InlineData(float.PositiveInfinity, "$ 0")]
     public void The_money_label_shows_whole_dollars_and_leaves_the_stored_amount_alone(float stored, string label)
     {
-        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, stored));
+        Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, stored));
         d.H.RunSeconds(2f);
 
         Assert.Equal(label, d.H.Label("playerCurrency"));
@@ -28,7 +27,7 @@ public sealed class BadStoredValuesTests
     [InlineData(float.NaN)]
     public void Any_stored_fuel_gives_a_full_tank(float stored)
     {
-        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.fuel, stored));
+        Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.fuel, stored));
         d.Settle();
 
         Assert.InRange(d.FuelBar.Value, 149.9f, 150f);
@@ -38,7 +37,7 @@ public sealed class BadStoredValuesTests
     [Fact]
     public void Fuel_stored_with_the_wrong_type_still_gives_a_full_tank()
     {
-        using Drive d = Drive.Start(before: s => s.SetInt(GameConstants.fuel, 40));
+        Drive d = Drive.Start(before: s => s.SetInt(GameConstants.fuel, 40));
         d.Settle();
         Assert.InRange(d.FuelBar.Value, 149.9f, 150f);
     }
@@ -48,7 +47,7 @@ public sealed class BadStoredValuesTests
     [InlineData(999, 999)]
     public void Odd_unlocked_levels_leave_the_hud_sane_and_are_only_rewritten_by_a_level_advance(int stored, int afterCompletion)
     {
-        using Drive d = Drive.Start(before: s => s.SetInt(GameConstants.unlockedLevels, stored));
+        Drive d = Drive.Start(before: s => s.SetInt(GameConstants.unlockedLevels, stored));
         d.H.RunSeconds(2f);
 
         Assert.Equal("1:28", d.H.Label("Countdown Label"));
@@ -66,7 +65,7 @@ public sealed class BadStoredValuesTests
     [InlineData(-7)]
     public void A_level_number_outside_the_table_gets_the_longest_countdown(int level)
     {
-        using Drive d = Drive.Start(level);
+        Drive d = Drive.Start(level);
         Assert.Equal("4:59", d.H.Label("Countdown Label"));
         Assert.DoesNotContain(d.H.LogLines, l => l.Level == LogLevel.Error);
     }
@@ -77,7 +76,7 @@ public sealed class BadStoredValuesTests
     [InlineData(float.NegativeInfinity)]
     public void Money_that_is_not_a_number_counts_as_none_so_the_next_pay_lands_and_is_saved(float stored)
     {
-        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, stored));
+        Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, stored));
         d.Settle();
         int saves = d.Store.SaveCount;
 
@@ -96,7 +95,7 @@ public sealed class BadStoredValuesTests
     [InlineData(float.PositiveInfinity)]
     public void Money_that_is_not_a_number_buys_no_fuel_and_pays_no_bank(float stored)
     {
-        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, stored));
+        Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, stored));
         d.Settle();
         d.OpenPumpWithRoomFor(50);
         d.H.SetSlider("refuelSlider", 50);

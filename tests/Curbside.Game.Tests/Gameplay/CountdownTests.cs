@@ -1,6 +1,5 @@
 namespace Curbside.Game.Tests.Gameplay;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CountdownTests
 {
     [Theory]
@@ -17,7 +16,7 @@ public sealed class CountdownTests
     [InlineData(11, "4:59")]
     public void The_countdown_label_at_the_start_of_a_level_reads(int level, string label)
     {
-        using Drive d = Drive.Start(level);
+        Drive d = Drive.Start(level);
         Assert.Equal(label, d.H.Label("Countdown Label"));
     }
 
@@ -29,7 +28,7 @@ public sealed class CountdownTests
     [InlineData(29.5f, "0:30")]
     public void The_label_shows_minutes_and_seconds_with_the_seconds_capped_at_59(float timeLeft, string label)
     {
-        using Drive d = Drive.Start(level: 8);
+        Drive d = Drive.Start(level: 8);
         d.H.Time.TimeScale = 0f;
         d.Timer.timeLeft = timeLeft;
         d.H.Step();
@@ -39,7 +38,7 @@ public sealed class CountdownTests
     [Fact]
     public void The_fail_flag_goes_up_at_one_second_left_while_the_label_still_reads_one()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Timer.timeLeft = 1.5f;
         float before = d.Timer.timeLeft;
         while (!GameConstants.isLevelFail)
@@ -59,7 +58,7 @@ public sealed class CountdownTests
     [Fact]
     public void A_deduction_past_zero_stops_the_countdown_at_the_next_step()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Timer.timeLeft = 2f;
         d.Timer.timeLeft -= 3f;
         d.H.Step();
@@ -75,7 +74,7 @@ public sealed class CountdownTests
     [Fact]
     public void A_pause_freezes_the_countdown()
     {
-        using Drive d = Drive.Start(level: 3);
+        Drive d = Drive.Start(level: 3);
         d.H.RunSeconds(2f);
         d.H.Click("Pause Button");
         float left = d.Timer.timeLeft;
@@ -93,7 +92,7 @@ public sealed class CountdownTests
     [Fact]
     public void The_label_refresh_waits_out_a_pause()
     {
-        using Drive d = Drive.Start(level: 3);
+        Drive d = Drive.Start(level: 3);
         // With the per-frame step switched off, only the 0.2 s refresh writes the label.
         d.Timer.Enabled = false;
         Label label = d.H.Get<Label>("Countdown Label");
@@ -115,7 +114,7 @@ public sealed class CountdownTests
     [Fact]
     public void The_countdown_runs_on_through_the_serving_cut_scene_and_its_label_keeps_refreshing_after_it()
     {
-        using Drive d = Drive.Start(level: 3);
+        Drive d = Drive.Start(level: 3);
         d.H.RunSeconds(1f);
         var zone = d.H.Get<DestinationPoint>("Level 3 Zone 1");
         float before = d.Timer.timeLeft;
@@ -137,7 +136,7 @@ public sealed class CountdownTests
     [Fact]
     public void Free_mode_has_no_countdown_on_the_hud()
     {
-        using Drive d = Drive.Start(mode: 2);
+        Drive d = Drive.Start(mode: 2);
         d.H.RunSeconds(1f);
         Assert.False(d.H.IsShown("Countdown"));
         Assert.False(d.Timer.GameObject.ActiveInHierarchy);

@@ -6,7 +6,7 @@ namespace Curbside.Game.Tests.Gameplay;
 /// One drive in the real "GamePlay" scene: the game installed in a fresh harness, the menus' choices
 /// set in the globals, the store prepared, the scene loaded and its first frame run.
 /// </summary>
-internal sealed class Drive : IDisposable
+internal sealed class Drive
 {
     /// <summary>Scenes the drive leaves for; stand-ins are registered where the real menus are not built in.</summary>
     public static readonly string[] Destinations = ["MainMenu", "CharacterSelection"];
@@ -57,9 +57,4 @@ internal sealed class Drive : IDisposable
 
     /// <summary>The arguments of every call of a placement or an analytics event, in order.</summary>
     public List<string> ArgumentsOf(string operation) => Game.Calls.Where(c => c.Operation == operation).Select(c => c.Arguments).ToList();
-
-    public void Dispose()
-    {
-        Game.Dispose();
-    }
 }

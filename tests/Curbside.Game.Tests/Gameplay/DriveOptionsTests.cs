@@ -3,7 +3,6 @@ using Curbside.Game.Options;
 namespace Curbside.Game.Tests.Gameplay;
 
 /// <summary>The options on the drive's HUD: its scale, the minimap's size, the chosen steering; the speedometer and the fuel warning.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class DriveOptionsTests
 {
     private static Rect RectOf(Drive d, string name)
@@ -15,11 +14,10 @@ public sealed class DriveOptionsTests
     [Fact]
     public void The_hud_scale_grows_the_readouts_but_not_the_driving_controls()
     {
-        using Drive small = Drive.Start();
+        Drive small = Drive.Start();
         Rect pill = RectOf(small, "Money Pill"), gas = RectOf(small, "Gas Pedal");
-        small.Dispose();
 
-        using Drive big = Drive.Start(options: o => o.SetUiScale(150));
+        Drive big = Drive.Start(options: o => o.SetUiScale(150));
 
         Assert.Equal(pill.Width * 1.5f, RectOf(big, "Money Pill").Width, 1);
         Assert.Equal(gas, RectOf(big, "Gas Pedal"));
@@ -30,7 +28,7 @@ public sealed class DriveOptionsTests
     [InlineData(150)]
     public void The_large_minimap_is_larger_stays_round_and_ends_above_the_refuel_button(int hudScale)
     {
-        using Drive d = Drive.Start(options: o =>
+        Drive d = Drive.Start(options: o =>
         {
             o.SetUiScale(hudScale);
             o.SetMiniMap(MiniMapSize.Large);
@@ -49,7 +47,7 @@ public sealed class DriveOptionsTests
     [Fact]
     public void A_hidden_minimap_draws_nothing_and_its_camera_stops()
     {
-        using Drive d = Drive.Start(options: o => o.SetMiniMap(MiniMapSize.Hidden));
+        Drive d = Drive.Start(options: o => o.SetMiniMap(MiniMapSize.Hidden));
 
         Assert.Equal(0f, d.Gpm.miniMap!.GetComponent<UiRect>()!.Alpha);
         Assert.False(d.H.Get<Camera>("Minimap Camera").Enabled);
@@ -60,7 +58,7 @@ public sealed class DriveOptionsTests
     [Fact]
     public void A_player_who_chose_the_wheel_gets_it_just_after_the_drive_starts_on_buttons()
     {
-        using Drive d = Drive.Start(options: o => o.SetSteering(OnScreenSteering.Wheel));
+        Drive d = Drive.Start(options: o => o.SetSteering(OnScreenSteering.Wheel));
 
         d.H.RunSeconds(0.62f);
         Assert.False(VehicleControlSettings.UseSteeringWheel);
@@ -72,7 +70,7 @@ public sealed class DriveOptionsTests
     [Fact]
     public void The_speedometer_shows_the_trucks_speed_in_whole_kilometres_an_hour()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
         d.H.Runtime.Input.SetKey(Key.W, true);
         d.H.RunSeconds(2f);
@@ -85,7 +83,7 @@ public sealed class DriveOptionsTests
     [Fact]
     public void A_low_tank_blinks_the_gauge_and_its_icon_as_well_as_turning_red()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
         GaugeTint tint = d.H.Get<GaugeTint>("Fuel Pill");
         d.FuelBar.Value = 10f;

@@ -1,12 +1,11 @@
 namespace Curbside.Game.Tests.Gameplay;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class DriveStartTests
 {
     [Fact]
     public void A_fresh_install_starts_with_a_full_tank_no_money_the_tutorial_and_the_level_start_reported()
     {
-        using Drive d = Drive.Start(level: 3, tutorialSeen: false);
+        Drive d = Drive.Start(level: 3, tutorialSeen: false);
         d.Settle();
 
         Assert.InRange(d.FuelBar.Value, 149.9f, 150f);
@@ -22,7 +21,7 @@ public sealed class DriveStartTests
     [Fact]
     public void Every_drive_starts_full_whatever_fuel_was_saved_and_clears_the_last_drives_outcome()
     {
-        using Drive d = Drive.Start(before: s =>
+        Drive d = Drive.Start(before: s =>
         {
             s.SetFloat(GameConstants.fuel, 12f);
             GameConstants.isLevelFail = true;
@@ -40,7 +39,7 @@ public sealed class DriveStartTests
     [Fact]
     public void Dismissing_the_tutorial_is_saved_and_the_next_drive_starts_without_it()
     {
-        using Drive d = Drive.Start(tutorialSeen: false);
+        Drive d = Drive.Start(tutorialSeen: false);
         d.H.Click("Tutorial OK Button");
         Assert.False(d.H.IsShown("tutorialPanel"));
         Assert.Equal(1, d.Store.GetInt(GameConstants.startCheck));
@@ -55,7 +54,7 @@ public sealed class DriveStartTests
     [Fact]
     public void The_sky_turns_at_the_cloud_speed_in_game_time()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.H.RunSeconds(4f);
 
         SkyMaterial sky = d.H.Scene.RenderSettings.Skybox!;
@@ -65,10 +64,10 @@ public sealed class DriveStartTests
     [Fact]
     public void The_background_music_is_turned_down_and_a_scene_without_it_starts_quietly()
     {
-        using (Drive without = Drive.Start())
-            Assert.DoesNotContain(without.H.LogLines, l => l.Level != LogLevel.Info);
+        Drive without = Drive.Start();
+        Assert.DoesNotContain(without.H.LogLines, l => l.Level != LogLevel.Info);
 
-        using var game = new GameHarness();
+        var game = new GameHarness();
         GameObject music = game.H.Runtime.Scenes.Persistent.Create("Music");
         music.Tag = "Music";
         AudioSource source = music.AddComponent<AudioSource>();
@@ -82,14 +81,14 @@ public sealed class DriveStartTests
     [InlineData(10, 2, true)]
     public void The_continue_button_is_hidden_from_the_start_of_level_ten_only(int level, int mode, bool shown)
     {
-        using Drive d = Drive.Start(level, mode);
+        Drive d = Drive.Start(level, mode);
         Assert.Equal(shown, d.Gpm.continueBtn!.ActiveSelf);
     }
 
     [Fact]
     public void The_control_scheme_button_turns_the_wheel_on_then_off_and_swaps_its_icon()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
         Image icon = d.H.Get<Image>("changeControlsBtn");
 
@@ -103,15 +102,20 @@ public sealed class DriveStartTests
     }
 
     [Fact]
-    public void The_steering_wheel_chosen_in_one_drive_is_reset_with_the_other_globals()
+    public void The_steering_wheel_chosen_in_one_drive_is_reset_with_the_other_globals_and_unknown_to_another_game()
     {
-        using (Drive d = Drive.Start())
-        {
-            d.Settle();
-            d.H.Click("changeControlsBtn");
-            Assert.True(VehicleControlSettings.UseSteeringWheel);
-        }
-        using var fresh = new GameHarness();
+        Drive d = Drive.Start();
+        d.Settle();
+        d.H.Click("changeControlsBtn");
+        Assert.True(VehicleControlSettings.UseSteeringWheel);
+
+        var other = new GameHarness();
         Assert.False(VehicleControlSettings.UseSteeringWheel);
+
+        d.H.Runtime.MakeCurrent();
+        Assert.True(VehicleControlSettings.UseSteeringWheel);
+        GameConstants.ResetGlobals();
+        Assert.False(VehicleControlSettings.UseSteeringWheel);
+        Assert.False(GameState.Of(other.H.Runtime).UseSteeringWheel);
     }
 }

@@ -1,6 +1,5 @@
 namespace Curbside.Game.Tests.Gameplay;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class FuelTests
 {
     [Theory]
@@ -11,7 +10,7 @@ public sealed class FuelTests
     [InlineData(27, "Total Cost Of Fuel: $ 10")]
     public void The_price_line_shows_the_cost_in_whole_dollars_halves_to_even(int units, string line)
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
         d.OpenPumpWithRoomFor(units);
         Assert.True(d.H.IsShown("refuelPanel"));
@@ -26,14 +25,17 @@ public sealed class FuelTests
     [Fact]
     public void Buying_fifty_units_takes_eighteen_and_a_half_dollars_fills_the_tank_and_restarts_the_drain()
     {
-        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, 100f));
+        Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, 100f));
         d.Settle();
         d.OpenPumpWithRoomFor(50);
         d.H.SetSlider("refuelSlider", 50);
         int saves = d.Store.SaveCount;
+        var bought = new List<FuelPurchase>();
+        d.Game.State.Events.FuelBought += bought.Add;
 
         d.H.Click("Buy Fuel Button");
 
+        Assert.Equal([new FuelPurchase(50f, 18.5f)], bought);
         Assert.Equal(81.5f, d.Store.GetFloat(GameConstants.currency));
         Assert.Equal(150f, d.Store.GetFloat(GameConstants.fuel));
         Assert.Equal(saves + 1, d.Store.SaveCount);
@@ -51,7 +53,7 @@ public sealed class FuelTests
     [Fact]
     public void Without_the_money_the_not_enough_panel_shows_nothing_is_charged_and_the_drain_waits_until_it_closes()
     {
-        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, 20f));
+        Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, 20f));
         d.Settle();
         d.OpenPumpWithRoomFor(100);
         d.H.SetSlider("refuelSlider", 100);
@@ -76,7 +78,7 @@ public sealed class FuelTests
     [Fact]
     public void Buying_nothing_with_no_money_succeeds_and_changes_nothing_but_the_save()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
         d.OpenPumpWithRoomFor(0);
 
@@ -92,7 +94,7 @@ public sealed class FuelTests
     [Fact]
     public void A_second_visit_to_the_pump_never_offers_more_than_the_room_left()
     {
-        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, 500f));
+        Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, 500f));
         d.Settle();
         d.OpenPumpWithRoomFor(80);
         d.H.SetSlider("refuelSlider", 80);
@@ -114,7 +116,7 @@ public sealed class FuelTests
     [InlineData(149.99f, 149f)]
     public void A_tank_with_room_for_a_fraction_of_a_unit_is_never_overfilled(float room, float offered)
     {
-        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, 500f));
+        Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, 500f));
         d.Settle();
         d.OpenPumpWithRoomFor(room);
         float gauge = d.FuelBar.Value;
@@ -131,7 +133,7 @@ public sealed class FuelTests
     [Fact]
     public void A_gauge_reaching_exactly_one_fails_once_a_second_later_and_drains_on_to_empty()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
         d.Timer.GameObject.SetActive(false);
 
@@ -165,7 +167,7 @@ public sealed class FuelTests
     [Fact]
     public void Leaving_by_quitting_the_application_saves_the_gauge()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
         d.FuelBar.Value = 64.5f;
 
@@ -178,7 +180,7 @@ public sealed class FuelTests
 
     private static int FramesToEmpty(bool race)
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
         d.Timer.GameObject.SetActive(false);
         d.Gpm.toggleRace(race);

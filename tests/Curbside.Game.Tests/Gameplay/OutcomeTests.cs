@@ -1,13 +1,14 @@
 namespace Curbside.Game.Tests.Gameplay;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class OutcomeTests
 {
     [Fact]
     public void A_deadly_zone_failure_followed_by_an_empty_tank_shows_one_fail_screen_and_reports_once()
     {
-        using Drive d = Drive.Start(level: 2);
+        Drive d = Drive.Start(level: 2);
         d.Settle();
+        var failed = new List<int>();
+        d.Game.State.Events.LevelFailed += failed.Add;
 
         d.Gpm.GameOver();
         Assert.True(d.H.IsShown("levelFailPanel"));
@@ -16,6 +17,7 @@ public sealed class OutcomeTests
 
         Assert.True(GameConstants.isLevelFail);
         Assert.Equal(1, d.H.LogCount("gameover :"));
+        Assert.Equal([2], failed);
         Assert.Equal(["2"], d.ArgumentsOf(nameof(Analytics.LogLevelFail)));
         Assert.Equal(1, d.CallCount(nameof(TavrinAdHandler.showFailureInterstitial)));
         Assert.Equal(
@@ -26,13 +28,14 @@ public sealed class OutcomeTests
     [Fact]
     public void A_completion_after_a_failure_shows_nothing_more()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Gpm.GameOver();
         d.Gpm.LevelComplete();
         d.H.RunSeconds(2f);
 
         Assert.False(d.H.IsShown("levelCompletePanel"));
         Assert.Empty(d.ArgumentsOf(nameof(Analytics.LogLevelComplete)));
+        Assert.Equal(0, d.Game.State.Events.LevelsCompleted);
         Assert.Equal(1, GameConstants.activeLevel);
     }
 
@@ -42,7 +45,7 @@ public sealed class OutcomeTests
     [InlineData(10, 10, 11, 11)]
     public void A_level_mode_completion_moves_the_level_on_and_unlocks_past_the_highest(int level, int unlocked, int unlockedAfter, int levelAfter)
     {
-        using Drive d = Drive.Start(level, before: s => s.SetInt(GameConstants.unlockedLevels, unlocked));
+        Drive d = Drive.Start(level, before: s => s.SetInt(GameConstants.unlockedLevels, unlocked));
         d.Settle();
         int saves = d.Store.SaveCount;
 
@@ -55,12 +58,13 @@ public sealed class OutcomeTests
         Assert.Equal([level.ToString(System.Globalization.CultureInfo.InvariantCulture)], d.ArgumentsOf(nameof(Analytics.LogLevelComplete)));
         Assert.True(d.H.Logged($"activeLevel: {level} prefLevel: {unlocked}"));
         Assert.True(GameConstants.isLevelComplete);
+        Assert.Equal(1, d.Game.State.Events.LevelsCompleted);
     }
 
     [Fact]
     public void Continuing_after_level_four_starts_level_five_without_saving_the_fuel()
     {
-        using Drive d = Drive.Start(level: 4, before: s => s.SetInt(GameConstants.unlockedLevels, 4));
+        Drive d = Drive.Start(level: 4, before: s => s.SetInt(GameConstants.unlockedLevels, 4));
         d.Settle();
         d.Gpm.LevelComplete();
         int saves = d.Store.SaveCount;
@@ -84,7 +88,7 @@ public sealed class OutcomeTests
     [InlineData(6, 1, false)]
     public void Only_completing_level_five_in_level_mode_unlocks_free_mode(int level, int mode, bool unlocks)
     {
-        using Drive d = Drive.Start(level, mode);
+        Drive d = Drive.Start(level, mode);
         d.Gpm.LevelComplete();
 
         Assert.Equal(unlocks, d.H.IsShown("unlockPanel2"));
@@ -99,7 +103,7 @@ public sealed class OutcomeTests
     [Fact]
     public void A_free_mode_completion_reports_the_unchanged_level_minus_one_and_advances_nothing()
     {
-        using Drive d = Drive.Start(level: 7, mode: 2, before: s => s.SetInt(GameConstants.unlockedLevels, 7));
+        Drive d = Drive.Start(level: 7, mode: 2, before: s => s.SetInt(GameConstants.unlockedLevels, 7));
         d.Gpm.LevelComplete();
 
         Assert.Equal(7, GameConstants.activeLevel);
@@ -115,7 +119,7 @@ public sealed class OutcomeTests
     [InlineData(1.5f, 1)]
     public void In_free_mode_a_panel_closed_within_a_second_comes_up_again(float closeAfter, int completions)
     {
-        using Drive d = Drive.Start(mode: 2);
+        Drive d = Drive.Start(mode: 2);
         d.Gpm.LevelComplete();
         d.H.RunSeconds(closeAfter);
 
@@ -136,7 +140,7 @@ public sealed class OutcomeTests
     [Fact]
     public void The_rating_prompt_shows_on_the_third_and_sixth_completion_and_never_after_rating()
     {
-        using Drive d = Drive.Start(before: s => s.SetInt(GameConstants.unlockedLevels, 10));
+        Drive d = Drive.Start(before: s => s.SetInt(GameConstants.unlockedLevels, 10));
         var shown = new List<bool>();
         for (int completion = 1; completion <= 9; completion++)
         {

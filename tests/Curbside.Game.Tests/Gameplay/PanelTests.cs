@@ -1,6 +1,5 @@
 namespace Curbside.Game.Tests.Gameplay;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PanelTests
 {
     [Theory]
@@ -10,7 +9,7 @@ public sealed class PanelTests
     [InlineData(nameof(GamePlayManager.togglePayUpPanel), "payUpPanel", "Pay Later Button")]
     public void A_panel_toggle_swaps_the_panel_and_the_minimap_and_leaves_the_drain_alone(string toggle, string panel, string close)
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Gpm.updateCheck = false;
 
         typeof(GamePlayManager).GetMethod(toggle)!.Invoke(d.Gpm, [true]);
@@ -28,7 +27,7 @@ public sealed class PanelTests
     [InlineData(4999.99f, "You Dont have Enough Money To Pay the Bank!")]
     public void Paying_the_bank_compares_the_money_and_takes_none(float money, string message)
     {
-        using Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, money));
+        Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, money));
         d.Gpm.togglePayUpPanel(true);
 
         d.H.Click("Pay Button");
@@ -47,7 +46,7 @@ public sealed class PanelTests
     [Fact]
     public void A_failure_while_the_how_to_play_card_is_up_shows_its_panel_over_the_card()
     {
-        using Drive d = Drive.Start(tutorialSeen: false);
+        Drive d = Drive.Start(tutorialSeen: false);
         d.Settle();
         Assert.True(d.H.IsShown("tutorialPanel"));
         GameConstants.isLevelFail = true;
@@ -59,7 +58,7 @@ public sealed class PanelTests
     [Fact]
     public void Declining_the_refill_offer_goes_back_to_the_fail_panel()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
         d.Timer.GameObject.SetActive(false);
         d.FuelBar.Value = 1.5f;

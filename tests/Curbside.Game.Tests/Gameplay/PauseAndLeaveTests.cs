@@ -1,12 +1,11 @@
 namespace Curbside.Game.Tests.Gameplay;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PauseAndLeaveTests
 {
     [Fact]
     public void Pausing_stops_time_and_the_drain_and_shows_the_pause_ads()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
         d.Game.Calls.Clear();
 
@@ -31,7 +30,7 @@ public sealed class PauseAndLeaveTests
     [Fact]
     public void The_back_key_pauses_the_drive_and_resumes_it_from_the_pause_menu()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
 
         d.H.PressKey(Key.Escape);
@@ -48,7 +47,7 @@ public sealed class PauseAndLeaveTests
     [Fact]
     public void The_back_key_closes_the_how_to_play_card_and_leaves_an_outcome_screen_alone()
     {
-        using Drive d = Drive.Start(tutorialSeen: false);
+        Drive d = Drive.Start(tutorialSeen: false);
         d.Settle();
         Assert.True(d.H.IsShown("tutorialPanel"));
 
@@ -70,7 +69,7 @@ public sealed class PauseAndLeaveTests
     [Fact]
     public void Resuming_restarts_the_drain_whatever_stopped_it()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
         d.Gpm.updateCheck = false;
         float gauge = d.FuelBar.Value;
@@ -87,7 +86,7 @@ public sealed class PauseAndLeaveTests
     [Fact]
     public void A_pause_delays_a_pending_fail_screen_by_its_length()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
         GameConstants.isLevelFail = true;
         d.H.Step();
@@ -113,7 +112,7 @@ public sealed class PauseAndLeaveTests
     [InlineData("garage", "Change Truck Button", "CharacterSelection")]
     public void Leaving_by_restart_main_menu_or_showroom_saves_the_gauge(string from, string button, string target)
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Settle();
         d.FuelBar.Value = 77.25f;
         switch (from)

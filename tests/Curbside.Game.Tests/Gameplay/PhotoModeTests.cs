@@ -4,13 +4,12 @@ using Curbside.Game.Tests.City;
 
 namespace Curbside.Game.Tests.Gameplay;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PhotoModeTests
 {
     [Fact]
     public void Photo_mode_from_the_pause_menu_flies_a_free_camera_round_the_held_drive_and_goes_back_to_the_pause()
     {
-        using AutoDrive d = AutoDrive.Start(1, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, autoplay: false);
         d.H.RunSeconds(2f);
         d.H.Click("Pause Button");
         d.H.Click("Photo Button");

@@ -1,6 +1,5 @@
 namespace Curbside.Game.Tests.Gameplay;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class PopUpAndFadeTests
 {
     private const string Objective = "Deliver Food to Customers at Hyde Park!";
@@ -8,7 +7,7 @@ public sealed class PopUpAndFadeTests
     [Fact]
     public void An_objective_shows_for_three_seconds_closes_and_is_gone_with_the_minimap_back_after_4_2()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Gpm.miniMap!.SetActive(false);
         Animator anim = d.H.Get<Animator>("Objective PopUp");
 
@@ -31,7 +30,7 @@ public sealed class PopUpAndFadeTests
     [Fact]
     public void The_pop_up_springs_open_and_a_second_objective_opens_it_again()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         GameObject popUp = d.H.Object("Objective PopUp");
         d.Gpm.dialogScript!.showObjective(Objective);
         d.H.Step();
@@ -50,7 +49,7 @@ public sealed class PopUpAndFadeTests
     [Fact]
     public void A_pause_holds_the_pop_up_open()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Gpm.dialogScript!.showObjective(Objective);
         d.H.RunSeconds(1f);
         d.Gpm.pauseGame();
@@ -65,7 +64,7 @@ public sealed class PopUpAndFadeTests
     [Fact]
     public void The_longer_pop_up_stays_half_a_second_more()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         // The level's own opening objective closes first (its pending close would cut this one short).
         d.H.RunSeconds(4.5f);
         d.Gpm.dialogScript!.scaleUp(Objective);
@@ -78,7 +77,7 @@ public sealed class PopUpAndFadeTests
     [Fact]
     public void The_fade_darkens_then_clears_after_its_transition_time()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         Animator anim = d.H.Get<Animator>("screenFader");
         UiRect overlay = d.H.Get<UiRect>("Fade Overlay");
 
@@ -101,7 +100,7 @@ public sealed class PopUpAndFadeTests
     [Fact]
     public void The_fade_does_not_clear_while_paused()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Gpm.screenFader!.startFade();
         d.H.RunSeconds(1f);
         d.Gpm.pauseGame();

@@ -7,13 +7,12 @@ using Curbside.Scenes.GamePlay;
 
 namespace Curbside.Game.Tests.Gameplay;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class RetryAndRecoverTests
 {
     [Fact]
     public void The_retry_key_restarts_level_four_with_a_fresh_countdown()
     {
-        using Drive d = Drive.Start(level: 4);
+        Drive d = Drive.Start(level: 4);
         d.H.RunSeconds(5f);
         Assert.True(d.Timer.timeLeft < d.Timer.BudgetFor(4) - 4f);
         GamePlayManagerProbe first = new(d);
@@ -30,7 +29,7 @@ public sealed class RetryAndRecoverTests
     [Fact]
     public void The_retry_button_of_the_fail_panel_restarts_the_same_level()
     {
-        using Drive d = Drive.Start(level: 4);
+        Drive d = Drive.Start(level: 4);
         d.Gpm.GameOver();
         d.H.Step();
 
@@ -45,7 +44,7 @@ public sealed class RetryAndRecoverTests
     [Fact]
     public void A_remapped_throttle_drives_the_truck_and_the_old_key_no_longer_does()
     {
-        using Drive d = Drive.Start(level: 1);
+        Drive d = Drive.Start(level: 1);
         d.H.Click("Pause Button");
         d.H.Click("Pause Options Button");
         d.H.Click("Options Controls Tab");
@@ -71,7 +70,7 @@ public sealed class RetryAndRecoverTests
     [Fact]
     public void Recover_puts_a_truck_wedged_against_a_building_back_on_a_lane_and_refuses_again_within_five_seconds()
     {
-        using Drive d = Drive.Start(level: 1);
+        Drive d = Drive.Start(level: 1);
         d.Settle();
         GameObject truck = d.Gpm.player!;
         CarController car = truck.GetComponent<CarController>()!;

@@ -7,13 +7,12 @@ using Curbside.Scenes;
 namespace Curbside.Game.Tests.Gameplay;
 
 /// <summary>The refill offer after a failure, against the real local ad network.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class RewardedOfferTests
 {
     [Fact]
     public void With_no_rewarded_ad_ready_the_offer_says_so_at_once_and_stays_up()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Gpm.GameOver();
         d.H.Click("Refill Button");
         Assert.True(d.H.IsShown("confirmPanel"));
@@ -29,7 +28,7 @@ public sealed class RewardedOfferTests
     [Fact]
     public void The_adapter_runs_the_fail_action_before_show_rewarded_ad_returns()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Gpm.toggleConfirmPanel(true);
 
         d.Gpm.showKelvoRewardedAd();
@@ -40,7 +39,7 @@ public sealed class RewardedOfferTests
     [Fact]
     public void A_rewarded_ad_watched_to_the_end_after_the_countdown_ran_out_fills_the_tank_and_the_drive_goes_on_without_a_countdown()
     {
-        using Drive d = StartedDrive(level: 1);
+        Drive d = StartedDrive(level: 1);
         d.Timer.timeLeft = 1.5f;
         FailAndWatch(d);
 
@@ -62,7 +61,7 @@ public sealed class RewardedOfferTests
     [Fact]
     public void After_an_empty_tank_in_level_three_the_reward_event_carries_three_and_a_later_empty_tank_fails_again()
     {
-        using Drive d = StartedDrive(level: 3);
+        Drive d = StartedDrive(level: 3);
         d.FuelBar.Value = 1.5f;
         FailAndWatch(d);
 
@@ -78,7 +77,7 @@ public sealed class RewardedOfferTests
     public void A_rewarded_ad_closed_early_pays_nothing_and_the_offer_stays_up()
     {
         var services = new ServiceOptions { Ads = AdNetworkConfig.Unpaced with { CloseEarlyAfterSeconds = 3f } };
-        using Drive d = StartedDrive(level: 2, services);
+        Drive d = StartedDrive(level: 2, services);
         d.FuelBar.Value = 1.5f;
         WaitForFailPanel(d);
         d.H.Click("Refill Button");
@@ -98,7 +97,7 @@ public sealed class RewardedOfferTests
     [Fact]
     public void With_the_ads_off_every_flow_still_works_and_the_offer_shows_its_no_reward_message()
     {
-        using Drive d = StartedDrive(level: 1, new ServiceOptions { Ads = AdNetworkConfig.Off }, waitForAd: false);
+        Drive d = StartedDrive(level: 1, new ServiceOptions { Ads = AdNetworkConfig.Off }, waitForAd: false);
         d.H.RunSeconds(3f);
         d.Gpm.pauseGame();
         d.H.Click("Resume Button");

@@ -6,7 +6,6 @@ using Curbside.Scenes.Kit;
 namespace Curbside.Game.Tests.Gameplay;
 
 /// <summary>When progress cannot be saved, the player is told once, on screen, and the game plays on.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SaveProblemTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("curbside-unsaveable-").FullName;
@@ -19,7 +18,7 @@ public sealed class SaveProblemTests : IDisposable
         var storeLog = new Log();
         var store = new FileSettingsStore(Path.Combine(blocked, DataFolder.SettingsFileName), storeLog);
         File.WriteAllText(blocked, "");
-        using var game = new GameHarness(settings: store);
+        var game = new GameHarness(settings: store);
         GameConstants.activeLevel = 6;
         game.H.Load("GamePlay");
         game.H.RunSeconds(1f);
@@ -43,7 +42,7 @@ public sealed class SaveProblemTests : IDisposable
     [Fact]
     public void While_saves_succeed_no_notice_shows()
     {
-        using var game = new GameHarness();
+        var game = new GameHarness();
         game.H.Load("GamePlay");
         game.H.Get<DestinationPoint>("Level 1 Zone 1").returnToGame();
         game.H.Step(5);

@@ -1,6 +1,5 @@
 namespace Curbside.Game.Tests.Gameplay;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class SceneLayoutTests
 {
     public static TheoryData<string> Panels =>
@@ -14,7 +13,7 @@ public sealed class SceneLayoutTests
     [MemberData(nameof(Panels))]
     public void Every_button_of_a_panel_can_be_clicked_and_the_panel_fits_the_screen(string panel)
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         GameObject shown = d.H.Object(panel);
         shown.SetActive(true);
 
@@ -28,7 +27,7 @@ public sealed class SceneLayoutTests
     [Fact]
     public void The_hud_controls_can_be_clicked_while_driving_and_the_hud_fits_the_screen()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.Gpm.refuelBtn!.SetActive(true);
 
         Assert.True(d.H.CanClick("Pause Button"));
@@ -40,7 +39,7 @@ public sealed class SceneLayoutTests
     [Fact]
     public void A_panel_covers_the_hud_controls()
     {
-        using Drive d = Drive.Start();
+        Drive d = Drive.Start();
         d.H.Click("Pause Button");
         Assert.False(d.H.CanClick("Pause Button"));
     }

@@ -5,13 +5,12 @@ using Curbside.Game.State;
 namespace Curbside.Game.Tests.Gameplay;
 
 /// <summary>The opening cut-scene of the factory-debt story.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class StoryTests
 {
     [Fact]
     public void Eight_presses_tell_the_seven_lines_then_fade_and_the_hud_is_back_after_one_point_three_seconds()
     {
-        using Drive d = Drive.Start(storySeen: false);
+        Drive d = Drive.Start(storySeen: false);
         Assert.True(d.H.IsShown("startCutScene"));
         Assert.True(d.H.IsShown("mainCanvas"));
 
@@ -43,7 +42,7 @@ public sealed class StoryTests
     [Fact]
     public void The_fuel_drains_on_behind_the_story()
     {
-        using Drive d = Drive.Start(storySeen: false);
+        Drive d = Drive.Start(storySeen: false);
         d.Settle();
         float fuel = d.FuelBar.Value;
 
@@ -57,7 +56,7 @@ public sealed class StoryTests
     [Fact]
     public void A_story_told_to_its_end_is_remembered_and_one_left_half_told_is_told_again()
     {
-        using Drive d = Drive.Start(storySeen: false);
+        Drive d = Drive.Start(storySeen: false);
         d.H.Click("startDialog");
         d.H.Click("startDialog");
         d.Gpm.restartGame();
@@ -78,7 +77,7 @@ public sealed class StoryTests
     [InlineData(1, 2)]
     public void Only_level_one_of_level_mode_opens_with_the_story(int level, int mode)
     {
-        using Drive d = Drive.Start(level, mode, storySeen: false);
+        Drive d = Drive.Start(level, mode, storySeen: false);
 
         Assert.False(d.H.IsShown("startCutScene"));
         Assert.True(d.H.CanClick("Pause Button"));

@@ -9,7 +9,6 @@ using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Game.Tests.Garbage;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class GarbageMissionTests
 {
     private const int GarbageTruck = 5;
@@ -17,7 +16,7 @@ public sealed class GarbageMissionTests
     [Fact]
     public void In_level_1_the_bin_pickup_completes_the_level_16_8_s_after_the_button_press()
     {
-        using AutoDrive d = AutoDrive.Start(1, vehicle: GarbageTruck);
+        AutoDrive d = AutoDrive.Start(1, vehicle: GarbageTruck);
         GarbageTruck mission = d.Truck.GetComponent<GarbageTruck>()!;
         Assert.True(d.RunUntil(() => d.H.IsShown(TruckBuilder.LiftCameraName), 90f), $"no lift scene; truck at {d.Truck.Transform.Position}");
         d.H.Step();
@@ -57,7 +56,7 @@ public sealed class GarbageMissionTests
     [Fact]
     public void An_enemy_hit_costs_3_s_of_countdown_and_shows_the_indicator_for_1_s()
     {
-        using AutoDrive d = AutoDrive.Start(1, vehicle: GarbageTruck, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, vehicle: GarbageTruck, autoplay: false);
         d.H.RunSeconds(2f);
         Timer timer = d.Gpm.time!;
         float before = timer.timeLeft;
@@ -81,7 +80,7 @@ public sealed class GarbageMissionTests
     [Fact]
     public void Two_enemy_hits_within_a_second_cost_6_s_and_leave_the_indicator_hidden_1_s_after_the_first()
     {
-        using AutoDrive d = AutoDrive.Start(1, vehicle: GarbageTruck, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, vehicle: GarbageTruck, autoplay: false);
         d.H.RunSeconds(2f);
         Timer timer = d.Gpm.time!;
         float before = timer.timeLeft;
@@ -101,7 +100,7 @@ public sealed class GarbageMissionTests
     [Fact]
     public void In_free_mode_an_enemy_hit_takes_nothing_and_shows_nothing()
     {
-        using AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: GarbageTruck, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: GarbageTruck, autoplay: false);
         d.H.RunSeconds(2f);
         float before = d.Gpm.time!.timeLeft;
         Bump(d);
@@ -112,7 +111,7 @@ public sealed class GarbageMissionTests
     [Fact]
     public void A_bin_stop_whose_civilian_cannot_walk_warns_and_sets_the_bin_at_the_lift_so_the_pickup_goes_on()
     {
-        using AutoDrive d = AutoDrive.Start(1, vehicle: GarbageTruck);
+        AutoDrive d = AutoDrive.Start(1, vehicle: GarbageTruck);
         d.H.Step();
         GarbageStop stop = d.H.Scene.Objects.Select(o => o.GetComponent<GarbageStop>()).OfType<GarbageStop>().Single(s => s.GameObject.ActiveInHierarchy);
         stop.Civilian!.GetComponent<MyWayPoint>()!.path = null;
@@ -125,7 +124,7 @@ public sealed class GarbageMissionTests
     [Fact]
     public void A_pause_during_the_lift_holds_the_sequence_for_as_long_as_it_lasts()
     {
-        using AutoDrive d = AutoDrive.Start(1, vehicle: GarbageTruck);
+        AutoDrive d = AutoDrive.Start(1, vehicle: GarbageTruck);
         Assert.True(d.RunUntil(() => d.H.IsShown("pickGarbageBtn"), 90f));
         d.H.Click("pickGarbageBtn");
         float pressed = d.H.Time.RealTime;

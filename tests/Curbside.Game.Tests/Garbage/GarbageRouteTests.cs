@@ -8,14 +8,13 @@ using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Game.Tests.Garbage;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class GarbageRouteTests
 {
     [Theory]
     [MemberData(nameof(EveryLevel.Numbers), MemberType = typeof(EveryLevel))]
     public void The_autopilot_completes_every_level_with_the_garbage_truck_by_its_bin_rules(int level)
     {
-        using AutoDrive d = AutoDrive.Start(level, vehicle: GarbageRoute.GarbageTruckNumber);
+        AutoDrive d = AutoDrive.Start(level, vehicle: GarbageRoute.GarbageTruckNumber);
         Timer timer = d.Gpm.time!;
         int pickups = 0;
         bool buttonUp = false;
@@ -43,7 +42,7 @@ public sealed class GarbageRouteTests
     [Fact]
     public void Other_trucks_and_free_mode_never_see_a_bin_stop()
     {
-        using AutoDrive food = AutoDrive.Start(1, vehicle: 1, autoplay: false);
+        AutoDrive food = AutoDrive.Start(1, vehicle: 1, autoplay: false);
         food.H.RunSeconds(1f);
         Assert.DoesNotContain(food.H.Scene.Objects, o => o.GetComponent<GarbageStop>() is not null && o.ActiveInHierarchy);
         Assert.True(food.H.Object("Level 1 Zone 1").ActiveInHierarchy);
@@ -52,7 +51,7 @@ public sealed class GarbageRouteTests
     [Fact]
     public void In_free_mode_the_garbage_truck_delivers_like_the_others()
     {
-        using AutoDrive free = AutoDrive.Start(1, mode: 2, vehicle: GarbageRoute.GarbageTruckNumber, autoplay: false);
+        AutoDrive free = AutoDrive.Start(1, mode: 2, vehicle: GarbageRoute.GarbageTruckNumber, autoplay: false);
         free.H.RunSeconds(1f);
         Assert.DoesNotContain(free.H.Scene.Objects, o => o.GetComponent<GarbageStop>() is not null && o.ActiveInHierarchy);
         Assert.Contains(free.H.Scene.Objects, o => o.CompareTag("Start") && o.ActiveInHierarchy);

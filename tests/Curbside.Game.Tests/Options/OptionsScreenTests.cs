@@ -5,7 +5,6 @@ using Curbside.Game.Tests.Frontend;
 namespace Curbside.Game.Tests.Options;
 
 /// <summary>The options screen of the main menu: every change is saved under its own key at once and applied.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class OptionsScreenTests : FrontEndTest
 {
     private GameOptions Options => GameOptions.Of(H.Runtime)!;
@@ -145,7 +144,7 @@ public sealed class OptionsScreenTests : FrontEndTest
         Store.SetFloat(OptionKeys.MusicVolume, 0.5f);
         Store.SetInt(OptionKeys.Binding(new KeySlot(DrivingAction.Left, 1)), (int)Key.J);
         Store.SetInt(OptionKeys.MiniMap, (int)MiniMapSize.Large);
-        using var next = new GameHarness(settings: Store);
+        var next = new GameHarness(settings: Store);
 
         GameOptions options = GameOptions.Of(next.H.Runtime)!;
         Assert.Equal(0.5f, options.MusicVolume);

@@ -4,7 +4,6 @@ using Curbside.Game.Options;
 namespace Curbside.Game.Tests.Options;
 
 /// <summary>A missing or damaged option falls back to its default with one warning; nothing else is lost.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SavedOptionProblemTests
 {
     public static TheoryData<string, Action<MemorySettingsStore>, Func<GameOptions, bool>> Damaged => new()
@@ -28,7 +27,7 @@ public sealed class SavedOptionProblemTests
         store.SetInt("unlockedLevels", 4);
         damage(store);
 
-        using var game = new GameHarness(settings: store);
+        var game = new GameHarness(settings: store);
 
         GameOptions options = GameOptions.Of(game.H.Runtime)!;
         Assert.True(isDefault(options), what);
@@ -46,7 +45,7 @@ public sealed class SavedOptionProblemTests
         var store = new MemorySettingsStore();
         store.SetFloat(OptionKeys.RenderScale, saved);
 
-        using var game = new GameHarness(settings: store);
+        var game = new GameHarness(settings: store);
 
         Assert.Equal(used, GameOptions.Of(game.H.Runtime)!.RenderScale);
         Assert.Contains(game.H.LogLines, l => l.Level == LogLevel.Warning && l.Text.Contains("options.renderScale") && l.Text.Contains("outside"));
@@ -55,7 +54,7 @@ public sealed class SavedOptionProblemTests
     [Fact]
     public void No_saved_options_means_every_default_and_no_warning()
     {
-        using var game = new GameHarness();
+        var game = new GameHarness();
 
         GameOptions options = GameOptions.Of(game.H.Runtime)!;
         Assert.Null(options.RenderScale);

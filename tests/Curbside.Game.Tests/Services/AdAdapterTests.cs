@@ -5,7 +5,6 @@ using Curbside.Game.Services;
 namespace Curbside.Game.Tests.Services;
 
 /// <summary>The ad adapter against the real local network, the network's configuration making loads fail or succeed.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AdAdapterTests
 {
     private const string Loading = "Loading Interstitial Ad...";
@@ -17,7 +16,7 @@ public sealed class AdAdapterTests
     [Fact]
     public void Failed_interstitial_loads_retry_after_two_four_and_eight_seconds_and_a_success_resets_the_wait()
     {
-        using AdRun run = AdRun.Start(NoFill).Started();
+        AdRun run = AdRun.Start(NoFill).Started();
         Assert.True(run.H.RunUntil(() => run.Adapter.interstitialRetryAttempt == 3, 20f));
         Assert.Equal([2.0, 4.0, 8.0], WaitsAfterFailures(run).Take(2).Concat(NextWait(run, 2)).ToArray(), new WaitComparer());
         Assert.Contains(run.H.LogLines, l => l.Text == Failed + "204");
@@ -37,7 +36,7 @@ public sealed class AdAdapterTests
     [Fact]
     public void The_sixth_and_every_later_consecutive_failure_waits_sixty_four_seconds()
     {
-        using AdRun run = AdRun.Start(NoFill).Started();
+        AdRun run = AdRun.Start(NoFill).Started();
         Assert.True(run.H.RunUntil(() => run.Adapter.interstitialRetryAttempt == 8, 300f));
 
         Assert.Equal([2.0, 4.0, 8.0, 16.0, 32.0, 64.0, 64.0], WaitsAfterFailures(run).Take(7).ToArray(), new WaitComparer());
@@ -47,7 +46,7 @@ public sealed class AdAdapterTests
     [Fact]
     public void No_retry_advances_while_the_time_scale_is_zero()
     {
-        using AdRun run = AdRun.Start(NoFill).Started();
+        AdRun run = AdRun.Start(NoFill).Started();
         Assert.True(run.H.RunUntil(() => run.Adapter.interstitialRetryAttempt == 1, 5f));
         run.H.Time.TimeScale = 0f;
         int loads = run.Lines.GameTimesOf(Loading).Count;
@@ -63,7 +62,7 @@ public sealed class AdAdapterTests
     [Fact]
     public void A_second_adapter_in_a_later_scene_destroys_itself_and_the_first_keeps_its_counters_and_retries()
     {
-        using AdRun run = AdRun.Start(NoFill).Started();
+        AdRun run = AdRun.Start(NoFill).Started();
         Assert.True(run.H.RunUntil(() => run.Adapter.interstitialRetryAttempt == 2, 10f));
         MobAdsNetwork first = run.Adapter;
         Action success = () => { };
@@ -85,7 +84,7 @@ public sealed class AdAdapterTests
     [Fact]
     public void Without_a_network_the_sdk_starts_at_the_third_retest_fifteen_real_seconds_later_also_while_paused()
     {
-        using AdRun run = AdRun.Start();
+        AdRun run = AdRun.Start();
         run.H.Time.TimeScale = 0f;
         run.H.Platform.IsNetworkReachable = false;
         double start = run.H.Time.RealTimeAsDouble;
@@ -107,7 +106,7 @@ public sealed class AdAdapterTests
     [Fact]
     public void An_interstitial_shown_when_ready_asks_for_the_next_in_the_same_call_and_covers_the_game_until_it_ends()
     {
-        using AdRun run = AdRun.Start().Started();
+        AdRun run = AdRun.Start().Started();
         Assert.True(run.H.RunUntil(() => run.H.Logged("Interstitial loaded"), 3f));
         int loads = run.Ads.Requests.Count(r => r.StartsWith("LoadInterstitial", StringComparison.Ordinal));
         long frames = run.H.Time.FrameCount;
@@ -126,7 +125,7 @@ public sealed class AdAdapterTests
     [Fact]
     public void With_nothing_ready_an_interstitial_placement_logs_not_ready_and_shows_nothing()
     {
-        using AdRun run = AdRun.Start();
+        AdRun run = AdRun.Start();
 
         TavrinAdHandler.showFailureInterstitial();
 
@@ -137,7 +136,7 @@ public sealed class AdAdapterTests
     [Fact]
     public void The_banner_is_shown_by_its_loaded_report_even_after_a_hide_and_toggles_on_then_off()
     {
-        using AdRun run = AdRun.Start(AdNetworkConfig.Unpaced with { LoadLatencySeconds = 1f });
+        AdRun run = AdRun.Start(AdNetworkConfig.Unpaced with { LoadLatencySeconds = 1f });
         TavrinAdHandler.hideBanner();
         run.Started();
         Assert.False(run.Ads.BannerView.IsVisible);
@@ -158,7 +157,7 @@ public sealed class AdAdapterTests
     [Fact]
     public void A_rewarded_ad_that_fails_to_display_runs_no_action_and_loads_again()
     {
-        using AdRun run = AdRun.Start(AdNetworkConfig.Unpaced with { DisplayFailureRate = 1 }).Started();
+        AdRun run = AdRun.Start(AdNetworkConfig.Unpaced with { DisplayFailureRate = 1 }).Started();
         Assert.True(run.H.RunUntil(() => run.H.Logged("Rewarded ad loaded"), 3f));
         int runs = 0;
 
@@ -173,7 +172,7 @@ public sealed class AdAdapterTests
     [Fact]
     public void A_rewarded_interstitial_watched_to_the_end_only_logs_its_reward()
     {
-        using AdRun run = AdRun.Start().Started();
+        AdRun run = AdRun.Start().Started();
         Assert.True(run.H.RunUntil(() => run.H.Logged("Rewarded interstitial ad loaded"), 3f));
         int runs = 0;
         run.Adapter.successAction = () => runs++;
@@ -192,7 +191,7 @@ public sealed class AdAdapterTests
     [InlineData(false, false, true)]
     public void The_sdk_is_told_the_players_answer_and_do_not_sell_follows_a_decline(bool consent, bool told, bool doNotSell)
     {
-        using AdRun run = AdRun.Start().Started(consent);
+        AdRun run = AdRun.Start().Started(consent);
 
         Assert.Equal((told, doNotSell, false), (run.Ads.HasUserConsent, run.Ads.DoNotSell, run.Ads.IsAgeRestrictedUser));
         List<string> order = [.. run.Ads.Requests.Select(r => r.Split(' ')[0])];
@@ -203,7 +202,7 @@ public sealed class AdAdapterTests
     [Fact]
     public void A_later_acceptance_tells_the_running_sdk_again_without_starting_it_twice()
     {
-        using AdRun run = AdRun.Start().Started(consent: false);
+        AdRun run = AdRun.Start().Started(consent: false);
 
         TavrinAdHandler.initializeSDK(true);
 

@@ -7,7 +7,6 @@ namespace Curbside.Game.Tests.Services;
 /// How often full-screen ads come: a ten-minute session played as a player would, on the ad
 /// configuration the game ships, and the pacing rules one by one on the local network.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AdPacingTests
 {
     private static readonly string[] InterstitialPlacements =
@@ -28,7 +27,7 @@ public sealed class AdPacingTests
     [InlineData(false)]
     public void A_ten_minute_session_shows_at_most_three_full_screen_ads_on_the_shipped_pacing(bool paced)
     {
-        using var session = new Session(paced ? Shipped() : AdNetworkConfig.Unpaced);
+        var session = new Session(paced ? Shipped() : AdNetworkConfig.Unpaced);
 
         session.Play();
 
@@ -50,7 +49,7 @@ public sealed class AdPacingTests
     [Fact]
     public void No_interstitial_is_ready_in_the_first_minutes_and_one_held_back_stays_loaded_for_later()
     {
-        using AdRun run = AdRun.Start(AdNetworkConfig.Unpaced with { NoAdsForFirstSeconds = 30 }).Started();
+        AdRun run = AdRun.Start(AdNetworkConfig.Unpaced with { NoAdsForFirstSeconds = 30 }).Started();
         Assert.True(run.H.RunUntil(() => run.H.Logged("Interstitial loaded"), 5f));
 
         TavrinAdHandler.showPlayButtonInterstitial();
@@ -68,7 +67,7 @@ public sealed class AdPacingTests
     [Fact]
     public void After_a_full_screen_ad_the_next_interstitial_waits_out_the_gap_in_real_time_and_three_level_starts()
     {
-        using AdRun run = AdRun.Start(AdNetworkConfig.Unpaced with { MinSecondsBetweenAds = 60, LevelStartsPerAd = 3 }).Started();
+        AdRun run = AdRun.Start(AdNetworkConfig.Unpaced with { MinSecondsBetweenAds = 60, LevelStartsPerAd = 3 }).Started();
         ShowAndClose(run);
         Assert.Equal(1, run.Ads.FullScreenAdsShown);
 
@@ -96,7 +95,7 @@ public sealed class AdPacingTests
     [Fact]
     public void A_rewarded_ad_is_never_held_back_and_starts_the_gap_before_the_next_interstitial()
     {
-        using AdRun run = AdRun.Start(Shipped() with { NoAdsForFirstSeconds = 0 }).Started();
+        AdRun run = AdRun.Start(Shipped() with { NoAdsForFirstSeconds = 0 }).Started();
         Assert.True(run.H.RunUntil(() => run.H.Logged("Rewarded ad loaded") && run.H.Logged("Interstitial loaded"), 5f));
         ShowAndClose(run);
 

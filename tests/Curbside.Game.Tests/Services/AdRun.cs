@@ -9,7 +9,7 @@ namespace Curbside.Game.Tests.Services;
 /// The game installed on a harness with a plain scene (the start-up gives it the ad adapter), the
 /// services ready to be started, and every log line kept with the game and real time it was written at.
 /// </summary>
-internal sealed class AdRun : IDisposable
+internal sealed class AdRun
 {
     public const string Scene = "Ad Test Scene";
 
@@ -39,11 +39,9 @@ internal sealed class AdRun : IDisposable
     public AdRun Started(bool consent = true)
     {
         TavrinAdHandler.initializeSDK(consent);
-        Assert.True(H.RunUntil(() => H.Logged("Ad mediation SDK initialised"), 5f), "the SDK was not initialised");
+        Assert.True(H.RunUntil(() => Ads.IsInitialized, 5f), "the SDK was not initialised");
         return this;
     }
-
-    public void Dispose() => Game.Dispose();
 
     /// <summary>Log lines with the game time and real time at which they were written.</summary>
     internal sealed class TimedLog : ILogSink

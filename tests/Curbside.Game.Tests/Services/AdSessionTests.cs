@@ -4,7 +4,6 @@ using Curbside.Game.Tests.Frontend;
 namespace Curbside.Game.Tests.Services;
 
 /// <summary>A whole session clicked through as a player would, with every ad moment reaching the local network.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AdSessionTests : FrontEndTest
 {
     [Fact]

@@ -9,7 +9,6 @@ using Curbside.Scenes;
 namespace Curbside.Game.Tests.Services;
 
 /// <summary>The analytics events of a drive, as they land in the analytics file.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("curbside-analytics-").FullName;
@@ -19,7 +18,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void A_level_mode_start_and_completion_of_level_seven_are_in_the_file_after_a_quit()
     {
-        using Drive d = Started(level: 7);
+        Drive d = Started(level: 7);
         d.Settle();
         d.Gpm.LevelComplete();
         d.H.Runtime.NotifyQuit();
@@ -37,7 +36,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void Free_mode_events_carry_the_free_mode_prefix_and_a_failure_the_level_itself()
     {
-        using Drive d = Started(level: 4, mode: 2);
+        Drive d = Started(level: 4, mode: 2);
         d.Gpm.GameOver();
         d.H.Runtime.NotifyQuit();
 
@@ -51,7 +50,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void Events_sent_before_the_services_start_are_written_when_they_start_and_not_without_them()
     {
-        using Drive d = Drive.Start(level: 2, services: new ServiceOptions { AnalyticsFile = FilePath });
+        Drive d = Drive.Start(level: 2, services: new ServiceOptions { AnalyticsFile = FilePath });
         d.H.RunSeconds(6f);
         Assert.False(File.Exists(FilePath));
 
@@ -63,7 +62,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void Events_go_out_in_batches_a_few_seconds_after_the_first_waits()
     {
-        using Drive d = Started(level: 1);
+        Drive d = Started(level: 1);
         d.H.RunSeconds(JsonlAnalytics.BatchSeconds + 0.5f);
         int before = File.ReadAllLines(FilePath).Length;
         Assert.Equal(2, before);
@@ -81,7 +80,7 @@ public sealed class AnalyticsTests : IDisposable
         string blocker = Path.Combine(_folder, "not-a-folder");
         File.WriteAllText(blocker, "");
         var services = new ServiceOptions { AnalyticsFile = Path.Combine(blocker, JsonlAnalytics.FileName) };
-        using Drive d = Drive.Start(before: s => s.SetInt(GameConstants.privacy, 1), services: services);
+        Drive d = Drive.Start(before: s => s.SetInt(GameConstants.privacy, 1), services: services);
 
         d.Gpm.GameOver();
         d.H.Runtime.NotifyQuit();
@@ -96,7 +95,7 @@ public sealed class AnalyticsTests : IDisposable
     [Fact]
     public void A_rewarded_payout_is_an_ad_event_with_the_label_and_the_level()
     {
-        using Drive d = Started(level: 5);
+        Drive d = Started(level: 5);
         Analytics.rewardGivenToUser("rewardedVideo:SkipLevel", 5);
         d.H.Runtime.NotifyQuit();
 

@@ -5,7 +5,6 @@ using Curbside.Game.Tests.Frontend;
 namespace Curbside.Game.Tests.Services;
 
 /// <summary>What the player sees of the house ads: their variety, and how a full-screen ad is closed.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class HouseAdTests : FrontEndTest
 {
     [Fact]
@@ -28,7 +27,7 @@ public sealed class HouseAdTests : FrontEndTest
     [Fact]
     public void The_network_never_serves_the_same_full_screen_creative_twice_in_a_row_and_serves_them_all()
     {
-        using AdRun run = AdRun.Start().Started();
+        AdRun run = AdRun.Start().Started();
         var seen = new List<HouseAd>();
         for (int i = 0; i < 40; i++)
         {

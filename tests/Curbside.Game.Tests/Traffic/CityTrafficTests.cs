@@ -6,13 +6,12 @@ using Curbside.Scenes.City;
 
 namespace Curbside.Game.Tests.Traffic;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class CityTrafficTests
 {
     [Fact]
     public void The_drive_logs_its_city_life_and_puts_it_all_under_the_traffic_root()
     {
-        using AutoDrive d = AutoDrive.Start(1, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, autoplay: false);
         string line = d.H.LogLines.Single(l => l.Text.StartsWith("city life: ", StringComparison.Ordinal)).Text;
         GameObject root = d.H.Object(CityBuilder.TrafficName);
         int cars = root.GetComponentsInChildren<StraightTraffic>().Count(t => t.GameObject.CompareTag("traffic") && t.GetComponent<StraightTram>() is null);
@@ -29,7 +28,7 @@ public sealed class CityTrafficTests
     [Fact]
     public void Traffic_flows_for_five_minutes_without_a_jam_or_two_streams_in_a_junction()
     {
-        using AutoDrive d = AutoDrive.Start(1, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, autoplay: false);
         GameObject root = d.H.Object(CityBuilder.TrafficName);
         StraightTraffic[] movers = [.. root.GetComponentsInChildren<StraightTraffic>()];
         TrafficSignal[] signals = [.. d.H.Scene.Objects.Select(o => o.GetComponent<TrafficSignal>()).OfType<TrafficSignal>()];
@@ -66,7 +65,7 @@ public sealed class CityTrafficTests
     [Fact]
     public void In_the_real_city_the_truck_holds_a_car_and_that_car_holds_the_one_behind()
     {
-        using AutoDrive d = AutoDrive.Start(1, autoplay: false);
+        AutoDrive d = AutoDrive.Start(1, autoplay: false);
         d.H.RunSeconds(1f);
         // A lane car whose lane is clear for a while ahead: the truck is dropped across its way.
         StraightTraffic car = d.H.Object(CityBuilder.TrafficName).GetComponentsInChildren<StraightTraffic>()

@@ -5,14 +5,13 @@ using Curbside.Scenes.City;
 
 namespace Curbside.Game.Tests.Traffic;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class TrafficLevelRunTests
 {
     [Theory]
     [MemberData(nameof(EveryLevel.Numbers), MemberType = typeof(EveryLevel))]
     public void The_autopilot_completes_every_level_in_truck_one_among_the_traffic(int level)
     {
-        using AutoDrive d = AutoDrive.Start(level, vehicle: 1);
+        AutoDrive d = AutoDrive.Start(level, vehicle: 1);
         StraightTraffic[] movers = [.. d.H.Object(CityBuilder.TrafficName).GetComponentsInChildren<StraightTraffic>()];
         Assert.True(movers.Length > 40);
         int stops = CityWorld().ZonesOf(level).Count();

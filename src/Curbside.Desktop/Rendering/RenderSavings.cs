@@ -1,0 +1,60 @@
+namespace Curbside.Desktop.Rendering;
+
+/// <summary>
+/// The renderer's savings: ways of drawing the same picture with less work. The game runs with all of
+/// them on (<see cref="All"/>); the benchmark switches one off and on in turns to weigh it
+/// (<c>--bench --compare LEVER</c>, <c>--bench boxes</c>).
+/// </summary>
+public sealed record RenderSavings
+{
+    /// <summary>Every saving on: how the game draws.</summary>
+    public static RenderSavings All { get; } = new();
+
+    /// <summary>Static objects are merged into batches when a scene is activated (off draws each on its own).</summary>
+    public bool Batching { get; init; } = true;
+
+    /// <summary>Map cameras (orthographic, straight down) draw the static world from a picture made once.</summary>
+    public bool MapPicture { get; init; } = true;
+
+    /// <summary>Round shapes far away are drawn with fewer sides.</summary>
+    public bool FarDetail { get; init; } = true;
+
+    /// <summary>Meshes larger than a chunk (the roads) are cut up among the chunks they lie on, so that culling leaves out what is not seen of them.</summary>
+    public bool CutMeshes { get; init; } = true;
+
+    /// <summary>Small round things (lamps, bulbs, wheels) are drawn with fewer sides even near by.</summary>
+    public bool SmallDetail { get; init; } = true;
+
+    /// <summary>What covers the picture (the opaque world, the sky, the scaled-up view) is written without blending.</summary>
+    public bool OpaqueWrites { get; init; } = true;
+
+    /// <summary>The world and the sky use their lean shaders: the same picture, less work per pixel.</summary>
+    public bool LeanShaders { get; init; } = true;
+
+    /// <summary>Map cameras (the minimap) draw every other frame, 30 times a second, while the view is shown one frame behind.</summary>
+    public bool HalfRateMaps { get; init; } = true;
+
+    /// <summary>The labels' outlines are baked at the start of the frame, before the views are queued.</summary>
+    public bool LabelsFirst { get; init; } = true;
+
+    /// <summary>
+    /// The window shows the 3D view and the cameras' textures (the minimap) drawn at the end of the frame
+    /// before, and draws this frame's after showing it: software GL rasterises them on its own threads while
+    /// the game runs its next step, instead of the game waiting for them mid-frame. The view is one frame
+    /// (1/60 s) behind the UI then; screenshots always show the frame's own.
+    /// </summary>
+    public bool OneFrameBehind { get; init; } = true;
+
+    /// <summary>The UI's shadows and lights cover only the pixels they show.</summary>
+    public bool LeanUi { get; init; } = true;
+
+    /// <summary>Label outlines come from pictures baked once per text.</summary>
+    public bool BakedText { get; init; } = true;
+
+    /// <summary>Cameras' target textures follow the size images show them at (off keeps 512²).</summary>
+    public bool FittedTargets { get; init; } = true;
+
+    /// <summary>Whether going from this to <paramref name="next"/> changes how the static city is batched.</summary>
+    public bool BatchesDifferFrom(RenderSavings next) =>
+        Batching != next.Batching || CutMeshes != next.CutMeshes || SmallDetail != next.SmallDetail;
+}
