@@ -51,6 +51,28 @@ public sealed class DamagedDataTests : IDisposable
         Assert.Single(Lines(run.Output), l => l.StartsWith("warning: Could not save", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void On_a_nearly_full_disk_the_analytics_leave_the_last_blocks_to_the_settings_and_the_pay_is_kept()
+    {
+        using SmallDisk? disk = SmallDisk.TryMount(kilobytes: 1024);
+        if (disk is null) return; // Mounting a small disk needs root.
+        string settings = Path.Combine(disk.Path, DataFolder.SettingsFileName);
+        File.WriteAllText(settings, """{"version":1,"values":{"privacy":{"int":1},"currency":{"float":1000}}}""");
+        // 16 KiB left free: room for a save of the settings (two blocks of this disk), not for that and the analytics.
+        string spare = Path.Combine(disk.Path, "spare");
+        File.WriteAllBytes(spare, new byte[16 * 1024]);
+        disk.Fill();
+        File.Delete(spare);
+
+        GameRun run = GameProcess.Run(display: null, "--headless", "--scene", "GamePlay", "--level", "1", "--autoplay", "--frames", "3000", "--data-dir", disk.Path);
+
+        Assert.True(run.ExitCode == 0, run.All);
+        Assert.Contains("Analytics events cannot be written", run.Output);
+        Assert.DoesNotContain("Could not save", run.Output);
+        float currency = new FileSettingsStore(settings, new Log()).GetFloat("currency");
+        Assert.True(currency > 1000f, $"the drive's pay was lost: {currency} kept\n{run.Output}");
+    }
+
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
     public void Dispose() => Directory.Delete(_data, recursive: true);

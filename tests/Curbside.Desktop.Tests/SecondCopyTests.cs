@@ -51,6 +51,24 @@ public sealed class SecondCopyTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_read_only_data_folder_needs_no_lock_and_plays_on_run_after_run()
+    {
+        using Curbside.Testing.SmallDisk? disk = Curbside.Testing.SmallDisk.TryMount();
+        if (disk is null) return; // Mounting needs root; a plain chmod does not stop root.
+        File.WriteAllText(Path.Combine(disk.Path, "settings.json"), """{"version":1,"values":{"currency":{"float":70}}}""");
+        Assert.True(disk.MakeReadOnly());
+
+        for (int run = 0; run < 2; run++)
+        {
+            GameRun game = GameProcess.Run(display: null, "--headless", "--frames", "60", "--data-dir", disk.Path);
+
+            Assert.True(game.ExitCode == 0, game.All);
+            Assert.DoesNotContain("already running", game.All);
+            Assert.Contains("cannot be written: progress will not be saved", game.Output);
+        }
+    }
+
     private Process StartLongRun(out BlockingCollection<string> lines)
     {
         var collected = new BlockingCollection<string>();

@@ -56,6 +56,9 @@ public sealed class SmallDisk : IDisposable
         }
     }
 
+    /// <summary>Makes the disk read-only from now on, keeping what was written to it.</summary>
+    public bool MakeReadOnly() => Run("mount", "-o", "remount,ro", Path) == 0;
+
     /// <summary>Makes room again.</summary>
     public void Free() => File.Delete(_filler);
 

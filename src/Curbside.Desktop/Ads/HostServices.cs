@@ -18,9 +18,7 @@ public static class HostServices
     {
         string inDataFolder = Path.Combine(host.DataFolder, AdNetworkConfig.FileName);
         string beside = Path.Combine(AppContext.BaseDirectory, AdNetworkConfig.FileName);
-        AdNetworkConfig ads = File.Exists(inDataFolder) || File.Exists(beside) || ShippedInside() is not { } json
-            ? AdNetworkConfigFile.Load(host.Log, inDataFolder, beside)
-            : FromInside(host.Log, json);
+        AdNetworkConfig ads = AdNetworkConfigFile.Load(host.Log, [inDataFolder, beside], ShippedInside);
         return new ServiceOptions
         {
             Ads = ads with { EndsByItself = ads.EndsByItself && (host.Options.Headless || host.Options.Start.Autoplay || host.Options.Bench is not null) },
@@ -34,12 +32,5 @@ public static class HostServices
         if (stream is null) return null;
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
-    }
-
-    private static AdNetworkConfig FromInside(Log log, string json)
-    {
-        if (AdNetworkConfigFile.Parse(json, out string? problem) is { } config) return config;
-        log.Warning($"Ads are off: the ad configuration inside the game is not usable: {problem}");
-        return AdNetworkConfig.Off;
     }
 }

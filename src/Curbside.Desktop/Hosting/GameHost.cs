@@ -63,8 +63,11 @@ public sealed class GameHost : IDisposable
         {
             throw new HostStartException(e.Message);
         }
-        DataFolderLock? folderLock = DataFolderLock.TryTake(folder, out bool inUse);
-        if (inUse) throw new HostStartException($"{AlreadyRunningMessage} (\"{folder}\").");
+        // What the lock has to tell waits for the log, which comes after the lock: a second copy must not
+        // write into the first one's log file.
+        var lockLog = new Log();
+        DataFolderLock? folderLock = DataFolderLock.TryTake(folder, lockLog, out DataFolderLockState lockState);
+        if (lockState == DataFolderLockState.InUse) throw new HostStartException($"{AlreadyRunningMessage} (\"{folder}\").");
         var log = new Log();
         FileLogSink? fileLog = null;
         string? fileProblem = null;
@@ -81,7 +84,9 @@ public sealed class GameHost : IDisposable
         // The first line of every run names the build.
         log.Info(GameVersion.Banner);
         if (fileLog is null) log.Warning($"The log file cannot be written in \"{folder}\": {fileProblem}");
-        if (folderLock is null) log.Warning($"The data folder \"{folder}\" cannot be locked; a second copy of the game on it would not be noticed.");
+        foreach (LogLine line in lockLog.Recent) log.Write(line);
+        if (lockState == DataFolderLockState.ReadOnlyFolder) log.Info($"The data folder \"{folder}\" cannot be written: progress will not be saved, and no lock is needed.");
+        if (lockState == DataFolderLockState.Unavailable) log.Warning($"The data folder \"{folder}\" cannot be locked; a second copy of the game on it would not be noticed.");
         try
         {
             return new GameHost(options, folder, log, fileLog, folderLock, audio);

@@ -13,10 +13,17 @@ namespace Curbside.Desktop.InputMapping;
 /// lost. The left stick steers ("Horizontal"); the right trigger minus the left trigger, plus the stick
 /// pushed up, drives ("Vertical"). Gamepad A is Enter, B is Escape (back); X, Y, Start and Select are
 /// keys of their own (handbrake, recover, pause, retry), so that rebinding the keyboard leaves the pad as it is.
+/// The D-pad, and the left stick pushed well over, are four keys of their own too (they move the menus'
+/// focus; in a drive the stick steers through its axis and the D-pad does nothing).
 /// </summary>
 public sealed class InputMapper
 {
     private const float StickDeadZone = 0.15f;
+
+    // The stick counts as a D-pad press past StickPress and lets go under StickRelease, so that a stick
+    // resting near the threshold does not chatter.
+    private const float StickPress = 0.6f;
+    private const float StickRelease = 0.35f;
 
     private static readonly (Key Key, KeyboardKey[] Keys)[] KeyMap =
     [
@@ -50,6 +57,7 @@ public sealed class InputMapper
         (Key.Backslash, [KeyboardKey.Backslash]), (Key.Grave, [KeyboardKey.Grave]),
         // No keyboard key: only the pad's buttons (below) press these.
         (Key.GamepadX, []), (Key.GamepadY, []), (Key.GamepadStart, []), (Key.GamepadSelect, []),
+        (Key.GamepadUp, []), (Key.GamepadDown, []), (Key.GamepadLeft, []), (Key.GamepadRight, []),
     ];
 
     private static readonly (Key Key, GamepadButton Button)[] PadMap =
@@ -57,6 +65,8 @@ public sealed class InputMapper
         (Key.Enter, GamepadButton.RightFaceDown), (Key.Escape, GamepadButton.RightFaceRight),
         (Key.GamepadX, GamepadButton.RightFaceLeft), (Key.GamepadY, GamepadButton.RightFaceUp),
         (Key.GamepadStart, GamepadButton.MiddleRight), (Key.GamepadSelect, GamepadButton.MiddleLeft),
+        (Key.GamepadUp, GamepadButton.LeftFaceUp), (Key.GamepadDown, GamepadButton.LeftFaceDown),
+        (Key.GamepadLeft, GamepadButton.LeftFaceLeft), (Key.GamepadRight, GamepadButton.LeftFaceRight),
     ];
 
     private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
@@ -66,6 +76,7 @@ public sealed class InputMapper
     private Vector2 _mouseMoved;
     private float _wheel;
     private bool _focused = true;
+    private readonly bool[] _stick = new bool[4];
 
     /// <summary>
     /// Reads the devices every drawn frame, so movement and wheel turns add up until a logic frame takes
@@ -106,12 +117,22 @@ public sealed class InputMapper
         _focused = true;
 
         bool pad = IsGamepadAvailable(0);
+        if (pad) ReadStick();
+        else Array.Clear(_stick);
         for (int i = 0; i < KeyMap.Length; i++)
         {
             (Key key, KeyboardKey[] keys) = KeyMap[i];
             bool down = false;
             foreach (KeyboardKey k in keys) down |= IsKeyDown(k);
             if (pad) foreach ((Key padKey, GamepadButton b) in PadMap) down |= padKey == key && IsGamepadButtonDown(0, b);
+            down |= key switch
+            {
+                Key.GamepadUp => _stick[0],
+                Key.GamepadDown => _stick[1],
+                Key.GamepadLeft => _stick[2],
+                Key.GamepadRight => _stick[3],
+                _ => false,
+            };
             input.SetKey(key, _keys.Feed(i, down));
         }
 
@@ -134,6 +155,17 @@ public sealed class InputMapper
         input.SetAxis(Input.Horizontal, steer);
         input.SetAxis(Input.Vertical, drive);
     }
+
+    private void ReadStick()
+    {
+        float x = GetGamepadAxisMovement(0, GamepadAxis.LeftX), y = GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+        _stick[0] = Past(_stick[0], -y);
+        _stick[1] = Past(_stick[1], y);
+        _stick[2] = Past(_stick[2], -x);
+        _stick[3] = Past(_stick[3], x);
+    }
+
+    private static bool Past(bool was, float push) => push > (was ? StickRelease : StickPress);
 
     private static int? IndexOf(KeyboardKey key)
     {

@@ -11,7 +11,8 @@ namespace Curbside.Desktop.UI;
 /// Draws the laid-out widgets back to front at full window size: images (rounded rectangles, icons by
 /// sprite name, and "rt:NAME" for the render texture of the camera whose target texture is NAME, cut to
 /// a circle when the corner radius is at least half the size), buttons in their normal, hovered,
-/// pressed and disabled looks, sliders, and labels.
+/// pressed and disabled looks, sliders, and labels; then the keyboard's focus ring round the focused
+/// control while the UI shows it.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -113,6 +114,26 @@ public sealed class UiRenderer : IDisposable
             if (go.GetComponent<Label>() is { IsActiveAndEnabled: true } label)
                 _text.Draw(label.Text, area, label.FontSize * _scale, WithAlpha(label.Color, node.Alpha), label.Align, label.Outline);
         }
+        if (ui.FocusVisible && ui.Focused is { } focused) DrawFocusRing(focused, windowScale);
+    }
+
+    // A bright ring a little outside the control, edged dark on both sides so that it reads on every
+    // colour of button and over the 3D view.
+    private void DrawFocusRing(Component focused, float windowScale)
+    {
+        if (focused.GameObject.GetComponent<UiRect>() is not { } rect) return;
+        _scale = windowScale * rect.CanvasScale;
+        float radius = focused.GameObject.GetComponent<Image>()?.CornerRadius ?? 12f;
+        if (focused is Slider) radius = rect.Screen.Height * rect.CanvasScale;
+        _scale = windowScale;
+        Rectangle area = Pixels(rect.Screen);
+        float s = windowScale * rect.CanvasScale;
+        float gap = 4f * s, width = MathF.Max(2f, 4f * s), edge = MathF.Max(1f, 1.5f * s);
+        Rectangle ring = Inset(area, -(gap + width / 2f));
+        float roundness = Roundness(ring, (radius + gap) * s);
+        DrawRectangleRoundedLinesEx(Inset(ring, -width / 2f), roundness, 16, edge, new Color(20, 24, 34, 220));
+        DrawRectangleRoundedLinesEx(ring, roundness, 16, width, new Color(255, 255, 255, 255));
+        DrawRectangleRoundedLinesEx(Inset(ring, width / 2f + edge / 2f), roundness, 16, edge, new Color(20, 24, 34, 200));
     }
 
     private void DrawImage(Image image, Rectangle area, float alpha, Button? button)

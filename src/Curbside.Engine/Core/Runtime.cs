@@ -214,16 +214,20 @@ public sealed class Runtime
         QuitRequested = true;
     }
 
-    /// <summary>Runs every live behaviour's <see cref="Behaviour.OnApplicationQuit"/> once and saves the settings.</summary>
+    /// <summary>
+    /// Runs every live behaviour's <see cref="Behaviour.OnApplicationQuit"/> once, saves the settings, then tells the
+    /// platform components. The save comes before them: on a nearly full disk, the player's progress gets the room
+    /// that the analytics' last batch would have taken.
+    /// </summary>
     public void NotifyQuit()
     {
         if (_quitHandled) return;
         _quitHandled = true;
         foreach (Behaviour b in FindAll<Behaviour>().ToArray())
             Guard(b, "OnApplicationQuit", b.OnApplicationQuit);
+        Settings.Save();
         foreach (IPlatformComponent component in _platformComponents)
             GuardPlatform(component, "OnQuit", component.OnQuit);
-        Settings.Save();
     }
 
     internal long NextObjectId() => ++_nextObjectId;

@@ -39,6 +39,12 @@ public sealed class Input
     };
     private readonly Dictionary<string, Key[]> _buttons = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Whether the pointer (a mouse button pressed, a touch) was used more lately than the keys or a pad (a key
+    /// pressed, a driving axis fed); as of the end of the previous frame. False until the pointer is used.
+    /// </summary>
+    public bool PointerLastUsed { get; private set; }
+
     /// <summary>Pointer position in UI reference coordinates.</summary>
     public Vector2 PointerPosition { get; private set; } = new(-1, -1);
 
@@ -151,6 +157,7 @@ public sealed class Input
 
     internal void EndFrame()
     {
+        NoteDevice();
         Array.Copy(_down, _wasDown, _down.Length);
         Array.Copy(_pointerDown, _pointerWasDown, _pointerDown.Length);
         // Mouse movement and the wheel are per-frame amounts.
@@ -160,6 +167,19 @@ public sealed class Input
             if (_fedAxes.ContainsKey(MouseY)) _fedAxes[MouseY] = 0f;
             if (_fedAxes.ContainsKey(MouseScrollWheel)) _fedAxes[MouseScrollWheel] = 0f;
         }
+    }
+
+    // A stick or trigger counts once it is pushed well past its rest.
+    private const float AxisUse = 0.3f;
+
+    private void NoteDevice()
+    {
+        for (int i = 1; i < _down.Length; i++)
+            if (_down[i] && !_wasDown[i]) PointerLastUsed = false;
+        if (_fedAxes.TryGetValue(Horizontal, out float h) && MathF.Abs(h) > AxisUse) PointerLastUsed = false;
+        if (_fedAxes.TryGetValue(Vertical, out float v) && MathF.Abs(v) > AxisUse) PointerLastUsed = false;
+        for (int b = 0; b < _pointerDown.Length; b++)
+            if (_pointerDown[b] && !_pointerWasDown[b]) PointerLastUsed = true;
     }
 
     private float AnyDown(Key[] keys)

@@ -164,4 +164,12 @@ public enum Key
     GamepadStart,
     /// <summary>The first gamepad's Select (Back) button; no keyboard key presses it.</summary>
     GamepadSelect,
+    /// <summary>The first gamepad's D-pad up, or its left stick pushed up; no keyboard key presses it.</summary>
+    GamepadUp,
+    /// <summary>The first gamepad's D-pad down, or its left stick pushed down; no keyboard key presses it.</summary>
+    GamepadDown,
+    /// <summary>The first gamepad's D-pad left, or its left stick pushed left; no keyboard key presses it.</summary>
+    GamepadLeft,
+    /// <summary>The first gamepad's D-pad right, or its left stick pushed right; no keyboard key presses it.</summary>
+    GamepadRight,
 }

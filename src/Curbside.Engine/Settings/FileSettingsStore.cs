@@ -6,8 +6,8 @@ namespace Curbside.Engine;
 /// </summary>
 /// <remarks>
 /// A save writes a temporary file next to the store, flushes it to the disk and renames it over the
-/// store, so a crash or a kill during a save leaves the file of the previous save whole. A save that
-/// fails is logged and the values stay in memory for the next one.
+/// store, so a crash or a kill during a save leaves the file of the previous save whole (through a link,
+/// the link's target is written and the link stays). A save that fails is logged and the values stay in memory for the next one.
 /// Loading never stops the game: a missing file is a fresh install; a file that cannot be read is moved
 /// aside as <c>settings.json.broken-N</c> (never over an earlier copy) with a warning, and the game starts
 /// on defaults; single entries that cannot be read are dropped with a warning, the rest are kept, and
@@ -39,8 +39,6 @@ public sealed class FileSettingsStore : MemorySettingsStore
     /// <summary>Where the file was moved because it could not be read, or null when it was not.</summary>
     public string? SetAsidePath { get; private set; }
 
-    private string TemporaryPath => FilePath + ".tmp";
-
     /// <summary>
     /// Writes all values atomically: a temporary file beside the store, flushed to the disk, then renamed over it. A
     /// failure is logged (once for each kind) and clears <see cref="MemorySettingsStore.LastSaveSucceeded"/>; it never throws.
@@ -49,14 +47,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
     {
         try
         {
-            byte[] bytes = Encode();
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(TemporaryPath, FilePath, overwrite: true);
+            GameFile.WriteAtomically(FilePath, Encode());
             if (_failedSaves > 0) _log.Info($"The settings were saved to \"{FilePath}\" again, after {_failedSaves} failed saves.");
             _failedSaves = 0;
             _warnedFailures.Clear();
@@ -70,7 +61,6 @@ public sealed class FileSettingsStore : MemorySettingsStore
             _failedSaves++;
             if (_warnedFailures.Add($"{e.GetType().FullName}:{e.HResult}"))
                 _log.Warning($"Could not save the settings to \"{FilePath}\": {e.Message} The values stay in memory and every later save tries again.");
-            TryDelete(TemporaryPath);
         }
     }
 
@@ -107,34 +97,24 @@ public sealed class FileSettingsStore : MemorySettingsStore
 
     private void Load()
     {
-        string? kind = FileKind.Describe(FilePath);
-        if (kind == FileKind.Missing) return;
-        if (kind is not null)
+        FileReadResult file = GameFile.Read(FilePath, MaxFileBytes);
+        switch (file.Status)
         {
-            // Opening a named pipe would wait for ever and a device may never end: neither is read.
-            SetAside($"it is {kind}, not a regular file");
-            return;
-        }
-
-        byte[] bytes;
-        try
-        {
-            if (!TryReadCapped(out bytes))
-            {
+            case FileReadStatus.Missing:
+                return;
+            case FileReadStatus.NotRegular:
+                // A named pipe would be waited on for ever and a device may never end: neither is read.
+                SetAside($"it is {file.Detail}, not a regular file");
+                return;
+            case FileReadStatus.TooLarge:
                 SetAside($"it is more than {MaxFileBytes} bytes long, far too large for a settings file");
                 return;
-            }
+            case FileReadStatus.Failed:
+                // The file may be fine, but the next save would replace it: moving it aside keeps it.
+                SetAside($"reading it failed ({file.Detail})");
+                return;
         }
-        catch (FileNotFoundException)
-        {
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The file may be fine, but the next save would replace it: moving it aside keeps it.
-            SetAside($"reading it failed ({e.Message})");
-            return;
-        }
+        byte[] bytes = file.Bytes;
 
         var problems = new List<string>();
         Dictionary<string, SettingValue> loaded;
@@ -154,54 +134,16 @@ public sealed class FileSettingsStore : MemorySettingsStore
             SetAside($"some entries could not be read and were dropped ({string.Join("; ", problems)}); the other {loaded.Count} were kept");
     }
 
-    /// <summary>Reads the file, but never more than <see cref="MaxFileBytes"/>: what a file claims to hold
-    /// (a device claims nothing) is no limit. False when there is more.</summary>
-    private bool TryReadCapped(out byte[] bytes)
-    {
-        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
-        var buffer = new MemoryStream();
-        var chunk = new byte[64 * 1024];
-        while (true)
-        {
-            int read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, MaxFileBytes + 1 - buffer.Length));
-            if (read == 0) break;
-            buffer.Write(chunk, 0, read);
-            if (buffer.Length > MaxFileBytes)
-            {
-                bytes = [];
-                return false;
-            }
-        }
-        bytes = buffer.ToArray();
-        return true;
-    }
-
     private void SetAside(string reason)
     {
-        string? aside = null;
-        for (int n = 1; aside is null && n < 10_000; n++)
+        string aside;
+        try
         {
-            string candidate = $"{FilePath}.broken-{n}";
-            if (Path.Exists(candidate)) continue;
-            try
-            {
-                if (Directory.Exists(FilePath)) Directory.Move(FilePath, candidate);
-                else File.Move(FilePath, candidate, overwrite: false);
-                aside = candidate;
-            }
-            catch (IOException) when (Path.Exists(candidate))
-            {
-                // Taken meanwhile; try the next number.
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _log.Warning($"The settings file \"{FilePath}\" could not be read: {reason}. It could not be moved aside either ({e.Message}).");
-                return;
-            }
+            aside = GameFile.MoveAside(FilePath);
         }
-        if (aside is null)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"The settings file \"{FilePath}\" could not be read: {reason}. No free name was left to move it aside.");
+            _log.Warning($"The settings file \"{FilePath}\" could not be read: {reason}. It could not be moved aside either ({e.Message}).");
             return;
         }
         SetAsidePath = aside;
@@ -212,7 +154,8 @@ public sealed class FileSettingsStore : MemorySettingsStore
     private void RemoveLeftoverTemporary()
     {
         // A save that was killed before its rename leaves its temporary file; the store file is still whole.
-        if (File.Exists(TemporaryPath)) TryDelete(TemporaryPath);
+        string temporary = GameFile.TemporaryFor(FilePath);
+        if (GameFile.Describe(temporary) is null) TryDelete(temporary);
     }
 
     private static void TryDelete(string path)
@@ -223,7 +166,7 @@ public sealed class FileSettingsStore : MemorySettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Nothing to do: the next save truncates it.
+            // Nothing to do: the next save replaces it.
         }
     }
 }

@@ -14,10 +14,16 @@ public sealed class Button : Component
     /// </summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// The main action of its screen or panel: the keyboard's focus starts here when the screen starts or the panel
+    /// opens (see <see cref="UiSystem.Focused"/>).
+    /// </summary>
+    public bool MainAction { get; set; }
+
     /// <summary>The pointer is over the button (set in each frame's UI phase).</summary>
     public bool IsHovered { get; internal set; }
 
-    /// <summary>The left button went down on this button and is still held over it.</summary>
+    /// <summary>The left button went down on this button and is still held over it (or Enter, Space or a pad's A is held on it).</summary>
     public bool IsPressed { get; internal set; }
 
     /// <summary>Names of the bound operations ("GamePlayManager.pauseGame"), for diagnostics and tests.</summary>

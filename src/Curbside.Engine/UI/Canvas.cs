@@ -5,6 +5,12 @@ public sealed class Canvas : Component
 {
     private float _scale = 1f;
 
+    /// <summary>
+    /// Whether the arrow keys, Tab and a pad move the focus between this canvas's controls (on by default). A drive's
+    /// HUD turns it off: there the arrows steer, and its buttons have keys of their own.
+    /// </summary>
+    public bool KeyNavigation { get; set; } = true;
+
     /// <summary>Drawing and hit order among canvases; equal orders go by creation.</summary>
     public int SortOrder { get; set; }
 

@@ -5,9 +5,10 @@ namespace Curbside.Engine;
 /// <summary>
 /// Lays out the active canvases and routes the pointer to widgets: hit test → button → bound
 /// operations. Mouse clicks (pressed and released over the same button) and taps queued by a host or a
-/// test take the same path.
+/// test take the same path. The keyboard and a pad move a focus between the controls a click could
+/// reach (see <see cref="Focused"/>).
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     /// <summary>The reference resolution the layout is designed for.</summary>
     public static readonly Vector2 ReferenceSize = new(1280, 720);
@@ -15,6 +16,7 @@ public sealed class UiSystem
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
     private readonly List<UiNode> _nodes = [];
+    private readonly List<Canvas> _nodeCanvases = [];
     private readonly List<Vector2> _taps = [];
     private Button? _pressed;
     private Slider? _dragging;
@@ -42,6 +44,7 @@ public sealed class UiSystem
     public void Layout()
     {
         _nodes.Clear();
+        _nodeCanvases.Clear();
         _canvases.RemoveAll(c => c.IsDestroyed);
         _canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.GameObject.Id.CompareTo(b.GameObject.Id));
         foreach (Canvas canvas in _canvases)
@@ -52,6 +55,7 @@ public sealed class UiSystem
             LayoutTree(canvas.GameObject, new Rect(0, 0, CanvasSize.X / s, CanvasSize.Y / s), Vector2.One, 1f);
             for (int i = first; i < _nodes.Count; i++)
             {
+                _nodeCanvases.Add(canvas);
                 UiRect rect = _nodes[i].Rect;
                 Rect r = rect.Screen;
                 rect.Screen = new Rect(r.X * s, r.Y * s, r.Width * s, r.Height * s);
@@ -83,6 +87,7 @@ public sealed class UiSystem
         if (_taps.Count == 0 && _pressed is null && _dragging is null && !input.GetMouseButton(0) && !input.GetMouseButtonUp(0))
         {
             UpdateHover(input.PointerPosition, false);
+            ProcessFocus(input);
             return;
         }
 
@@ -95,6 +100,7 @@ public sealed class UiSystem
         {
             _pressed = hit is Button { Interactable: true } b ? b : null;
             if (hit is Slider { Interactable: true } s) _dragging = s;
+            PointedAt(hit);
         }
         if (_pressed is not null) _pressed.IsPressed = input.GetMouseButton(0) && hit == _pressed;
         if (_dragging is not null)
@@ -132,6 +138,7 @@ public sealed class UiSystem
                 }
             }
         }
+        ProcessFocus(input);
     }
 
     internal void Register(Canvas canvas)

@@ -41,7 +41,11 @@ public sealed class LevelSelection : MenuScreen
     public void checkLevelsAreLocked()
     {
         for (int i = 0; i < locks.Count; i++)
+        {
             if (i < UnlockedLevels) Show(locks[i], false);
+            // The keyboard's focus starts on the newest level there is to play.
+            if (locks[i]?.Transform.Parent?.GameObject.GetComponent<Button>() is { } level) level.MainAction = i == Math.Min(UnlockedLevels, locks.Count) - 1;
+        }
     }
 
     /// <summary>True when level <paramref name="leveltoCheck"/> is playable; otherwise shows the locked panel.</summary>

@@ -4,8 +4,9 @@ namespace Curbside.Game.Gameplay;
 
 /// <summary>
 /// The drive's keys beside the pedals: pause (presses the pause or resume button, so it goes where a
-/// click would), retry (restarts the level as the pause menu's restart does) and recover (puts a stuck
-/// truck back on the street). Nothing happens while the options screen is open, where keys are being
+/// click would), retry (restarts the level as the pause menu's restart does), recover (puts a stuck
+/// truck back on the street), and Enter or a pad's A for the action button that is up (refuel at a
+/// pump, pick up a bin), pressed as a click would press it. Nothing happens while the options screen is open, where keys are being
 /// rebound, or while the scene is on its way out.
 /// </summary>
 public sealed class DrivingHotkeys : Behaviour
@@ -36,6 +37,9 @@ public sealed class DrivingHotkeys : Behaviour
             if (!ButtonTap.TryTap(Runtime.Ui, Shown(Gpm.pausePanel) ? ResumeButton : PauseButton))
                 Log.Info("Pause key ignored: a panel is up");
         }
+        // On the way down, while a panel that the same press closes on its way up still covers the button.
+        if (Input.GetKeyDown(Key.Enter) && !ButtonTap.TryTap(Runtime.Ui, Shown(Gpm.pickGarbageBtn) ? Gpm.pickGarbageBtn!.GetComponent<Button>() : null))
+            ButtonTap.TryTap(Runtime.Ui, Shown(Gpm.refuelBtn) ? Gpm.refuelBtn!.GetComponent<Button>() : null);
         // After a completion the restart would start the next level; the complete panel's own buttons go on from there.
         if (Input.GetButtonDown(DrivingKeys.RetryButton) && !Shown(Gpm.levelCompletePanel))
         {

@@ -12,7 +12,7 @@ public sealed partial class GameOptions
     public static IEnumerable<string> AllKeys =>
     [
         OptionKeys.MasterVolume, OptionKeys.MusicVolume, OptionKeys.EffectsVolume, OptionKeys.Muted, OptionKeys.Fullscreen,
-        OptionKeys.Vsync, OptionKeys.Quality, OptionKeys.RenderScale, OptionKeys.Steering, OptionKeys.KeySteering,
+        OptionKeys.Vsync, OptionKeys.Quality, OptionKeys.RenderScale, OptionKeys.Steering, OptionKeys.TouchControls, OptionKeys.KeySteering,
         OptionKeys.MiniMap, OptionKeys.UiScale, .. DrivingKeys.Slots.Select(OptionKeys.Binding),
     ];
 
@@ -27,6 +27,7 @@ public sealed partial class GameOptions
         Quality = (QualityPreset)ReadInt(log, OptionKeys.Quality, (int)QualityPreset.High, 0, 2);
         RenderScale = ReadRenderScale(log);
         Steering = (OnScreenSteering)ReadInt(log, OptionKeys.Steering, 0, 0, 1);
+        TouchControls = (TouchControls)ReadInt(log, OptionKeys.TouchControls, 0, 0, 2);
         KeySteering = ReadFloat(log, OptionKeys.KeySteering, 1f, MinKeySteering, MaxKeySteering);
         MiniMap = (MiniMapSize)ReadInt(log, OptionKeys.MiniMap, 0, 0, 2);
         UiScalePercent = ReadInt(log, OptionKeys.UiScale, MinUiScalePercent, MinUiScalePercent, MaxUiScalePercent);

@@ -4,7 +4,7 @@ namespace Curbside.Game.Options;
 
 /// <summary>
 /// The player's options: volumes and mute, full screen and vsync, the quality preset and render scale,
-/// the on-screen steering, keyboard steering and driving keys, the minimap's size and the HUD's scale.
+/// the on-screen controls and steering, keyboard steering and driving keys, the minimap's size and the HUD's scale.
 /// One instance per run lives on a kept object (<see cref="Install"/>); every change is written under its
 /// own key (<see cref="OptionKeys"/>) and saved at once, then applied: the mix and the keys here, the rest
 /// by whoever listens to <see cref="Changed"/> (the host's window and renderer, the drive's HUD).
@@ -37,6 +37,9 @@ public sealed partial class GameOptions : Component
     public float DefaultRenderScale { get; set; } = MaxRenderScale;
 
     public OnScreenSteering Steering { get; private set; } = OnScreenSteering.Buttons;
+
+    /// <summary>When the drive shows its on-screen pedals and steering.</summary>
+    public TouchControls TouchControls { get; private set; } = TouchControls.Auto;
 
     /// <summary>How far the steering keys turn the wheel, as a share of full lock (0.4 to 1).</summary>
     public float KeySteering { get; private set; } = 1f;
@@ -88,6 +91,7 @@ public sealed partial class GameOptions : Component
 
     public void SetRenderScale(float v) => SaveFloat(OptionKeys.RenderScale, (RenderScale = ClampRenderScale(v)).Value);
     public void SetSteering(OnScreenSteering v) => SaveInt(OptionKeys.Steering, (int)(Steering = Enum.IsDefined(v) ? v : OnScreenSteering.Buttons));
+    public void SetTouchControls(TouchControls v) => SaveInt(OptionKeys.TouchControls, (int)(TouchControls = Enum.IsDefined(v) ? v : TouchControls.Auto));
     public void SetKeySteering(float v) => SaveFloat(OptionKeys.KeySteering, KeySteering = Math.Clamp(float.IsFinite(v) ? v : 1f, MinKeySteering, MaxKeySteering));
     public void SetMiniMap(MiniMapSize v) => SaveInt(OptionKeys.MiniMap, (int)(MiniMap = Enum.IsDefined(v) ? v : MiniMapSize.Small));
     public void SetUiScale(int percent) => SaveInt(OptionKeys.UiScale, UiScalePercent = Math.Clamp(percent, MinUiScalePercent, MaxUiScalePercent));
@@ -113,6 +117,7 @@ public sealed partial class GameOptions : Component
         Quality = QualityPreset.High;
         RenderScale = null;
         Steering = OnScreenSteering.Buttons;
+        TouchControls = TouchControls.Auto;
         KeySteering = 1f;
         Keys = DrivingKeys.Default;
         MiniMap = MiniMapSize.Small;

@@ -19,6 +19,8 @@ public sealed partial class OptionsMenu
         ClickSound?.Play();
         CancelCapture();
         _capturing = slot;
+        // The next key is the binding: it must not move the focus or press a button too.
+        Runtime.Ui.KeyNavigationPaused = true;
         if (KeyButtons.TryGetValue(slot, out Button? button)) Caption(button, "PRESS A KEY");
         if (BackButton is not null) BackButton.Interactable = false;
         Say($"Press a key for {KeyNames.Of(slot.Action)}. Escape cancels.", Calm);
@@ -49,7 +51,9 @@ public sealed partial class OptionsMenu
         }
         if (Options.TryBind(slot, key, out KeySlot? takenBy))
         {
+            // The key went down while the focus was paused, so its release presses nothing.
             _capturing = null;
+            Runtime.Ui.KeyNavigationPaused = false;
             if (BackButton is not null) BackButton.Interactable = !_holdBack;
             Refresh();
             Say($"{KeyNames.Of(slot.Action)} is now {KeyNames.Of(key)}.", Calm);
@@ -64,6 +68,7 @@ public sealed partial class OptionsMenu
     {
         if (_capturing is null) return;
         _capturing = null;
+        Runtime.Ui.KeyNavigationPaused = false;
         if (BackButton is not null) BackButton.Interactable = true;
         Refresh();
     }

@@ -37,6 +37,7 @@ public sealed partial class OptionsMenu : Behaviour
     public Slider? UiScaleSlider;
     public Label? UiScaleValue;
 
+    public List<Button> TouchButtons = [];
     public List<Button> SteeringButtons = [];
     public Slider? KeySteeringSlider;
     public Label? KeySteeringValue;
@@ -71,6 +72,7 @@ public sealed partial class OptionsMenu : Behaviour
     protected override void OnDestroy()
     {
         if (_options is not null) _options.Changed -= Refresh;
+        if (_capturing is not null) Runtime.Ui.KeyNavigationPaused = false;
     }
 
     public void Open()
@@ -110,6 +112,8 @@ public sealed partial class OptionsMenu : Behaviour
 
     public void SetSteering(int steering) => Options.SetSteering((OnScreenSteering)steering);
 
+    public void SetTouchControls(int when) => Options.SetTouchControls((TouchControls)when);
+
     public void ResetToDefaults()
     {
         ClickSound?.Play();
@@ -135,6 +139,7 @@ public sealed partial class OptionsMenu : Behaviour
         SetSlider(RenderScaleSlider, RenderScaleValue, (o.RenderScale ?? o.DefaultRenderScale) * 100f, "%");
         for (int i = 0; i < MiniMapButtons.Count; i++) Tint(MiniMapButtons[i], (int)o.MiniMap == i);
         SetSlider(UiScaleSlider, UiScaleValue, o.UiScalePercent, "%");
+        for (int i = 0; i < TouchButtons.Count; i++) Tint(TouchButtons[i], (int)o.TouchControls == i);
         for (int i = 0; i < SteeringButtons.Count; i++) Tint(SteeringButtons[i], (int)o.Steering == i);
         SetSlider(KeySteeringSlider, KeySteeringValue, o.KeySteering * 100f, "%");
         foreach ((KeySlot slot, Button button) in KeyButtons)

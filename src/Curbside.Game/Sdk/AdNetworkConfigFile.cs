@@ -18,32 +18,48 @@ public static class AdNetworkConfigFile
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
     };
 
+    /// <summary>Far more than any configuration holds: a larger file is not one.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     /// <summary>The first of <paramref name="paths"/> that exists, read; <see cref="AdNetworkConfig.Off"/> when none does or it is unusable.</summary>
-    public static AdNetworkConfig Load(Log log, params string[] paths)
+    public static AdNetworkConfig Load(Log log, params string[] paths) => Load(log, paths, inside: null);
+
+    /// <summary>
+    /// The first of <paramref name="paths"/> that is there, read through the file gate, else the configuration
+    /// <paramref name="inside"/> gives (the copy built into the game). Something other than a regular file at a path
+    /// (a named pipe, a device, a folder) is passed over with one warning naming it; a file that cannot be read or
+    /// is broken turns the ads off with one warning.
+    /// </summary>
+    public static AdNetworkConfig Load(Log log, IReadOnlyList<string> paths, Func<string?>? inside)
     {
-        string? path = paths.FirstOrDefault(File.Exists);
-        if (path is null)
+        foreach (string path in paths)
         {
-            log.Warning($"Ads are off: no ad configuration ({AdNetworkConfig.FileName}) was found.");
-            return AdNetworkConfig.Off;
+            FileReadResult file = GameFile.Read(path, MaxFileBytes);
+            switch (file.Status)
+            {
+                case FileReadStatus.Missing:
+                    continue;
+                case FileReadStatus.NotRegular:
+                    log.Warning($"The ad configuration {file.Problem}; it is not read, and the game's own configuration is used.");
+                    continue;
+                case FileReadStatus.Read:
+                    using (var reader = new StreamReader(new MemoryStream(file.Bytes)))
+                        return FromText(log, $"\"{path}\"", reader.ReadToEnd());
+                default:
+                    log.Warning($"Ads are off: the ad configuration {file.Problem}.");
+                    return AdNetworkConfig.Off;
+            }
         }
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"Ads are off: the ad configuration \"{path}\" cannot be read: {e.Message}");
-            return AdNetworkConfig.Off;
-        }
-        AdNetworkConfig? config = Parse(text, out string? problem);
-        if (config is null)
-        {
-            log.Warning($"Ads are off: the ad configuration \"{path}\" is not usable: {problem}");
-            return AdNetworkConfig.Off;
-        }
-        return config;
+        if (inside?.Invoke() is { } json) return FromText(log, "inside the game", json);
+        log.Warning($"Ads are off: no ad configuration ({AdNetworkConfig.FileName}) was found.");
+        return AdNetworkConfig.Off;
+    }
+
+    private static AdNetworkConfig FromText(Log log, string where, string text)
+    {
+        if (Parse(text, out string? problem) is { } config) return config;
+        log.Warning($"Ads are off: the ad configuration {where} is not usable: {problem}");
+        return AdNetworkConfig.Off;
     }
 
     /// <summary>The configuration in <paramref name="json"/>, or null with what is wrong with it.</summary>

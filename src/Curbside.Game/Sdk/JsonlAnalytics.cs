@@ -9,8 +9,12 @@ namespace Curbside.Game.Sdk;
 /// The analytics SDK: every event becomes one JSON line, <c>{"time":…,"kind":…,"fields":{…}}</c>,
 /// appended to <c>analytics.jsonl</c> in the data folder in batches (a full batch, or a few seconds after
 /// the first waiting event) and at quit. Events sent before <see cref="Initialize"/> are kept (up to a
-/// limit) and written when it runs; without it nothing is written. A file that cannot be written drops
-/// the events with one warning, and the game goes on.
+/// limit) and written when it runs; without it nothing is written. The reward's event is written at once
+/// (a kill right after a reward must not lose it). The file goes through the file gate: something other
+/// than a regular file there (a named pipe, a folder, a device), or a file that cannot be written, switches
+/// the analytics off for the run with one warning, and the game goes on. Analytics never take the disk's
+/// last blocks: below <see cref="DiskReserveBytes"/> free they stop for the run, so that the settings can
+/// still be saved; a line cut short by an earlier run is closed before the next one is appended.
 /// </summary>
 public sealed class JsonlAnalytics : IAnalyticsSdk, IPlatformComponent
 {
@@ -21,6 +25,9 @@ public sealed class JsonlAnalytics : IAnalyticsSdk, IPlatformComponent
 
     /// <summary>Real seconds an event waits at most before its batch is written.</summary>
     public const float BatchSeconds = 5f;
+
+    /// <summary>Room on the disk that analytics leave for the player's progress: below it, they stop for the run.</summary>
+    public const long DiskReserveBytes = 512 * 1024;
 
     /// <summary>Events kept before the SDK starts; older ones beyond this are dropped.</summary>
     public const int KeptBeforeStart = 1000;
@@ -75,7 +82,7 @@ public sealed class JsonlAnalytics : IAnalyticsSdk, IPlatformComponent
             w.WriteString("adType", Lower(adType));
             w.WriteString("sdkName", sdkName);
             w.WriteString("placement", placement);
-        });
+        }, writeNow: action == AdEventAction.RewardReceived);
 
     public void BeginFrame(GameTime time)
     {
@@ -103,18 +110,35 @@ public sealed class JsonlAnalytics : IAnalyticsSdk, IPlatformComponent
         Written.AddRange(lines);
         if (Written.Count > KeptBeforeStart) Written.RemoveRange(0, Written.Count - KeptBeforeStart);
         if (_path is null) return;
+        byte[] bytes = Encoding.UTF8.GetBytes(string.Concat(lines.Select(l => l + "\n")));
+        string folder = Path.GetDirectoryName(Path.GetFullPath(_path))!;
+        if (GameFile.FreeBytes(folder) is { } free && free < DiskReserveBytes + bytes.Length)
+        {
+            StopForTheRun($"the disk holding \"{_path}\" is nearly full ({free / 1024} KiB free), and what is left is kept for saving progress");
+            return;
+        }
         try
         {
-            File.AppendAllLines(_path, lines);
+            using FileStream file = GameFile.OpenAppend(_path);
+            file.Write(bytes);
+        }
+        catch (NotARegularFileException e)
+        {
+            StopForTheRun(e.Message.TrimEnd('.'));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _broken = true;
-            _log.Warning($"Analytics events cannot be written to \"{_path}\" ({e.Message}); this run's events are dropped.");
+            StopForTheRun($"\"{_path}\" refused them ({e.Message.TrimEnd('.')})");
         }
     }
 
-    private void Add(string kind, Action<Utf8JsonWriter> fields)
+    private void StopForTheRun(string reason)
+    {
+        _broken = true;
+        _log.Warning($"Analytics events cannot be written: {reason}; the analytics are off for this run.");
+    }
+
+    private void Add(string kind, Action<Utf8JsonWriter> fields, bool writeNow = false)
     {
         if (_broken) return;
         var buffer = new MemoryStream();
@@ -135,7 +159,7 @@ public sealed class JsonlAnalytics : IAnalyticsSdk, IPlatformComponent
             return;
         }
         if (double.IsNaN(_firstWaitingAt)) _firstWaitingAt = _now;
-        if (_waiting.Count >= BatchSize) Flush();
+        if (_waiting.Count >= BatchSize || writeNow) Flush();
     }
 
     private static string Lower<T>(T value) where T : struct, Enum =>

@@ -4,7 +4,8 @@ namespace Curbside.Scenes.GamePlay;
 
 /// <summary>
 /// The on-screen driving controls of the HUD: steering buttons or the steering wheel at the bottom left
-/// (the control-scheme button switches between them), gas, brake and handbrake at the bottom right.
+/// (the control-scheme button switches between them), gas, brake and handbrake at the bottom right;
+/// shown as the options' on-screen pedals say.
 /// </summary>
 internal static class DrivingControls
 {
@@ -33,9 +34,13 @@ internal static class DrivingControls
         controls.Wheel = wheel;
         wheelRoot.SetActive(false);
 
-        controls.GasButton = UiKit.Button(root, "Gas Pedal", "GAS", UiKit.BottomRight, new Vector2(-24, -24), new Vector2(110, 150), Palette.Lettuce.WithAlpha(0.9f));
-        controls.BrakeButton = UiKit.Button(root, "Brake Pedal", "BRAKE", UiKit.BottomRight, new Vector2(-148, -24), new Vector2(120, 110), Palette.Ketchup.WithAlpha(0.9f), fontSize: 22f);
-        controls.HandbrakeButton = UiKit.Button(root, "Handbrake", "HAND", UiKit.BottomRight, new Vector2(-282, -24), new Vector2(100, 70), Palette.Sky.WithAlpha(0.9f), fontSize: 20f);
+        GameObject pedals = root.CreateChild("Pedals");
+        pedals.AddComponent<UiRect>().Fill();
+        controls.PedalsRoot = pedals;
+        controls.SchemeButton = hud.Scene.Find("Controls Frame");
+        controls.GasButton = UiKit.Button(pedals, "Gas Pedal", "GAS", UiKit.BottomRight, new Vector2(-24, -24), new Vector2(110, 150), Palette.Lettuce.WithAlpha(0.9f));
+        controls.BrakeButton = UiKit.Button(pedals, "Brake Pedal", "BRAKE", UiKit.BottomRight, new Vector2(-148, -24), new Vector2(120, 110), Palette.Ketchup.WithAlpha(0.9f), fontSize: 22f);
+        controls.HandbrakeButton = UiKit.Button(pedals, "Handbrake", "HAND", UiKit.BottomRight, new Vector2(-282, -24), new Vector2(100, 70), Palette.Sky.WithAlpha(0.9f), fontSize: 20f);
         return controls;
     }
 }

@@ -18,7 +18,11 @@ internal static class GamePlayHud
     {
         GameObject hud = UiKit.Canvas(scene, "mainCanvas");
         gpm.mainCanvas = hud;
+        // In the drive the arrows steer: the HUD's buttons have keys of their own (pause, Enter for
+        // refuel and pick-up), and the pedals and steering are for the pointer.
+        hud.GetComponent<Canvas>()!.KeyNavigation = false;
         GameObject controlsCanvas = UiKit.Canvas(scene, "Controls Canvas");
+        controlsCanvas.GetComponent<Canvas>()!.KeyNavigation = false;
         GameObject controls = controlsCanvas.CreateChild(ControlsRootName);
         controls.AddComponent<UiRect>().Fill();
         ShownWith follow = controlsCanvas.AddComponent<ShownWith>();
@@ -141,6 +145,7 @@ internal static class GamePlayHud
         // The bin mission binds its own operation to this button. It comes up in the lift scene, with the
         // HUD off, so it has a canvas of its own.
         GameObject liftCanvas = UiKit.Canvas(hud.Scene, "Lift Scene Canvas", sortOrder: 1);
+        liftCanvas.GetComponent<Canvas>()!.KeyNavigation = false;
         Button pick = IconButton(liftCanvas, "pickGarbageBtn", "PICK UP", "truck", new Vector2(-40, -264), Palette.Accent);
         gpm.pickGarbageBtn = pick.GameObject;
         pick.GameObject.SetActive(false);

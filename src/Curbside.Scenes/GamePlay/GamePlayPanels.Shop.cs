@@ -60,7 +60,7 @@ internal static partial class GamePlayPanels
         gpm.refuelSlider = amount;
         gpm.fuelCostText = UiKit.Label(card, "fuelCostText", "Total Cost Of Fuel: $ 0", UiKit.TopCenter, new Vector2(0, 226),
             new Vector2(560, 48), 30f, Palette.Paper);
-        BottomButton(card, "Buy Fuel Button", "BUY", Palette.Lettuce, 0, 1).Bind(gpm, nameof(GamePlayManager.buyFuel));
+        BottomButton(card, "Buy Fuel Button", "BUY", Palette.Lettuce, 0, 1).Bind(gpm, nameof(GamePlayManager.buyFuel)).MainAction = true;
         gpm.refuelPanel = refuel;
     }
 }

@@ -22,6 +22,8 @@ internal static partial class GamePlayPanels
         // The world binds photo mode to these: a row of the pause card, and the way back over the photo.
         StackButton(pauseCard, "Photo Button", "PHOTO", Palette.Accent, 4);
         GameObject photo = UiKit.Canvas(canvas.Scene, "Photo Mode Canvas", sortOrder: 12);
+        // The arrows fly the camera here; Escape is the way back.
+        photo.GetComponent<Canvas>()!.KeyNavigation = false;
         UiKit.Button(photo, "Photo Back Button", "< BACK", UiKit.TopLeft, new Vector2(24, 24), new Vector2(170, 60), Palette.InkSoft, fontSize: 26);
         UiKit.Label(photo, "Photo Hint", "Drag to look  ·  arrows to move  ·  wheel to rise", UiKit.BottomCenter, new Vector2(0, -24),
             new Vector2(760, 40), 24f, Palette.Paper);
@@ -32,7 +34,7 @@ internal static partial class GamePlayPanels
         UiKit.Image(failCard, "Fail Icon", "truck", UiKit.Center, new Vector2(0, 36), new Vector2(64, 64), Palette.Ketchup);
         BottomButton(failCard, "Refill Button", "REFILL", Palette.Accent, 0, 3)
             .Calls("GamePlayManager.toggleConfirmPanel(true)", () => gpm.toggleConfirmPanel(true));
-        BottomButton(failCard, "Fail Restart Button", "RETRY (R)", Palette.Lettuce, 1, 3).Bind(gpm, nameof(GamePlayManager.restartGameWithAd));
+        BottomButton(failCard, "Fail Restart Button", "RETRY (R)", Palette.Lettuce, 1, 3).Bind(gpm, nameof(GamePlayManager.restartGameWithAd)).MainAction = true;
         BottomButton(failCard, "Fail Menu Button", "MAIN MENU", Palette.InkSoft, 2, 3).Bind(gpm, nameof(GamePlayManager.toMainMenuWithAd));
         gpm.levelFailPanel = fail;
 
@@ -47,6 +49,7 @@ internal static partial class GamePlayPanels
         gpm.completionText = UiKit.Label(completeCard, "completionText", "All deliveries done!", UiKit.TopCenter, new Vector2(0, 186),
             new Vector2(560, 56), 34f, Palette.Accent);
         Button next = BottomButton(completeCard, "continueBtn", "CONTINUE", Palette.Lettuce, 0, 2);
+        next.MainAction = true;
         next.Calls("GamePlayManager.toggleComplatePanel(false)", () => gpm.toggleComplatePanel(false));
         gpm.continueBtn = next.GameObject;
         BottomButton(completeCard, "Complete Menu Button", "MAIN MENU", Palette.InkSoft, 1, 2).Bind(gpm, nameof(GamePlayManager.toMainMenuWithAd));

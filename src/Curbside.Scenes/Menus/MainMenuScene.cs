@@ -29,7 +29,7 @@ public static class MainMenuScene
 
         var column = new Vector2(380, 68);
         MenuChrome.IconButton(canvas, "Play Button", "PLAY", "play", UiKit.TopLeft, new Vector2(64, 222), new Vector2(380, 92), Palette.Accent, 42f)
-            .Bind(menu, nameof(MainMenu.toModeSelection));
+            .Bind(menu, nameof(MainMenu.toModeSelection)).MainAction = true;
         MenuChrome.IconButton(canvas, "Levels Button", "LEVELS", "star", UiKit.TopLeft, new Vector2(64, 330), column, Palette.Sky)
             .Bind(menu, nameof(MainMenu.toLevelSelection));
         MenuChrome.IconButton(canvas, "Showroom Button", "SHOWROOM", "truck", UiKit.TopLeft, new Vector2(64, 414), column, Palette.Sky)

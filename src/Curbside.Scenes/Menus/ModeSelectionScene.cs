@@ -29,7 +29,7 @@ public static class ModeSelectionScene
 
         GameObject levelCard = ModeCard(canvas, "Level Mode", "LEVELS", "Ten deliveries against\nthe clock.", -330);
         MenuChrome.IconButton(levelCard, "Level Mode Button", "PLAY LEVELS", "play", UiKit.BottomCenter, new Vector2(0, -32), new Vector2(320, 76), Palette.Accent)
-            .Bind(modes, nameof(ModeSelection.toLevelSelection));
+            .Bind(modes, nameof(ModeSelection.toLevelSelection)).MainAction = true;
 
         GameObject freeCard = ModeCard(canvas, "Free Mode", "FREE MODE", "Drive the city and\ndeliver at your pace.", 330);
         MenuChrome.IconButton(freeCard, "Free Mode Showroom Button", "PICK A TRUCK", "truck", UiKit.BottomCenter, new Vector2(0, -122), new Vector2(320, 68), Palette.Sky)

@@ -53,9 +53,10 @@ internal sealed class ShowroomHud
         MenuChrome.IconButton(select, "Levels Button", "PICK LEVEL", "star", UiKit.BottomCenter, new Vector2(-170, -36), new Vector2(280, 76), Palette.Sky)
             .Bind(showroom, nameof(CharacterSelection.toLevelSelection));
         MenuChrome.IconButton(select, "Drive Button", "DRIVE", "play", UiKit.BottomCenter, new Vector2(170, -36), new Vector2(280, 76), Palette.Lettuce)
-            .Bind(showroom, nameof(CharacterSelection.toGamePlay));
+            .Bind(showroom, nameof(CharacterSelection.toGamePlay)).MainAction = true;
         Button unlock = MenuChrome.IconButton(canvas, "Unlock Button", "UNLOCK", "lock", UiKit.BottomCenter, new Vector2(0, -36), new Vector2(280, 76), Palette.Accent)
             .Bind(showroom, nameof(CharacterSelection.unlockCharacter));
+        unlock.MainAction = true;
 
         GameObject confirm = BuyPanel(canvas, showroom, "Confirmation Panel", "Confirm", 2, nameof(CharacterSelection.toggleConfirmationPanel), showroom.toggleConfirmationPanel);
         GameObject complete = BuyPanel(canvas, showroom, "Completion Panel", "Complete", 3, nameof(CharacterSelection.toggleCompletionPanel), showroom.toggleCompletionPanel);

@@ -34,7 +34,7 @@ public static class VehicleSelectionScene
         MenuChrome.Arrow(canvas, "Prev Car Button", right: false).Bind(cars, nameof(VehicleSelection.prevCar));
         MenuChrome.Arrow(canvas, "Next Car Button", right: true).Bind(cars, nameof(VehicleSelection.nextCar));
         MenuChrome.IconButton(canvas, "Choose Button", "CHOOSE", "play", UiKit.BottomCenter, new Vector2(0, -36), new Vector2(300, 76), Palette.Lettuce)
-            .Bind(cars, nameof(VehicleSelection.toLevelSelection));
+            .Bind(cars, nameof(VehicleSelection.toLevelSelection)).MainAction = true;
 
         cars.btnSound = click;
         cars.largeCar = large;

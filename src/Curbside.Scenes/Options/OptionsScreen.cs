@@ -102,6 +102,17 @@ public static partial class OptionsScreen
         }
         (menu.UiScaleSlider, menu.UiScaleValue) = SliderRow(page, "UI Scale", "HUD SCALE", 4,
             GameOptions.MinUiScalePercent, GameOptions.MaxUiScalePercent);
+
+        RowLabel(page, "Touch Label", "ON-SCREEN PEDALS", 5);
+        string[] when = ["AUTO", "ALWAYS", "NEVER"];
+        for (int i = 0; i < when.Length; i++)
+        {
+            int choice = i;
+            menu.TouchButtons.Add(ChoiceButton(page, $"Touch {Title(when[i])} Button", when[i], 5, i)
+                .Calls($"OptionsMenu.SetTouchControls({choice})", () => menu.SetTouchControls(choice)));
+        }
+        UiKit.Label(page, "Touch Hint", "AUTO shows them while the mouse or a touch drives", UiKit.TopLeft,
+            new Vector2(ControlX + 3 * 150 + 10, 5 * (RowHeight + 22) + 8), new Vector2(250, 36), 16f, Palette.Muted, TextAlign.Left).Outline = false;
     }
 
     private static void BuildPrivacy(GameObject page, OptionsMenu menu)

@@ -39,7 +39,8 @@ public sealed class FullDiskTests
     public void A_log_file_on_a_full_disk_loses_lines_but_never_throws_not_even_when_closed()
     {
         if (!File.Exists("/dev/full")) return;
-        var sink = new FileLogSink("/dev/full");
+        // The file gate refuses a device as a log file, so the sink is handed /dev/full open.
+        var sink = new FileLogSink(new FileStream("/dev/full", FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0));
         var log = new Log();
         log.AddSink(sink);
 

@@ -51,6 +51,24 @@ public sealed class SettingsFileKindTests : IDisposable
         Assert.Empty(_folder.Warnings);
     }
 
+    [Fact]
+    public void A_save_through_a_link_writes_the_links_target_and_the_link_stays()
+    {
+        string real = Path.Combine(_folder.Path, "kept", "elsewhere.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(real)!);
+        File.WriteAllText(real, "{\"version\":1,\"values\":{\"currency\":{\"float\":12.5}}}");
+        File.CreateSymbolicLink(_folder.SettingsFile, real);
+
+        FileSettingsStore store = _folder.Open();
+        store.SetFloat("currency", 99f);
+        store.Save();
+
+        Assert.True(store.LastSaveSucceeded);
+        Assert.True(GameFile.IsLink(_folder.SettingsFile));
+        Assert.Equal(99f, new FileSettingsStore(real, new Log()).GetFloat("currency"));
+        Assert.Empty(_folder.Warnings);
+    }
+
     private void Make(string what)
     {
         string path = _folder.SettingsFile;

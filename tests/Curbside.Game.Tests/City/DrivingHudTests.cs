@@ -21,6 +21,7 @@ public sealed class DrivingHudTests
     public void The_on_screen_gas_and_steering_buttons_drive_the_truck()
     {
         AutoDrive d = AutoDrive.Start(1, vehicle: 2, autoplay: false);
+        GameOptions.Of(d.H.Runtime)!.SetTouchControls(TouchControls.Always);
         d.H.RunSeconds(4.5f);
         CarController car = d.Truck.GetComponent<CarController>()!;
         Hold(d, "Gas Pedal", 2f);
@@ -37,6 +38,7 @@ public sealed class DrivingHudTests
     public void The_control_scheme_button_swaps_the_steering_buttons_for_the_wheel_which_steers_by_its_angle()
     {
         AutoDrive d = AutoDrive.Start(1, vehicle: 2, autoplay: false);
+        GameOptions.Of(d.H.Runtime)!.SetTouchControls(TouchControls.Always);
         d.H.RunSeconds(4.5f);
         Assert.True(d.H.IsShown("Steer Left"));
         Assert.False(d.H.IsShown("Steering Wheel"));

@@ -14,10 +14,14 @@ public sealed class DriveOptionsTests
     [Fact]
     public void The_hud_scale_grows_the_readouts_but_not_the_driving_controls()
     {
-        Drive small = Drive.Start();
+        Drive small = Drive.Start(options: o => o.SetTouchControls(TouchControls.Always));
         Rect pill = RectOf(small, "Money Pill"), gas = RectOf(small, "Gas Pedal");
 
-        Drive big = Drive.Start(options: o => o.SetUiScale(150));
+        Drive big = Drive.Start(options: o =>
+        {
+            o.SetUiScale(150);
+            o.SetTouchControls(TouchControls.Always);
+        });
 
         Assert.Equal(pill.Width * 1.5f, RectOf(big, "Money Pill").Width, 1);
         Assert.Equal(gas, RectOf(big, "Gas Pedal"));

@@ -88,7 +88,7 @@ public sealed class DriveStartTests
     [Fact]
     public void The_control_scheme_button_turns_the_wheel_on_then_off_and_swaps_its_icon()
     {
-        Drive d = Drive.Start();
+        Drive d = Drive.Start(options: o => o.SetTouchControls(TouchControls.Always));
         d.Settle();
         Image icon = d.H.Get<Image>("changeControlsBtn");
 
@@ -104,7 +104,7 @@ public sealed class DriveStartTests
     [Fact]
     public void The_steering_wheel_chosen_in_one_drive_is_reset_with_the_other_globals_and_unknown_to_another_game()
     {
-        Drive d = Drive.Start();
+        Drive d = Drive.Start(options: o => o.SetTouchControls(TouchControls.Always));
         d.Settle();
         d.H.Click("changeControlsBtn");
         Assert.True(VehicleControlSettings.UseSteeringWheel);

@@ -27,7 +27,7 @@ public sealed class SceneLayoutTests
     [Fact]
     public void The_hud_controls_can_be_clicked_while_driving_and_the_hud_fits_the_screen()
     {
-        Drive d = Drive.Start();
+        Drive d = Drive.Start(options: o => o.SetTouchControls(TouchControls.Always));
         d.Gpm.refuelBtn!.SetActive(true);
 
         Assert.True(d.H.CanClick("Pause Button"));

@@ -106,6 +106,35 @@ public sealed class AnalyticsTests : IDisposable
             (f.GetProperty("action").GetString(), f.GetProperty("adType").GetString(), f.GetProperty("sdkName").GetString(), f.GetProperty("placement").GetString()));
     }
 
+    [Fact]
+    public void A_line_cut_short_by_an_earlier_run_is_closed_so_that_every_whole_line_stays_readable()
+    {
+        const string cut = "{\"time\":\"2026-12-24T2";
+        File.WriteAllText(FilePath, "{\"time\":\"2026-12-24T20:00:00.000Z\",\"kind\":\"design\",\"fields\":{\"eventId\":\"Earlier\"}}\n" + cut);
+
+        Drive d = Started(level: 3);
+        d.H.Runtime.NotifyQuit();
+
+        string[] lines = File.ReadAllLines(FilePath);
+        Assert.Equal(cut, lines[1]);
+        Assert.Equal(["design Earlier", "progression start LevelStart Level 3", "design LevelMode:LevelStart:levelNumber:3"],
+            lines.Where(l => l != cut).Select(l => Describe(JsonDocument.Parse(l).RootElement)));
+    }
+
+    [Fact]
+    public void A_reward_is_written_at_once_not_with_the_next_batch()
+    {
+        Drive d = Started(level: 2);
+        d.H.RunSeconds(JsonlAnalytics.BatchSeconds + 0.5f);
+        int before = File.ReadAllLines(FilePath).Length;
+
+        Analytics.rewardGivenToUser("rewardedVideo:Refuel", 2);
+
+        string[] lines = File.ReadAllLines(FilePath);
+        Assert.Equal(before + 1, lines.Length);
+        Assert.Equal("ad", JsonDocument.Parse(lines[^1]).RootElement.GetProperty("kind").GetString());
+    }
+
     /// <summary>A drive whose run starts the services (a saved acceptance), writing analytics to the test's file.</summary>
     private Drive Started(int level, int mode = 1) =>
         Drive.Start(level, mode, before: s => s.SetInt(GameConstants.privacy, 1), services: new ServiceOptions { AnalyticsFile = FilePath });

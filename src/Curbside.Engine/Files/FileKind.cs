@@ -4,8 +4,8 @@ namespace Curbside.Engine;
 
 /// <summary>
 /// What a path is, told without opening it: opening a named pipe blocks until something writes to it,
-/// a device such as /dev/zero never ends, and a rename over a device node replaces it, so the settings
-/// store and the screenshot check first. Links are followed.
+/// a device such as /dev/zero never ends, and a rename over a device node replaces it, so the file gate
+/// (<see cref="GameFile"/>) and the screenshot check first. Links are followed.
 /// </summary>
 public static class FileKind
 {
@@ -47,16 +47,19 @@ public static class FileKind
         }
         if (result != 0) return Marshal.GetLastPInvokeError() is NoSuchFile or NotAFolder ? Missing : null;
         int mode = BitConverter.ToUInt16(buffer, ModeOffset) & 0xF000;
-        return mode switch
-        {
-            0x8000 => null,
-            0x4000 => "a folder",
-            0x1000 => "a named pipe",
-            0x2000 or 0x6000 => "a device",
-            0xC000 => "a socket",
-            _ => "not a regular file",
-        };
+        return mode == 0x8000 ? null : NameOf(mode);
     }
+
+    /// <summary>A few words for what a file of the type bits <paramref name="mode"/> (of a Unix mode) is.</summary>
+    internal static string NameOf(int mode) => mode switch
+    {
+        0x8000 => "a regular file",
+        0x4000 => "a folder",
+        0x1000 => "a named pipe",
+        0x2000 or 0x6000 => "a device",
+        0xC000 => "a socket",
+        _ => "something that is not a file",
+    };
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int Statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
