@@ -84,6 +84,69 @@ public sealed class AdWindowTests(WindowSession session) : IDisposable
         Assert.Contains(log, l => l.Contains("Ad network: interstitial held back", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_decline_clicked_in_one_run_is_remembered_in_the_next_and_the_back_key_works_there()
+    {
+        string settings = Path.Combine(_data, DataFolder.SettingsFileName);
+        var first = new BlockingCollection<string>();
+        using (Process game = GameProcess.Start(session.Display.Name, "--scene", "MainMenu", "--frames", "3000", "--data-dir", _data))
+        {
+            game.OutputDataReceived += (_, e) => { if (e.Data is not null) first.Add(e.Data); };
+            game.ErrorDataReceived += (_, _) => { };
+            game.BeginOutputReadLine();
+            game.BeginErrorReadLine();
+            try
+            {
+                Assert.True(MouseTests.WaitForLine(first, "Scene \"MainMenu\" loaded", TimeSpan.FromSeconds(30)), "the main menu did not load");
+                string window = MouseTests.XDo(session.Display.Name, "search", "--sync", "--name", "^Curbside$").Split('\n')[0].Trim();
+                Thread.Sleep(500);
+                System.Numerics.Vector2 decline = LaidOut("Privacy Decline Button").Center;
+                MouseTests.XDo(session.Display.Name, "mousemove", "--window", window, $"{(int)decline.X}", $"{(int)decline.Y}");
+                Thread.Sleep(150);
+                MouseTests.XDo(session.Display.Name, "click", "1");
+                Assert.True(MouseTests.WaitForLine(first, "Ad network: house ads ready", TimeSpan.FromSeconds(10)), "the decline started no services");
+            }
+            finally
+            {
+                if (!game.HasExited) game.Kill(entireProcessTree: true);
+                game.WaitForExit(10_000);
+            }
+        }
+        Assert.Contains("\"privacy\":{\"int\":2}", string.Concat(File.ReadAllText(settings).Where(c => !char.IsWhiteSpace(c))));
+
+        var second = new BlockingCollection<string>();
+        using Process again = GameProcess.Start(session.Display.Name, "--scene", "MainMenu", "--frames", "3000", "--data-dir", _data);
+        again.OutputDataReceived += (_, e) => { if (e.Data is not null) second.Add(e.Data); };
+        again.ErrorDataReceived += (_, _) => { };
+        again.BeginOutputReadLine();
+        again.BeginErrorReadLine();
+        try
+        {
+            Assert.True(MouseTests.WaitForLine(second, "the answer given earlier stands (declined)", TimeSpan.FromSeconds(30)), "the decline was not remembered");
+            string window = MouseTests.XDo(session.Display.Name, "search", "--sync", "--name", "^Curbside$").Split('\n')[0].Trim();
+            Thread.Sleep(500);
+            // The back key opens the exit question (its interstitial moment is held back this early in the run).
+            MouseTests.XDo(session.Display.Name, "key", "--window", window, "Escape");
+            Assert.True(MouseTests.WaitForLine(second, "Interstitial Ad Not Ready...", TimeSpan.FromSeconds(10)), "the back key did nothing");
+        }
+        finally
+        {
+            if (!again.HasExited) again.Kill(entireProcessTree: true);
+            again.WaitForExit(10_000);
+        }
+    }
+
+    /// <summary>Where the main menu lays out a control in a 1280×720 window, on a fresh install.</summary>
+    private static Rect LaidOut(string name)
+    {
+        var harness = new Harness();
+        GameStartup.Install(harness.Runtime);
+        harness.Load("MainMenu");
+        harness.Runtime.Ui.FitWindow(1280, 720);
+        harness.Runtime.Ui.Layout();
+        return harness.Get<UiRect>(name).Screen;
+    }
+
     /// <summary>Starts the main menu after an accepted privacy question on an unpaced network, shows the
     /// interstitial of PLAY, waits for its close button, runs <paramref name="close"/> and checks the menu goes on.</summary>
     private void WithInterstitialOverTheMenu(Action<string, BlockingCollection<string>> close)

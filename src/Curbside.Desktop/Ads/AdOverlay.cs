@@ -88,12 +88,12 @@ public sealed class AdOverlay(LocalAdNetwork network, TextPainter text, SpritePa
             Picture(ad, new Rectangle(r.X + 44 * _scale, r.Y + (r.Height - icon) / 2f, icon * 1.3f, icon));
             var textArea = new Rectangle(r.X + 44 * _scale + icon * 1.4f, r.Y + 4 * _scale, r.Width - 60 * _scale - icon * 1.4f, r.Height * 0.5f);
             text.Draw(ad.Headline, textArea, 20 * _scale, Mustard, TextAlign.Left, outline: false);
-            text.Draw(ad.Line, textArea with { Y = r.Y + r.Height * 0.5f, Height = r.Height * 0.45f }, 15 * _scale, Paper, TextAlign.Left, outline: false);
+            text.Draw(ad.Short, textArea with { Y = r.Y + r.Height * 0.5f, Height = r.Height * 0.45f }, 15 * _scale, Paper, TextAlign.Left, outline: false);
             return;
         }
         Picture(ad, new Rectangle(r.X + r.Width * 0.2f, r.Y + 30 * _scale, r.Width * 0.6f, r.Height * 0.38f));
-        text.Draw(ad.Headline, new Rectangle(r.X + 12 * _scale, r.Y + r.Height * 0.55f, r.Width - 24 * _scale, 50 * _scale), 24 * _scale, Mustard, TextAlign.Center, outline: false);
-        text.Draw(ad.Line, new Rectangle(r.X + 12 * _scale, r.Y + r.Height * 0.55f + 50 * _scale, r.Width - 24 * _scale, 50 * _scale), 17 * _scale, Paper, TextAlign.Center, outline: false);
+        text.Draw(ad.Headline, new Rectangle(r.X + 12 * _scale, r.Y + r.Height * 0.55f, r.Width - 24 * _scale, 56 * _scale), 22 * _scale, Mustard, TextAlign.Center, outline: false);
+        text.Draw(ad.Short, new Rectangle(r.X + 12 * _scale, r.Y + r.Height * 0.55f + 58 * _scale, r.Width - 24 * _scale, 44 * _scale), 17 * _scale, Paper, TextAlign.Center, outline: false);
     }
 
     private void DrawFullScreen(ShownAd shown, int width, int height)
@@ -163,6 +163,13 @@ public sealed class AdOverlay(LocalAdNetwork network, TextPainter text, SpritePa
             case HouseAdKind.Level:
                 sprites.Draw("star", square, Mustard);
                 Tag(ad.Number.ToString(CultureInfo.InvariantCulture), square);
+                break;
+            case HouseAdKind.GarbageRoute:
+                sprites.Draw("truck", square, Lettuce);
+                Tag(ad.Number.ToString(CultureInfo.InvariantCulture), square);
+                break;
+            case HouseAdKind.OptionsTip:
+                sprites.Draw("settings", square, Paper);
                 break;
             default:
                 sprites.Draw("arrow", square, Lettuce);

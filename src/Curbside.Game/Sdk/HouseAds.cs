@@ -20,12 +20,16 @@ public static class HouseAds
         {
             if (!CharacterSelection.TryPrice(truck, out int price, out _)) continue;
             ads.Add(new HouseAd(HouseAdKind.Truck, $"TRUCK {Num(truck)} IS WAITING",
-                $"Yours for {Money.Label(price)} in the showroom.", truck));
+                $"Yours for {Money.Label(price)} in the showroom.", $"{Money.Label(price)} in the showroom.", truck));
         }
-        ads.Add(new HouseAd(HouseAdKind.Level, $"{Num(LastLevel)} LEVELS OF HUNGRY CUSTOMERS", "Beat the clock in every corner of the city.", LastLevel));
-        ads.Add(new HouseAd(HouseAdKind.FreeMode, "FREE MODE", $"Finish level {Num(FreeModeLevel)} and drive wherever the hungry are."));
-        ads.Add(new HouseAd(HouseAdKind.GarbageRoute, "THE GARBAGE ROUTE", "Take the garbage truck out: stop at the spot, lift the bin, empty it.", GarbageTruck));
-        ads.Add(new HouseAd(HouseAdKind.OptionsTip, "DRIVE YOUR WAY", "OPTIONS: your own keys, on-screen steering, a bigger HUD."));
+        ads.Add(new HouseAd(HouseAdKind.Level, $"{Num(LastLevel)} LEVELS OF HUNGRY CUSTOMERS", "Beat the clock in every corner of the city.",
+            "Beat the clock all over town.", LastLevel));
+        ads.Add(new HouseAd(HouseAdKind.FreeMode, "FREE MODE", $"Finish level {Num(FreeModeLevel)} and drive wherever the hungry are.",
+            $"Finish level {Num(FreeModeLevel)}, then drive free."));
+        ads.Add(new HouseAd(HouseAdKind.GarbageRoute, "THE GARBAGE ROUTE", "Take the garbage truck out: stop at the spot, lift the bin, empty it.",
+            "Lift the bins, clear the streets.", GarbageTruck));
+        ads.Add(new HouseAd(HouseAdKind.OptionsTip, "DRIVE YOUR WAY", "OPTIONS: your own keys, on-screen steering, a bigger HUD.",
+            "Your keys, your steering: OPTIONS."));
         return ads;
     }
 

@@ -9,7 +9,7 @@ namespace Curbside.Game.Services;
 /// </summary>
 public sealed class PolicyPage : Behaviour
 {
-    public const string NoBrowser = "No web browser could be opened on this computer: the policy is on this page, and at the address below.";
+    public const string NoBrowser = "No web browser could be opened here: read the policy on this page, or at:";
     public const string Opened = "The policy is open in your web browser.";
 
     /// <summary>Characters in one line of the page at its font size.</summary>

@@ -27,6 +27,7 @@ public sealed class PrivacyPolicy : Behaviour
     {
         PrivacyAnswer answer = PrivacyConsent.Read(Settings);
         if (answer == PrivacyAnswer.Unanswered) return;
+        Log.Info($"Privacy: the answer given earlier stands ({(answer == PrivacyAnswer.Accepted ? "accepted" : "declined")}); not asking again");
         GameConstants.policyPanelOn = true;
         if (answer == PrivacyAnswer.Accepted) acceptPolicy();
         else Settle(accepted: false);
