@@ -83,12 +83,11 @@ public sealed class DemoFrameTests(WindowSession session)
     public void The_hello_button_is_drawn_in_its_colour_where_its_layout_puts_it()
     {
         Png image = Shot();
-        Rect button = ButtonRect(image);
+        Rect button = Widgets.InDemo(DemoCanvas.HelloButton, image.Width, image.Height);
         // Left of the label, in the lower half (the upper half carries a light sheen).
-        var inside = image[(int)(button.X + button.Width * 0.08f), (int)(button.Y + button.Height * 0.7f)];
+        var inside = image.At(button.At(0.08f, 0.7f));
         Rgba want = DemoCanvas.HelloColor;
-        Assert.True(Math.Abs(inside.R - want.R) < 16 && Math.Abs(inside.G - want.G) < 16 && Math.Abs(inside.B - want.B) < 16,
-            $"button at {button} shows {inside}, not {want}");
+        Assert.True(Screen.Near(inside, want), $"button at {button} shows {inside}, not {want}");
         var outside = image[(int)button.X - 12, (int)(button.Y + button.Height * 0.7f)];
         Assert.True(Math.Abs(outside.R - want.R) > 80, $"left of the button the panel shows {outside}");
     }
@@ -101,15 +100,5 @@ public sealed class DemoFrameTests(WindowSession session)
         Matrix4x4 projection = Matrix4x4.CreatePerspectiveFieldOfView(DemoScene.CameraFieldOfView * MathF.PI / 180f, image.Width / (float)image.Height, 0.1f, 500f);
         Vector4 clip = Vector4.Transform(new Vector4(world, 1), view * projection);
         return new Vector2((clip.X / clip.W + 1) / 2 * image.Width, (1 - clip.Y / clip.W) / 2 * image.Height);
-    }
-
-    private static Rect ButtonRect(Png image)
-    {
-        var harness = new Harness().Register(DemoScene.Name, DemoScene.Build);
-        harness.Load(DemoScene.Name);
-        float scale = harness.Runtime.Ui.FitWindow(image.Width, image.Height);
-        harness.Runtime.Ui.Layout();
-        Rect r = harness.Get<UiRect>(DemoCanvas.HelloButton).Screen;
-        return new Rect(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
     }
 }

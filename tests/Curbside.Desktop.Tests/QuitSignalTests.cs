@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using Curbside.Engine;
 
 namespace Curbside.Desktop.Tests;
@@ -12,36 +10,57 @@ public sealed class QuitSignalTests : IDisposable
     [Theory]
     [InlineData("INT")]
     [InlineData("TERM")]
-    [InlineData("HUP")]
-    public void A_signal_runs_the_quit_save_and_the_game_exits_0(string signal)
-    {
-        var lines = new BlockingCollection<string>();
-        using Process game = GameProcess.Start(null, "--headless", "--scene", "GamePlay", "--level", "2", "--frames", "100000000", "--data-dir", _data);
-        var output = new ConcurrentQueue<string>();
-        game.OutputDataReceived += (_, e) => { if (e.Data is not null) { lines.Add(e.Data); output.Enqueue(e.Data); } };
-        game.ErrorDataReceived += (_, e) => { if (e.Data is not null) output.Enqueue(e.Data); };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        try
-        {
-            Assert.True(MouseTests.WaitForLine(lines, "Scene \"GamePlay\" loaded", TimeSpan.FromSeconds(30)), "the drive did not start");
-            Thread.Sleep(500);
-            using (Process kill = Process.Start("kill", [$"-{signal}", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
-            Assert.True(game.WaitForExit(30_000), "the game did not quit");
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-        }
-        game.WaitForExit();
+    public void A_signal_runs_the_quit_save_and_the_game_exits_0(string signal) => SignalQuitsTheDrive(signal);
 
-        string all = string.Join('\n', output);
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {all}");
-        Assert.Contains($"Quitting: SIG{signal} received", all);
-        Assert.Contains("Application ending after", all);
+    [FactUnlessHangUpsAreIgnored]
+    public void A_hang_up_runs_the_quit_save_and_the_game_exits_0() => SignalQuitsTheDrive("HUP");
+
+    private void SignalQuitsTheDrive(string signal)
+    {
+        using (RunningGame game = RunningGame.StartUntil(null, "Scene \"GamePlay\" loaded", TimeSpan.FromSeconds(30),
+            "--headless", "--scene", "GamePlay", "--level", "2", "--frames", "100000000", "--data-dir", _data))
+        {
+            // The truck settles onto the street in the drive's first physics frames: the drive is under way, its tank draining.
+            Assert.True(game.Says("collided with: ", TimeSpan.FromSeconds(30)), $"the drive did not run: {game.All}");
+            using (var kill = System.Diagnostics.Process.Start("kill", [$"-{signal}", game.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            Assert.True(game.Exits(TimeSpan.FromSeconds(30)), "the game did not quit");
+
+            Assert.True(game.Process.ExitCode == 0, $"exit {game.Process.ExitCode}: {game.All}");
+            Assert.Contains($"Quitting: SIG{signal} received", game.All);
+            Assert.Contains("Application ending after", game.All);
+        }
         var store = new FileSettingsStore(Path.Combine(_data, DataFolder.SettingsFileName), new Log());
         Assert.InRange(store.GetFloat("fuel", -1f), 0f, 149.99f);
     }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
+}
+
+/// <summary>
+/// A fact skipped, with the reason, when this process ignores SIGHUP (started under <c>nohup</c>): the
+/// game it starts inherits that, as every program does, and a hang-up cannot reach it.
+/// </summary>
+public sealed class FactUnlessHangUpsAreIgnoredAttribute : FactAttribute
+{
+    public FactUnlessHangUpsAreIgnoredAttribute()
+    {
+        if (SignalMask.Ignores(SignalMask.HangUp))
+            Skip = "SIGHUP is ignored in this test run (started under nohup?): the game inherits that, so a hang-up cannot reach it";
+    }
+}
+
+/// <summary>Which signals this process ignores, from /proc/self/status (Linux; elsewhere none are reported).</summary>
+public static class SignalMask
+{
+    public const int HangUp = 1;
+
+    public static bool Ignores(int signal)
+    {
+        const string path = "/proc/self/status";
+        if (!File.Exists(path)) return false;
+        string? line = File.ReadLines(path).FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null
+            && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture, out ulong mask)
+            && (mask & (1UL << (signal - 1))) != 0;
+    }
 }

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-
 namespace Curbside.Desktop.Tests;
 
 /// <summary>One copy of the game per data folder; a crash never locks the player out.</summary>
@@ -11,21 +8,13 @@ public sealed class SecondCopyTests : IDisposable
     [Fact]
     public void A_second_copy_on_a_folder_in_use_says_so_and_exits_2_and_a_killed_first_copy_frees_the_folder()
     {
-        using Process first = StartLongRun(out BlockingCollection<string> lines);
-        try
+        using (RunningGame first = StartLongRun())
         {
-            Assert.True(MouseTests.WaitForLine(lines, "Scene \"MainMenu\" loaded", TimeSpan.FromSeconds(30)), "the first copy did not start");
-
             GameRun second = GameProcess.Run(display: null, "--headless", "--frames", "10", "--data-dir", _data);
 
             Assert.Equal(2, second.ExitCode);
             Assert.Contains("Curbside is already running with this data folder", second.Error);
             Assert.DoesNotContain("   at ", second.All);
-        }
-        finally
-        {
-            first.Kill(entireProcessTree: true);
-            first.WaitForExit(10_000);
         }
 
         GameRun after = GameProcess.Run(display: null, "--headless", "--frames", "10", "--data-dir", _data);
@@ -36,17 +25,14 @@ public sealed class SecondCopyTests : IDisposable
     public void Copies_on_different_folders_run_side_by_side()
     {
         string other = Directory.CreateTempSubdirectory("curbside-second-other-").FullName;
-        using Process first = StartLongRun(out BlockingCollection<string> lines);
         try
         {
-            Assert.True(MouseTests.WaitForLine(lines, "Scene \"MainMenu\" loaded", TimeSpan.FromSeconds(30)), "the first copy did not start");
+            using RunningGame first = StartLongRun();
             GameRun second = GameProcess.Run(display: null, "--headless", "--frames", "10", "--data-dir", other);
             Assert.True(second.ExitCode == 0, second.All);
         }
         finally
         {
-            first.Kill(entireProcessTree: true);
-            first.WaitForExit(10_000);
             Directory.Delete(other, recursive: true);
         }
     }
@@ -69,17 +55,8 @@ public sealed class SecondCopyTests : IDisposable
         }
     }
 
-    private Process StartLongRun(out BlockingCollection<string> lines)
-    {
-        var collected = new BlockingCollection<string>();
-        Process p = GameProcess.Start(null, "--headless", "--frames", "100000000", "--data-dir", _data);
-        p.OutputDataReceived += (_, e) => { if (e.Data is not null) collected.Add(e.Data); };
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        lines = collected;
-        return p;
-    }
+    private RunningGame StartLongRun() =>
+        RunningGame.StartUntil(null, "Scene \"MainMenu\" loaded", TimeSpan.FromSeconds(30), "--headless", "--frames", "100000000", "--data-dir", _data);
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 }

@@ -9,12 +9,26 @@ public sealed class StartUpTests(WindowSession session) : IDisposable
     [Fact]
     public void Starts_in_quick_succession_all_open_the_window()
     {
-        // One start in twenty used to fail to reach the display right after checking it was there.
         for (int start = 1; start <= 12; start++)
         {
             GameRun run = GameProcess.Run(session.Display.Name, "--scene", "Demo", "--frames", "1", "--data-dir", _data);
             Assert.True(run.ExitCode == 0, $"start {start} ended with {run.ExitCode}: {run.All}");
         }
+    }
+
+    [Fact]
+    public void The_window_opens_on_a_display_that_ends_when_its_last_client_leaves()
+    {
+        // An X server resets when its last client leaves. One start in twenty used to fail when the
+        // display check closed its connection before the window had opened its own, and the window then
+        // connected while the server was resetting. A server that ends at its first reset turns that
+        // race into a failure on every start: the game must stay connected from the check to the window.
+        using XDisplay display = XDisplay.Fresh("-terminate");
+
+        GameRun run = GameProcess.Run(display.Name, "--scene", "Demo", "--frames", "1", "--data-dir", _data);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.All}");
+        Assert.Contains("Scene \"Demo\" loaded", run.Output);
     }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);

@@ -38,35 +38,30 @@ public class SchedulerTests
         Assert.Equal(1, Pings);
     }
 
-    [Fact]
-    public void A_call_still_runs_after_its_object_was_deactivated()
+    public enum WhileWaiting
     {
-        (Harness h, Probe p) = Live();
-        p.Invoke(nameof(Probe.Ping), 0.2f);
-        p.GameObject.SetActive(false);
-        h.RunSeconds(0.3f);
-        Assert.Equal(1, Pings);
+        ObjectDeactivated,
+        SceneEnded,
+        BehaviourDestroyed,
     }
 
-    [Fact]
-    public void A_call_is_dropped_when_its_scene_ends()
+    [Theory]
+    [InlineData(WhileWaiting.ObjectDeactivated, 1)]
+    [InlineData(WhileWaiting.SceneEnded, 0)]
+    [InlineData(WhileWaiting.BehaviourDestroyed, 0)]
+    public void A_pending_call_still_runs_after_its_object_was_deactivated_and_is_dropped_with_its_scene_or_behaviour(WhileWaiting what, int pings)
     {
         (Harness h, Probe p) = Live();
         p.Invoke(nameof(Probe.Ping), 0.2f);
-        h.Runtime.Scenes.LoadScene("Other");
+        switch (what)
+        {
+            case WhileWaiting.ObjectDeactivated: p.GameObject.SetActive(false); break;
+            case WhileWaiting.SceneEnded: h.Runtime.Scenes.LoadScene("Other"); break;
+            case WhileWaiting.BehaviourDestroyed: h.Runtime.Destroy(p.GameObject); break;
+        }
         h.RunSeconds(1f);
-        Assert.Equal(0, Pings);
+        Assert.Equal(pings, Pings);
         Assert.Equal(0, h.Runtime.Scheduler.PendingCount);
-    }
-
-    [Fact]
-    public void A_call_is_dropped_when_its_behaviour_is_destroyed()
-    {
-        (Harness h, Probe p) = Live();
-        p.Invoke(nameof(Probe.Ping), 0.2f);
-        h.Runtime.Destroy(p.GameObject);
-        h.RunSeconds(1f);
-        Assert.Equal(0, Pings);
     }
 
     [Fact]

@@ -53,8 +53,8 @@ public sealed class DeliveryZoneTests
         Assert.Equal("Money Earned: $ " + d.Pays[0].ToString(System.Globalization.CultureInfo.InvariantCulture), d.H.Label("completionText"));
         Assert.Equal([new Delivery("Level 1 Zone 1", (int)d.Pays[0])], delivered);
         Assert.Equal(0, d.Game.State.Events.LevelsCompleted);
-        Assert.False(d.H.Logged("Level Complete"));
-        d.RunUntil(() => d.H.Logged("Level Complete"), 1.2f);
+        Assert.False(d.Game.State.Events.LevelsCompleted > 0);
+        d.RunUntil(() => d.Game.State.Events.LevelsCompleted > 0, 1.2f);
         Assert.Equal(1, d.Game.State.Events.LevelsCompleted);
         Assert.True(d.Gpm.traffic.ActiveSelf);
     }
@@ -87,10 +87,10 @@ public sealed class DeliveryZoneTests
         bumper.AddComponent<BoxCollider>().Size = new Vector3(2.4f, 0.5f, 0.4f);
         d.Step();
         DriveInto(d, "Level 2 Zone 1");
-        d.RunUntil(() => d.H.Logged("Level Complete"), 10f);
+        d.RunUntil(() => d.Game.State.Events.LevelsCompleted > 0, 10f);
         d.H.RunSeconds(2f);
         Assert.Single(d.Pays);
-        Assert.Equal(1, d.H.LogCount("Level Complete"));
+        Assert.Equal(1, d.Game.State.Events.LevelsCompleted);
     }
 
     [Theory]
@@ -102,7 +102,7 @@ public sealed class DeliveryZoneTests
         AutoDrive d = AutoDrive.Start(level, autoplay: false);
         d.H.Get<DestinationPoint>($"Level {level} Zone 1").isLast = false;
         DriveInto(d, $"Level {level} Zone 1");
-        Assert.True(d.RunUntil(() => d.H.Logged("Level Complete"), 9f));
+        Assert.True(d.RunUntil(() => d.Game.State.Events.LevelsCompleted > 0, 9f));
         Assert.InRange(d.H.Time.Time, 8.2f, 8.8f);
     }
 
@@ -122,7 +122,7 @@ public sealed class DeliveryZoneTests
 
         DriveInto(d, "Level 9 Zone 2");
         float entered = d.H.Time.Time;
-        Assert.True(d.RunUntil(() => d.H.Logged("Level Complete"), 10f));
+        Assert.True(d.RunUntil(() => d.Game.State.Events.LevelsCompleted > 0, 10f));
         Assert.InRange(d.H.Time.Time - entered, 8.7f, 8.9f);
         Assert.Equal(2, d.Pays.Count);
     }

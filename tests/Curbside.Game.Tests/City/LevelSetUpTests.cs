@@ -104,7 +104,7 @@ public sealed class LevelSetUpTests
         Assert.Equal("Deliver Food to Customers at Lincoln Tower!", d.H.Label("dialogText"));
         Assert.True(Vector3.Distance(d.Truck.Transform.Position, d.Lm.startingPoints[9].Transform.Position) < 0.5f);
         Assert.DoesNotContain(d.H.LogLines, l => l.Level == LogLevel.Warning);
-        Assert.True(d.RunUntil(() => d.H.Logged("Level Complete"), 300f));
+        Assert.True(d.RunUntil(() => d.Game.State.Events.LevelsCompleted > 0, 300f));
         Assert.Equal(2, d.Pays.Count);
     }
 

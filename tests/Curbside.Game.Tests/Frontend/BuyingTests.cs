@@ -113,30 +113,21 @@ public sealed class BuyingTests : FrontEndTest
         Assert.Equal(1, Store.GetInt(key));
     }
 
-    [Fact]
-    public void A_double_click_on_buy_takes_the_money_once_and_starts_no_drive()
+    [Theory]
+    [InlineData(2, 1200f, "Confirm Buy Button", 700f, "car1")]
+    [InlineData(4, 4000f, "Unlock Button", 2500f, "car3")]
+    public void A_double_click_on_the_buying_button_takes_the_money_once_and_starts_no_drive(int item, float money, string button, float left, string key)
     {
-        OpenOn(2, 1200f);
-        H.Click("Unlock Button");
+        OpenOn(item, money);
+        // Item four buys at once; the others ask first.
+        if (button != "Unlock Button") H.Click("Unlock Button");
 
-        H.DoubleClickInOneFrame("Confirm Buy Button");
+        H.DoubleClickInOneFrame(button);
         H.RunSeconds(3f);
 
-        Assert.Equal(700f, Store.GetFloat(GameConstants.currency));
-        Assert.Equal("CharacterSelection", SceneName);
-        Assert.Empty(G.Calls);
-    }
-
-    [Fact]
-    public void A_double_click_on_unlock_of_item_four_buys_once_and_does_not_fall_through_to_drive()
-    {
-        OpenOn(4, 4000f);
-
-        H.DoubleClickInOneFrame("Unlock Button");
-        H.RunSeconds(3f);
-
-        Assert.Equal(2500f, Store.GetFloat(GameConstants.currency));
-        Assert.Equal("CharacterSelection", SceneName);
+        Assert.Equal(left, Store.GetFloat(GameConstants.currency));
+        Assert.Equal(1, Store.GetInt(key));
+        Assert.Equal(SceneNames.CharacterSelection, SceneName);
         Assert.Empty(G.Calls);
     }
 

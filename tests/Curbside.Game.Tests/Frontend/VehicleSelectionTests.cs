@@ -59,28 +59,18 @@ public sealed class VehicleSelectionTests : FrontEndTest
         Assert.Equal("HunchBack Coupe", H.Label("Car Name"));
     }
 
-    [Fact]
-    public void Choose_hands_over_the_car_and_opens_level_selection()
+    [Theory]
+    [InlineData("Choose Button", SceneNames.LevelSelection, 2)]
+    [InlineData("Home Button", SceneNames.MainMenu, 1)]
+    public void Choose_hands_over_the_car_on_the_way_to_level_selection_and_the_menu_button_leaves_without_it(string button, string scene, int character)
     {
         Enter(1);
         H.Click("Next Car Button");
 
-        Go("Choose Button");
+        Go(button);
 
-        Assert.Equal("LevelSelection", SceneName);
-        Assert.Equal(2, GameConstants.activeCharacter);
+        Assert.Equal(scene, SceneName);
+        Assert.Equal(character, GameConstants.activeCharacter);
         Assert.Equal(1, Clicks);
-    }
-
-    [Fact]
-    public void The_menu_button_leaves_without_handing_over_the_car()
-    {
-        Enter(1);
-        H.Click("Next Car Button");
-
-        Go("Home Button");
-
-        Assert.Equal("MainMenu", SceneName);
-        Assert.Equal(1, GameConstants.activeCharacter);
     }
 }

@@ -79,6 +79,8 @@ public sealed class BadStoredValuesTests
         Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, stored));
         d.Settle();
         int saves = d.Store.SaveCount;
+        var delivered = new List<Delivery>();
+        d.Game.State.Events.Delivered += delivered.Add;
 
         d.H.Get<DestinationPoint>("Level 1 Zone 1").returnToGame();
 
@@ -86,7 +88,7 @@ public sealed class BadStoredValuesTests
         Assert.InRange(money, 150f, 224f);
         Assert.Equal($"Money Earned: $ {money:0}", d.H.Label("completionText"));
         // Every delivery says where it was and what it paid, for the long runs that count them.
-        Assert.True(d.H.Logged($"Delivered at Level 1 Zone 1: $ {money:0}"));
+        Assert.Equal([new Delivery("Level 1 Zone 1", (int)money)], delivered);
         Assert.Equal(saves + 1, d.Store.SaveCount);
     }
 

@@ -155,13 +155,40 @@ public sealed class FuelTests
         Assert.Single(d.ArgumentsOf(nameof(Analytics.LogLevelFail)));
     }
 
-    [Fact]
-    public void The_race_drain_empties_a_full_tank_in_half_the_frames()
+    [Theory]
+    [InlineData(false, 50)]
+    [InlineData(true, 25)]
+    public void The_drain_takes_its_factor_every_frame_the_race_twice_that_and_a_tank_at_one_unit_fails_the_drive(bool race, int framesFromOneAndAHalf)
     {
-        int normal = FramesToEmpty(race: false);
-        int racing = FramesToEmpty(race: true);
-        Assert.InRange(normal, 14_900, 15_000);
-        Assert.InRange(2 * racing - normal, -2, 2);
+        Drive d = Drive.Start();
+        d.Settle();
+        d.Timer.GameObject.SetActive(false);
+        d.Gpm.toggleRace(race);
+        d.FuelBar.Value = GamePlayManager.TankCapacity;
+        float perFrame = d.Gpm.fuelFactor + (race ? d.Gpm.fuelFactor : 0f);
+
+        // Ten seconds from a full tank, frame by frame: exactly one drain a frame, none skipped or doubled.
+        for (int frame = 0; frame < 600; frame++)
+        {
+            float before = d.FuelBar.Value;
+            d.H.Step();
+            Assert.Equal(before - d.Gpm.fuelFactor - (race ? 0.01f : 0f), d.FuelBar.Value);
+        }
+        // The same, summed (a float gauge rounds a little at each step): a full tank lasts 149 units' worth.
+        Assert.InRange(d.FuelBar.Value, GamePlayManager.TankCapacity - 600 * perFrame - 0.02f, GamePlayManager.TankCapacity - 600 * perFrame + 0.02f);
+        Assert.False(GameConstants.isLevelFail);
+
+        // The last half unit: the drive fails on the frame the gauge reaches one unit.
+        d.FuelBar.Value = 1.5f;
+        int frames = 0;
+        while (!GameConstants.isLevelFail && frames < 200)
+        {
+            d.H.Step();
+            frames++;
+        }
+        Assert.InRange(frames, framesFromOneAndAHalf, framesFromOneAndAHalf + 1);
+        Assert.True(d.FuelBar.Value <= 1f);
+        Assert.True(d.FuelBar.Value > 1f - perFrame - 1e-4f);
     }
 
     [Fact]
@@ -176,21 +203,5 @@ public sealed class FuelTests
         Assert.Equal(64.5f, d.Store.GetFloat(GameConstants.fuel));
         Assert.True(d.Store.SaveCount >= 1);
         Assert.True(d.H.Logged("Application ending after "));
-    }
-
-    private static int FramesToEmpty(bool race)
-    {
-        Drive d = Drive.Start();
-        d.Settle();
-        d.Timer.GameObject.SetActive(false);
-        d.Gpm.toggleRace(race);
-        d.FuelBar.Value = GamePlayManager.TankCapacity;
-        int frames = 0;
-        while (!GameConstants.isLevelFail && frames < 20_000)
-        {
-            d.H.Step();
-            frames++;
-        }
-        return frames;
     }
 }

@@ -33,7 +33,7 @@ public sealed class GarbageMissionTests
         Assert.False(d.H.IsShown("pickGarbageBtn"));
         Assert.Equal(mission.hooks!.Transform, mission.trashCan!.Transform.Parent);
 
-        Assert.True(d.RunUntil(() => d.H.Logged("Level Complete"), 20f));
+        Assert.True(d.RunUntil(() => d.Game.State.Events.LevelsCompleted > 0, 20f));
         Assert.Equal(16.8f, d.H.Time.Time - pressed, 1);
         Assert.True(d.H.IsShown("mainCanvas"));
         Assert.False(mission.trashCan.ActiveSelf);
@@ -118,7 +118,7 @@ public sealed class GarbageMissionTests
 
         Assert.True(d.RunUntil(() => d.H.IsShown("pickGarbageBtn"), 90f), "the pickup stalled");
         Assert.Contains(d.H.LogLines, l => l.Level == LogLevel.Warning && l.Text.Contains(stop.GameObject.Name, StringComparison.Ordinal));
-        Assert.True(d.RunUntil(() => d.H.Logged("Level Complete"), 30f));
+        Assert.True(d.RunUntil(() => d.Game.State.Events.LevelsCompleted > 0, 30f));
     }
 
     [Fact]
@@ -131,9 +131,9 @@ public sealed class GarbageMissionTests
         d.H.RunSeconds(5f);
         d.Gpm.pauseGame();
         d.H.RunSeconds(4f);
-        Assert.False(d.H.Logged("Level Complete"));
+        Assert.False(d.Game.State.Events.LevelsCompleted > 0);
         d.Gpm.resumeGame();
-        Assert.True(d.RunUntil(() => d.H.Logged("Level Complete"), 20f));
+        Assert.True(d.RunUntil(() => d.Game.State.Events.LevelsCompleted > 0, 20f));
         Assert.Equal(16.8f + 4f, d.H.Time.RealTime - pressed, 1);
     }
 }

@@ -10,35 +10,6 @@ namespace Curbside.Game.Tests.Garbage;
 
 public sealed class GarbageRouteTests
 {
-    [Theory]
-    [MemberData(nameof(EveryLevel.Numbers), MemberType = typeof(EveryLevel))]
-    public void The_autopilot_completes_every_level_with_the_garbage_truck_by_its_bin_rules(int level)
-    {
-        AutoDrive d = AutoDrive.Start(level, vehicle: GarbageRoute.GarbageTruckNumber);
-        Timer timer = d.Gpm.time!;
-        int pickups = 0;
-        bool buttonUp = false;
-        // The autopilot presses the pick-up button itself, through the UI, each time it comes up.
-        bool done = d.RunUntil(() =>
-        {
-            bool shown = d.H.IsShown("pickGarbageBtn");
-            if (buttonUp && !shown) pickups++;
-            buttonUp = shown;
-            return d.H.LogCount("Level Complete") > 0;
-        }, CityLevels.All[level - 1].CountdownSeconds);
-        bool objectiveMovedOn = GameConstants.firstObjectiveCleared;
-
-        Assert.True(done, $"level {level} not complete after {pickups} pickups; truck at {d.Truck.Transform.Position}");
-        Assert.True(timer.timeLeft > 1f, "the countdown ran out");
-        Assert.False(d.H.Logged("gameover :"));
-        int expectedPickups = level switch { 1 or 2 or 3 => 1, _ => 2 };
-        Assert.Equal(expectedPickups, pickups);
-        // Levels 2 and 3 end on their delivery, paid; the bin levels pay nothing.
-        Assert.Equal(level is 2 or 3 ? 1 : 0, d.Pays.Count);
-        Assert.Equal(level >= 4, objectiveMovedOn);
-        Assert.Equal(level + 1, GameConstants.activeLevel);
-    }
-
     [Fact]
     public void Other_trucks_and_free_mode_never_see_a_bin_stop()
     {

@@ -60,32 +60,6 @@ public sealed class StopAndGoTests
     }
 
     [Fact]
-    public void A_car_stops_behind_a_held_car_and_goes_three_seconds_after_that_car_moved_off()
-    {
-        var s = new TrafficStage(st =>
-        {
-            st.Car("Front", 20f);
-            st.Car("Behind", 0f);
-        });
-        s.TruckAt(new Vector3(0, 0, 30));
-        s.H.RunSeconds(6f);
-        StraightTraffic front = s.Rules("Front"), behind = s.Rules("Behind");
-        Assert.True(front.isStopped);
-        Assert.True(behind.isStopped);
-        Assert.Same(s.H.Object("Front"), behind.LastSeen);
-        Assert.True(s.Z("Front") - s.Z("Behind") > 3.9f, "the cars overlap");
-
-        s.TruckAway();
-        Assert.True(s.H.RunUntil(() => !front.isStopped, 6f));
-        float frontWent = s.H.Time.Time;
-        // The front car gathers speed and leaves the volume behind it; three seconds later the other goes.
-        Assert.True(s.H.RunUntil(() => !behind.isStopped, 10f));
-        Assert.InRange(s.H.Time.Time - frontWent, 3f, 4.5f);
-        s.H.RunSeconds(2f);
-        Assert.True(s.Z("Behind") > 5f);
-    }
-
-    [Fact]
     public void A_held_car_resumes_three_seconds_after_a_moving_car_leaves_its_volume_even_with_the_truck_still_there()
     {
         var s = new TrafficStage(st =>
@@ -133,27 +107,53 @@ public sealed class StopAndGoTests
         Assert.False(stopped);
     }
 
-    [Fact]
-    public void A_person_held_by_the_truck_stands_and_one_behind_stops_for_them_then_both_walk_on()
+    [Theory]
+    [InlineData("car", 20f, 30f, 3.9f)]
+    [InlineData("person", 4f, 9f, 1.5f)]
+    public void One_held_by_the_truck_holds_the_one_behind_which_goes_three_seconds_after_it_moved_off(string kind, float frontAt, float truckAt, float leastGap)
     {
         var s = new TrafficStage(st =>
         {
-            st.Person("Front", 4f);
-            st.Person("Behind", 0f);
+            if (kind == "car")
+            {
+                st.Car("Front", frontAt);
+                st.Car("Behind", 0f);
+            }
+            else
+            {
+                st.Person("Front", frontAt);
+                st.Person("Behind", 0f);
+            }
         });
-        s.TruckAt(new Vector3(0, 0, 9f));
-        s.H.RunSeconds(5f);
+        s.TruckAt(new Vector3(0, 0, truckAt));
+        s.H.RunSeconds(6f);
         StraightTraffic front = s.Rules("Front"), behind = s.Rules("Behind");
         Assert.True(front.isStopped);
         Assert.True(behind.isStopped);
-        Assert.True(s.H.Get<Animator>("Front").GetBool("isIdle"));
-        Assert.True(s.H.Get<WalkPose>("Front").IsStanding);
-        Assert.True(s.H.Get<WalkPose>("Behind").IsStanding);
+        Assert.Same(s.H.Object("Front"), behind.LastSeen);
+        Assert.True(s.Z("Front") - s.Z("Behind") > leastGap, "they overlap");
+        if (kind == "person")
+        {
+            Assert.True(s.H.Get<Animator>("Front").GetBool("isIdle"));
+            Assert.True(s.H.Get<WalkPose>("Front").IsStanding);
+            Assert.True(s.H.Get<WalkPose>("Behind").IsStanding);
+        }
+        float behindAt = s.Z("Behind");
 
         s.TruckAway();
-        Assert.True(s.H.RunUntil(() => !front.isStopped && !behind.isStopped, 12f));
-        Assert.False(s.H.Get<Animator>("Behind").GetBool("isIdle"));
-        s.H.Step();
-        Assert.False(s.H.Get<WalkPose>("Front").IsStanding);
+        Assert.True(s.H.RunUntil(() => !front.isStopped, 6f));
+        float frontWent = s.H.Time.Time;
+        // The front one gathers speed and leaves the volume behind it; three seconds later the other goes.
+        Assert.True(s.H.RunUntil(() => !behind.isStopped, 10f));
+        Assert.InRange(s.H.Time.Time - frontWent, 3f, 4.5f);
+        s.H.RunSeconds(2f);
+        Assert.True(s.Z("Behind") > behindAt + 0.5f, "the one behind did not move on");
+        if (kind == "car") Assert.True(s.Z("Behind") > 5f);
+        if (kind == "person")
+        {
+            Assert.False(s.H.Get<Animator>("Behind").GetBool("isIdle"));
+            Assert.False(s.H.Get<WalkPose>("Front").IsStanding);
+            Assert.False(s.H.Get<WalkPose>("Behind").IsStanding);
+        }
     }
 }

@@ -19,6 +19,9 @@ public sealed class Png
 
     public int Height { get; }
 
+    /// <summary>The pixel at <paramref name="p"/> (rounded down).</summary>
+    public (byte R, byte G, byte B) At(System.Numerics.Vector2 p) => this[(int)p.X, (int)p.Y];
+
     public (byte R, byte G, byte B) this[int x, int y]
     {
         get

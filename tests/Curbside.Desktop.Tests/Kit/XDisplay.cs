@@ -12,9 +12,14 @@ public sealed class XDisplay : IDisposable
     private readonly Process? _xvfb;
 
     public XDisplay()
+        : this(reuseCurrent: true, [])
+    {
+    }
+
+    private XDisplay(bool reuseCurrent, string[] serverOptions)
     {
         string? current = Environment.GetEnvironmentVariable("DISPLAY");
-        if (current is { Length: > 0 } && Answers(current))
+        if (reuseCurrent && current is { Length: > 0 } && Answers(current))
         {
             Name = current;
             return;
@@ -23,15 +28,16 @@ public sealed class XDisplay : IDisposable
         {
             if (IsTaken(n)) continue;
             var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (string a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            foreach (string a in (string[])[$":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp", .. serverOptions]) start.ArgumentList.Add(a);
             Process xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
             xvfb.ErrorDataReceived += (_, _) => { };
             xvfb.OutputDataReceived += (_, _) => { };
             xvfb.BeginErrorReadLine();
             xvfb.BeginOutputReadLine();
-            var deadline = Stopwatch.StartNew();
-            while (deadline.Elapsed < TimeSpan.FromSeconds(15) && !xvfb.HasExited && !Answers($":{n}")) Thread.Sleep(50);
-            if (!xvfb.HasExited && Answers($":{n}"))
+            // A display of its own is waited for by its socket alone: a connection that is opened and closed
+            // leaves the server with no clients, and one started with -terminate would end.
+            Func<bool> ready = reuseCurrent ? () => Answers($":{n}") : () => File.Exists($"/tmp/.X11-unix/X{n}");
+            if (Wait.Until(() => xvfb.HasExited || ready(), TimeSpan.FromSeconds(15)) && !xvfb.HasExited)
             {
                 _xvfb = xvfb;
                 Name = $":{n}";
@@ -42,6 +48,9 @@ public sealed class XDisplay : IDisposable
         }
         throw new InvalidOperationException("No X display: DISPLAY does not answer and Xvfb could not be started (install xvfb).");
     }
+
+    /// <summary>An Xvfb of its own, never the desktop's, started with <paramref name="serverOptions"/> ("-terminate").</summary>
+    public static XDisplay Fresh(params string[] serverOptions) => new(reuseCurrent: false, serverOptions);
 
     /// <summary>The DISPLAY value to hand the game.</summary>
     public string Name { get; }
@@ -157,7 +166,7 @@ public sealed class WindowSession : IDisposable
 
     /// <summary>Moves the pointer to the display's top-left corner, off every widget, so that a frame shows
     /// no hovered button whatever an earlier test left under the pointer.</summary>
-    public void ParkPointer() => MouseTests.XDo(Display.Name, "mousemove", "0", "0");
+    public void ParkPointer() => XDo.Run(Display.Name, "mousemove", "0", "0");
 
     public XDisplay Display { get; }
 
