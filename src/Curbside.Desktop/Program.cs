@@ -5,6 +5,7 @@ using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Soak;
 using Curbside.Desktop.Window;
 using Curbside.Engine;
+using Curbside.Game.Replays;
 using Curbside.Scenes;
 using Curbside.TestCard;
 
@@ -17,20 +18,24 @@ public static class Program
         HostOptions? options = HostCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode);
         if (options is null) return exitCode;
         options = BenchOptions.For(options, out string? benchFolder);
+        // A replay that cannot be played is refused before anything starts.
+        ReplayData? replay = null;
+        if (options.ReplayPath is { } replayPath && (replay = ReplayRun.Load(replayPath, Console.Error)) is null) return HostCommandLine.BadInput;
 
         GameHost? host = null;
         try
         {
             IAudioBackend audio = options.Headless || options.Bench is not null ? new SilentAudioBackend() : new Audio.RaylibAudioBackend();
             host = GameHost.Create(options, audio);
-            GameStartup.Install(host.Runtime, options.Start, HostServices.For(host));
+            GameStartup.Install(host.Runtime, replay is null ? options.Start : new StartOptions { Autoplay = replay.Autoplay }, HostServices.For(host));
             // The host's test card is no scene of the game: it is there only when the command line names it.
             if (options.Scene == DemoScene.Name) host.Runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
             if (options.Bench is BenchTarget.Boxes) return BoxFieldBenchmark.Run(host);
             if (options.Bench is { } bench) return SceneBenchmark.Run(host, bench);
             if (options.SoakMinutes is { } minutes) return SoakRun.Run(host, minutes);
-            string scene = host.PickFirstScene();
-            return options.Headless ? HeadlessRunner.Run(host, scene) : WindowRunner.Run(host, scene);
+            string scene = replay is null ? host.PickFirstScene() : ReplayRun.Prepare(host, replay);
+            int exit = options.Headless ? HeadlessRunner.Run(host, scene) : WindowRunner.Run(host, scene);
+            return replay is null ? exit : ReplayRun.Report(host, replay, exit);
         }
         catch (HostStartException e)
         {

@@ -41,7 +41,8 @@ public sealed class GameStartup
         var analytics = new JsonlAnalytics(runtime.Log, services.AnalyticsFile, services.Clock);
         runtime.AddPlatformComponent(ads);
         runtime.AddPlatformComponent(analytics);
-        state.AnalyticsSdk = analytics;
+        ServiceCalls.AnalyticsSdk = analytics;
+        PlayRecords.Install(runtime, services.Clock, services.ReplayFolder);
 
         GameOptions.Install(runtime);
         var startup = new GameStartup(runtime, new GameServices(ads, analytics));

@@ -11,6 +11,9 @@ public sealed record ServiceOptions
     /// <summary>The analytics file; null keeps the events in memory (tests).</summary>
     public string? AnalyticsFile { get; init; }
 
-    /// <summary>The clock of the analytics events' time stamps.</summary>
+    /// <summary>The folder the drives' replays are kept in; null keeps them in memory (tests).</summary>
+    public string? ReplayFolder { get; init; }
+
+    /// <summary>The clock of the analytics events' time stamps and of the records' dates.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 }

@@ -8,12 +8,15 @@ namespace Curbside.Desktop.Ads;
 /// <summary>
 /// What the host hands the game's services: the ad network's configuration (an <c>ads.json</c> in the
 /// data folder, else the one shipped beside the game, else the copy inside the executable, which is all
-/// a published single-file build carries) and the analytics file in the data folder.
+/// a published single-file build carries), the analytics file and the replays folder in the data folder.
 /// Headless, on the autopilot's show drive and in a bench run, full-screen ads end by themselves (nobody
 /// is there to close them); otherwise the player closes them.
 /// </summary>
 public static class HostServices
 {
+    /// <summary>The folder of the data folder the drives' replays are kept in.</summary>
+    public const string ReplayFolderName = "replays";
+
     public static ServiceOptions For(GameHost host)
     {
         string inDataFolder = Path.Combine(host.DataFolder, AdNetworkConfig.FileName);
@@ -22,7 +25,9 @@ public static class HostServices
         return new ServiceOptions
         {
             Ads = ads with { EndsByItself = ads.EndsByItself && (host.Options.Headless || host.Options.Start.Autoplay || host.Options.Bench is not null) },
-            AnalyticsFile = Path.Combine(host.DataFolder, JsonlAnalytics.FileName),
+            // A replay adds nothing to the player's analytics or replays.
+            AnalyticsFile = host.Options.ReplayPath is null ? Path.Combine(host.DataFolder, JsonlAnalytics.FileName) : null,
+            ReplayFolder = host.Options.ReplayPath is null ? Path.Combine(host.DataFolder, ReplayFolderName) : null,
         };
     }
 

@@ -38,6 +38,8 @@ public static class HostCommandLine
             RenderLevers.ByName, (o, v) => o with { Compare = v }),
         Number("--render-scale", "X", "3D view size as a fraction of the window, 0.25 to 1 (default 0.75 on software GL, 1 elsewhere)", "a number from 0.25 to 1", 0.25f, 1f,
             (o, v) => o with { RenderScale = v }),
+        Text("--replay", "FILE", "Play back a recorded drive (a .replay file from replays/ in the data folder) and print its outcome line",
+            (o, v) => o with { ReplayPath = v }),
         Number("--soak", "MINUTES", "Run free mode on autopilot headless for MINUTES of game time (default 60) and report whether memory, objects and calls stayed flat",
             "a number of game minutes from 0.1 to 1440", 0.1f, 1440f, (o, v) => o with { SoakMinutes = v }, whenBare: (float)SoakRun.DefaultMinutes),
     ];
@@ -47,6 +49,7 @@ public static class HostCommandLine
     [
         o => o.ScreenshotPath is not null && o.Headless ? "--screenshot needs a window; it cannot be used with --headless." : null,
         o => o.Compare is not null && o.Bench is null or BenchTarget.Boxes ? "--compare needs --bench drive, menu or showroom." : null,
+        o => o.ReplayPath is not null && (o.Bench is not null || o.SoakMinutes is not null) ? "--replay cannot be used with --bench or --soak." : null,
     ];
 
     /// <summary>Parses <paramref name="args"/>; null with <paramref name="exitCode"/> set when the run ends here

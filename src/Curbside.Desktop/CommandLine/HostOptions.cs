@@ -38,6 +38,9 @@ public sealed record HostOptions
     /// <summary>With <c>--soak</c>: the game minutes of the free-mode autopilot run; null runs the game.</summary>
     public double? SoakMinutes { get; init; }
 
+    /// <summary>With <c>--replay</c>: the recorded drive to play back; null runs the game.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>The 3D view's size as a fraction of the window's; null picks by the GPU (0.75 on software GL).</summary>
     public float? RenderScale { get; init; }
 }

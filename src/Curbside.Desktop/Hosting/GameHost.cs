@@ -30,7 +30,8 @@ public sealed class GameHost : IDisposable
         Runtime = new Runtime(new RuntimeServices
         {
             Log = log,
-            Settings = HostSettings.Open(dataFolder, log),
+            // A replay runs on the values it recorded and must not write over the player's.
+            Settings = options.ReplayPath is null ? HostSettings.Open(dataFolder, log) : new MemorySettingsStore(),
             Random = new SeededRandom(options.Seed),
             PlatformBackend = new DesktopPlatformBackend(log),
             AudioBackend = audio,

@@ -17,6 +17,10 @@ public sealed class View
     private const float MinimumFieldOfViewDegrees = 1f;
     private const float MaximumFieldOfViewDegrees = 170f;
 
+    /// <summary>The view of a camera of the scene.</summary>
+    /// <param name="camera">The camera: its place, its direction, its projection and clip planes.</param>
+    /// <param name="aspect">Width over height of what the view is drawn into.</param>
+    /// <param name="settings">The scene's render settings (the fog).</param>
     /// <param name="drawDistance">How far to draw at most, metres (the quality preset's); infinity leaves it to the fog.</param>
     public View(Camera camera, float aspect, RenderSettings settings, float drawDistance = float.PositiveInfinity)
         : this(camera.Transform.Position, camera.Transform.Forward, camera.Transform.Up, camera.Orthographic,
@@ -25,7 +29,16 @@ public sealed class View
     {
     }
 
+    /// <param name="position">Where the eye is, in world space.</param>
+    /// <param name="forward">The direction the eye looks.</param>
+    /// <param name="up">The eye's up.</param>
+    /// <param name="orthographic">A parallel projection instead of a perspective one.</param>
     /// <param name="size">Vertical field of view in degrees, or for an orthographic view half its height in metres.</param>
+    /// <param name="aspect">Width over height of what the view is drawn into.</param>
+    /// <param name="near">The near clip plane, metres.</param>
+    /// <param name="far">The far clip plane, metres (kept at least a metre past the near one).</param>
+    /// <param name="fogDensity">The scene's fog density; 0 for no fog.</param>
+    /// <param name="drawDistance">How far to draw at most, metres; infinity leaves it to the fog.</param>
     private View(Vector3 position, Vector3 forward, Vector3 up, bool orthographic, float size, float aspect, float near, float far, float fogDensity,
         float drawDistance = float.PositiveInfinity)
     {

@@ -117,7 +117,7 @@ public sealed class Runtime
     public T? PlatformComponent<T>() where T : class => _platformComponents.OfType<T>().FirstOrDefault();
 
     /// <summary>
-    /// Runs one logic frame: scene change → start → platform components → physics (unless paused) →
+    /// Runs one logic frame: scene change → start → input tap → platform components → physics (unless paused) →
     /// input and UI clicks → per-frame step → scheduled calls and stepped tasks → late step →
     /// destruction. While a platform component covers the screen, it runs in place of the frame.
     /// </summary>
@@ -144,6 +144,7 @@ public sealed class Runtime
         Time.Advance(realSeconds);
         Scenes.ApplyPendingChange();
         Lifecycle.StartPending();
+        Input.BeginFrame();
         for (int i = 0; i < _platformComponents.Count; i++)
         {
             IPlatformComponent component = _platformComponents[i];

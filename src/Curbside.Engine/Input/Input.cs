@@ -147,6 +147,45 @@ public sealed class Input
     /// </summary>
     public void SetPointerButton(int button, bool down) => _pointerDown[button] = down;
 
+    /// <summary>What sees each logic frame's input before the frame reads it (a recorder or a replay); null for none.</summary>
+    public IInputTap? Tap { get; set; }
+
+    /// <summary>A fresh, empty state of the size this input copies.</summary>
+    public static InputState NewState() => new(KeyCount);
+
+    /// <summary>Copies the input the frame about to run will read into <paramref name="state"/>.</summary>
+    public void Capture(InputState state)
+    {
+        Array.Copy(_down, state.Keys, KeyCount);
+        Array.Copy(_wasDown, state.KeysBefore, KeyCount);
+        Array.Copy(_pointerDown, state.Pointer, 3);
+        Array.Copy(_pointerWasDown, state.PointerBefore, 3);
+        state.PointerPosition = PointerPosition;
+        state.Axes.Clear();
+        foreach ((string name, float value) in _fedAxes) state.Axes[name] = value;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="state"/> in place of what the host fed: the keys, pointer and axes the frame about to
+    /// run will read. With <paramref name="withBefore"/> the previous frame's keys and buttons too (the first
+    /// frame of a replay), so that a key held from before reads as held rather than pressed.
+    /// </summary>
+    public void Restore(InputState state, bool withBefore)
+    {
+        Array.Copy(state.Keys, _down, KeyCount);
+        Array.Copy(state.Pointer, _pointerDown, 3);
+        if (withBefore)
+        {
+            Array.Copy(state.KeysBefore, _wasDown, KeyCount);
+            Array.Copy(state.PointerBefore, _pointerWasDown, 3);
+        }
+        PointerPosition = state.PointerPosition;
+        _fedAxes.Clear();
+        foreach ((string name, float value) in state.Axes) _fedAxes[name] = value;
+    }
+
+    internal void BeginFrame() => Tap?.OnFrame(this);
+
     /// <summary>Releases everything (the window lost focus).</summary>
     public void ReleaseAll()
     {

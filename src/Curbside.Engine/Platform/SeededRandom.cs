@@ -5,10 +5,17 @@ namespace Curbside.Engine;
 /// <summary>A seeded source (xoshiro-based <see cref="System.Random"/> with a fixed seed).</summary>
 public sealed class SeededRandom(int seed) : IRandomSource
 {
-    private readonly System.Random _random = new(seed);
+    private System.Random _random = new(seed);
 
-    /// <summary>The seed the source was made with; the same seed gives the same sequence.</summary>
-    public int Seed { get; } = seed;
+    /// <summary>The seed the source was made with (or last started again from); the same seed gives the same sequence.</summary>
+    public int Seed { get; private set; } = seed;
+
+    /// <summary>Starts the sequence again from <paramref name="seed"/>: a recorded drive starts from a seed of its own.</summary>
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        _random = new System.Random(seed);
+    }
 
     /// <summary>
     /// A whole number from <paramref name="min"/> (included) to <paramref name="maxExclusive"/> (excluded);

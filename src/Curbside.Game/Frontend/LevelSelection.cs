@@ -4,7 +4,7 @@ using System.Globalization;
 namespace Curbside.Game.Frontend;
 
 /// <summary>
-/// The ten levels with their lock marks. Level n is playable when n is at most "unlockedLevels";
+/// The ten levels with their lock marks, stars and best times. Level n is playable when n is at most "unlockedLevels";
 /// picking a playable level stores it in <see cref="GameConstants.activeLevel"/> and goes on to the
 /// showroom, picking a locked one shows the locked panel.
 /// </summary>
@@ -21,6 +21,16 @@ public sealed class LevelSelection : MenuScreen
     /// <summary>Tells the player that the chosen level is locked; hidden when the scene starts.</summary>
     public GameObject? lockedPanel;
 
+    /// <summary>Each level's three record stars, entry level − 1; the stars of its record are lit.</summary>
+    public List<List<Image>> recordStars = [];
+
+    /// <summary>Each level's best-time label, entry level − 1; empty while the level has no record.</summary>
+    public List<Label> bestTimes = [];
+
+    public Rgba litStar = Rgba.White;
+
+    public Rgba dimStar = Rgba.Hex("#00000040");
+
     /// <summary>The running load of the drive; empty until the loading task starts it.</summary>
     public SceneLoadOperation? async;
 
@@ -33,7 +43,21 @@ public sealed class LevelSelection : MenuScreen
     protected override void Start()
     {
         checkLevelsAreLocked();
+        ShowRecords();
         Time.TimeScale = 1f;
+    }
+
+    /// <summary>Lights each level's stars and writes its best time from the record book.</summary>
+    public void ShowRecords()
+    {
+        RecordBook book = PlayRecords.Of(Runtime).Book;
+        for (int i = 0; i < Math.Max(recordStars.Count, bestTimes.Count); i++)
+        {
+            LevelRecord? record = book.Level(i + 1);
+            if (i < recordStars.Count)
+                for (int s = 0; s < recordStars[i].Count; s++) recordStars[i][s].Color = s < (record?.Stars ?? 0) ? litStar : dimStar;
+            if (i < bestTimes.Count) bestTimes[i].Text = record is null ? "" : RecordBook.Clock(record.BestSeconds);
+        }
     }
 
     protected override void Update() => Platform.Orientation = "LandscapeLeft";

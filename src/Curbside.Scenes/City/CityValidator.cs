@@ -94,6 +94,8 @@ public static class CityValidator
                 problems.Add($"level {level.Number} has no objective");
             if (!(level.CountdownSeconds > 0f))
                 problems.Add($"level {level.Number} has no countdown");
+            if (!level.Stars.IsValid)
+                problems.Add($"level {level.Number} has star shares that are not two shares between 0 and 1, the third star's at least the second's");
             if (level.FreeModeArrangements.Any(a => a is < 1 or > CityLevels.FreeModeArrangementCount))
                 problems.Add($"level {level.Number} names a free-mode arrangement outside 1 to {CityLevels.FreeModeArrangementCount}");
         }

@@ -198,7 +198,7 @@ public static class CityWorld
 
     /// <summary>
     /// The level table reaches the drive here and nowhere else: the objectives and free-mode arrangements
-    /// for the level set-up, the countdown budgets and the last level's number (the zones get their
+    /// for the level set-up, the countdown budgets, the star shares and the last level's number (the zones get their
     /// next-objective lines as they are wired).
     /// </summary>
     private static void WriteLevelTable(IReadOnlyList<LevelDefinition> levels, GamePlayManager gpm, LevelManager lm)
@@ -206,6 +206,7 @@ public static class CityWorld
         lm.Objectives = [.. levels.Select(l => l.Objective)];
         lm.Arrangements = [.. CityLevels.Arrangements(levels)];
         if (gpm.time is { } timer) timer.Budgets = [.. levels.Select(l => l.CountdownSeconds)];
+        if (gpm.GameObject.GetComponent<DriveRecords>() is { } records) records.Stars = [.. levels.Select(l => l.Stars)];
         gpm.LastLevel = levels.Count;
     }
 

@@ -45,9 +45,15 @@ internal static partial class GamePlayPanels
         gpm.wreckedPanel = wrecked;
 
         (GameObject complete, GameObject completeCard) = ModalBesideMRec(canvas, "levelCompletePanel", "LEVEL COMPLETE", "", Palette.Lettuce, 640, 400);
-        Stars(completeCard, "Complete Star", 3, 100, 64f);
-        gpm.completionText = UiKit.Label(completeCard, "completionText", "All deliveries done!", UiKit.TopCenter, new Vector2(0, 186),
-            new Vector2(560, 56), 34f, Palette.Accent);
+        Stars(completeCard, "Complete Star", 3, 96, 64f);
+        gpm.completionText = UiKit.Label(completeCard, "completionText", "All deliveries done!", UiKit.TopCenter, new Vector2(0, 172),
+            new Vector2(560, 50), 34f, Palette.Accent);
+        DriveRecords records = gpm.GameObject.AddComponent<DriveRecords>();
+        records.Gpm = gpm;
+        records.StarImages = [.. Enumerable.Range(1, 3).Select(i => completeCard.Transform.Find($"Complete Star {i}")!.GameObject.GetComponent<Image>()!)];
+        records.LitStar = Palette.Accent;
+        records.DimStar = Palette.InkSoft;
+        records.RecordText = UiKit.Label(completeCard, "recordText", "", UiKit.TopCenter, new Vector2(0, 226), new Vector2(600, 40), 26f, Palette.Paper);
         Button next = BottomButton(completeCard, "continueBtn", "CONTINUE", Palette.Lettuce, 0, 2);
         next.MainAction = true;
         next.Calls("GamePlayManager.toggleComplatePanel(false)", () => gpm.toggleComplatePanel(false));

@@ -64,8 +64,12 @@ public sealed class GamePlayScene
     public static GamePlayScene Build(SceneBuilder builder, StartOptions options, GamePlayWorld world)
     {
         Scene scene = builder.Scene;
+        // The recorder wakes first: it seeds the drive's random numbers before anything draws from them.
+        DriveRecorder recorder = scene.Create("Drive Recorder").AddComponent<DriveRecorder>();
         GameObject managerObject = scene.Create("GamePlayManager");
         GamePlayManager gpm = managerObject.AddComponent<GamePlayManager>();
+        recorder.Gpm = gpm;
+        recorder.Autoplay = options.Autoplay;
         gpm.BtnSound = Sound(managerObject, "Button Sound", "click");
         gpm.cashSound = Sound(managerObject, "Cash Sound", "till");
 

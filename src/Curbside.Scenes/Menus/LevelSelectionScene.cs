@@ -4,7 +4,8 @@ using System.Numerics;
 namespace Curbside.Scenes.Menus;
 
 /// <summary>
-/// "LevelSelection": a numbered button for each level of the level table in two rows, each with its lock mark, the locked
+/// "LevelSelection": a numbered button for each level of the level table in two rows, each with its lock mark, its record's
+/// stars and best time, the locked
 /// panel, and the ways on to the showroom, the two-car selection and straight into a drive.
 /// </summary>
 public static class LevelSelectionScene
@@ -37,6 +38,10 @@ public static class LevelSelectionScene
                 Palette.Accent, fontSize: 64);
             button.OnClick($"LevelSelection.selectLevel({level})", () => levels.selectLevel(level));
             levels.locks.Add(MenuChrome.IconBadge(button.GameObject, $"Level {n} Lock", "lock", UiKit.BottomRight, new Vector2(-8, -8), 52, Palette.Ketchup));
+            levels.recordStars.Add([.. Enumerable.Range(0, 3).Select(s => UiKit.Image(button.GameObject, $"Level {n} Star {s + 1}", "star", UiKit.TopCenter,
+                new Vector2((s - 1) * 30, 8), new Vector2(26, 26), Palette.Ink.WithAlpha(0.25f)))]);
+            levels.bestTimes.Add(UiKit.Label(button.GameObject, $"Level {n} Best Time", "", UiKit.BottomCenter, new Vector2(0, -6), new Vector2(130, 28), 21f,
+                Palette.Ink));
         }
 
         var bottom = new Vector2(260, 64);
@@ -56,6 +61,8 @@ public static class LevelSelectionScene
 
         GameObject loading = MenuChrome.Loading(canvas, out _, withSlider: false, "Tip: the arrow always points at the next customer.");
 
+        levels.litStar = Palette.Paper;
+        levels.dimStar = Palette.Ink.WithAlpha(0.25f);
         levels.btnSound = click;
         levels.loading = loading;
         levels.lockedPanel = locked;

@@ -25,6 +25,7 @@ public sealed class LevelTableTests
         { "second stop without its line", "level 6 needs a next-objective line" },
         { "line without a second stop", "level 2 needs a next-objective line" },
         { "no countdown", "level 3 has no countdown" },
+        { "stars the wrong way round", "level 4 has star shares" },
         { "arrangement of two", "free-mode arrangement 9 has 2 level roots" },
         { "arrangement out of range", "level 1 names a free-mode arrangement outside 1 to 10" },
     };
@@ -41,6 +42,7 @@ public sealed class LevelTableTests
             case "second stop without its line": levels[5] = levels[5] with { NextObjective = null }; break;
             case "line without a second stop": levels[1] = levels[1] with { NextObjective = "Now Goto Nowhere!" }; break;
             case "no countdown": levels[2] = levels[2] with { CountdownSeconds = float.NaN }; break;
+            case "stars the wrong way round": levels[3] = levels[3] with { Stars = new StarShares(0.6f, 0.3f) }; break;
             case "arrangement of two": levels[8] = levels[8] with { FreeModeArrangements = [] }; break;
             case "arrangement out of range": levels[0] = levels[0] with { FreeModeArrangements = [1, 3, 4, 9, 11] }; break;
         }
