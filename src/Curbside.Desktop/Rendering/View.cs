@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// What one camera sees: raylib's camera, the culling frustum and how far to draw. A draw distance
-/// shorter than the fog's reach (the quality preset's) thickens the fog for this view, so that the world
-/// fades out before it is cut off.
+/// What one camera sees: raylib's camera, the culling frustum and how far to draw. The fog is the scene's,
+/// thickened as its sky asks (the night's is thicker); a draw distance shorter than the fog's reach (the
+/// quality preset's) thickens it for this view, so that the world fades out before it is cut off.
 /// </summary>
 public sealed class View
 {
@@ -25,7 +25,7 @@ public sealed class View
     public View(Camera camera, float aspect, RenderSettings settings, float drawDistance = float.PositiveInfinity)
         : this(camera.Transform.Position, camera.Transform.Forward, camera.Transform.Up, camera.Orthographic,
             camera.Orthographic ? camera.OrthographicSize : Math.Clamp(camera.FieldOfView, MinimumFieldOfViewDegrees, MaximumFieldOfViewDegrees), aspect,
-            Math.Max(MinimumNearClipMetres, camera.NearClip), camera.FarClip, settings.FogDensity, drawDistance)
+            Math.Max(MinimumNearClipMetres, camera.NearClip), camera.FarClip, settings.FogDensity * SkyPalette.Of(settings).FogScale, drawDistance)
     {
     }
 

@@ -10,7 +10,9 @@ public sealed partial class GamePlayManager
     public void GameOver()
     {
         if (twoTimeCheck) return;
+        failReasonText?.Text = FailReasonText.For(FailReason);
         levelFailPanel?.SetActive(true);
+        _failShown = true;
         TavrinAdHandler.showFailureInterstitial();
         TavrinAdHandler.showBanner();
         TavrinAdHandler.showMREC();
@@ -53,7 +55,7 @@ public sealed partial class GamePlayManager
         if (GameConstants.activeLevel >= unlocked && GameConstants.activeMode == 1)
         {
             GameConstants.activeLevel++;
-            Log.Info("temp: " + Num(GameConstants.activeLevel));
+            Log.Debug("temp: " + Num(GameConstants.activeLevel));
             Settings.SetInt(GameConstants.unlockedLevels, GameConstants.activeLevel);
             Settings.Save();
         }
