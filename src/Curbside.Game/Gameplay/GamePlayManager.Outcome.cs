@@ -85,6 +85,11 @@ public sealed partial class GamePlayManager
         Time.TimeScale = 1f;
         TavrinAdHandler.hideBanner();
         twoTimeCheck = false;
+        // The free drive goes on, so it is no longer complete: an empty tank from now on ends it, as it
+        // would have before the delivery (left raised, with the outcome guard spent, a free drive could run
+        // dry and never fail).
+        GameConstants.isLevelComplete = false;
+        oneTimeCheck = false;
         levelCompletePanel?.SetActive(false);
         miniMap?.SetActive(true);
     }

@@ -114,6 +114,7 @@ public static class CityWorld
         TruckRecovery recovery = truck.Root.AddComponent<TruckRecovery>();
         recovery.Car = truck.Car;
         recovery.Graph = City.Graph;
+        pilot.Recovery = recovery;
     }
 
     /// <summary>The pause menu's photo mode: a free camera and the way back, bound to the panels' controls.</summary>
