@@ -1,5 +1,5 @@
-using Curbside.Engine;
 using Curbside.Desktop.Rendering;
+using Curbside.Engine;
 
 namespace Curbside.Desktop.Bench;
 
