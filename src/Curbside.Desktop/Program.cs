@@ -30,6 +30,7 @@ public static class Program
             host = GameHost.Create(options, audio);
             GameStartup startup = GameStartup.Install(host.Runtime, replay is null ? options.Start : new StartOptions { Autoplay = replay.Autoplay }, HostServices.For(host),
                 Game.Text.SystemLanguage.Detect());
+            if (options.TextCheck) return UI.TextFitCheck.Run(host);
             // The host's test card is no scene of the game: it is there only when the command line names it.
             if (options.Scene == DemoScene.Name) host.Runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
             if (options.Bench is BenchTarget.Boxes) return BoxFieldBenchmark.Run(host);

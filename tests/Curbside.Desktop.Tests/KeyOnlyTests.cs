@@ -14,12 +14,15 @@ public sealed class KeyOnlyTests(WindowSession session) : IDisposable
     private const string CoachLine = "Coach: hold ";
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-keys-").FullName;
 
-    [Fact]
-    public void The_keyboard_alone_goes_from_the_first_start_through_the_menus_to_a_finished_level_1()
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    [InlineData("de")]
+    public void The_keyboard_alone_goes_from_the_first_start_through_the_menus_to_a_finished_level_1(string language)
     {
         File.WriteAllText(Path.Combine(_data, "ads.json"), """{ "enabled": false }""");
         session.ParkPointer();
-        using RunningGame game = RunningGame.Start(session.Display.Name, "--coach", "--frames", "36000", "--data-dir", _data);
+        using RunningGame game = RunningGame.Start(session.Display.Name, "--coach", "--language", language, "--frames", "36000", "--data-dir", _data);
         var held = new HashSet<string>(StringComparer.Ordinal);
         try
         {

@@ -35,6 +35,8 @@ public static class HostCommandLine
         Flag("--fullscreen", "Start in a borderless full-screen window", (o, v) => o with { Fullscreen = v }),
         Choice("--language", "LANGUAGE", "The game's language for this run: en, es or de (default: the one chosen in the options, else the system's)",
             Languages.All.ToDictionary(l => l.Code(), l => l), (o, v) => o with { Start = o.Start with { Language = v } }),
+        Flag("--text-check", "Measure every label of every scene, panels included, with the real font in the run's language; print each that does not fit its box, then quit (exit 1 if any)",
+            (o, v) => o with { TextCheck = v }),
         Flag("--install", "Linux: add the game and its icon to your applications menu (under $XDG_DATA_HOME, else ~/.local/share), then quit",
             (o, v) => o with { Install = v }),
         Flag("--autoplay", "The autopilot drives the truck", (o, v) => o with { Start = o.Start with { Autoplay = v } }),

@@ -44,6 +44,9 @@ public sealed record HostOptions
     /// <summary>The 3D view's size as a fraction of the window's; null picks by the GPU (0.75 on software GL).</summary>
     public float? RenderScale { get; init; }
 
+    /// <summary>Measure every label of every scene with the real font in the run's language, report what does not fit, and quit.</summary>
+    public bool TextCheck { get; init; }
+
     /// <summary>Put the game in the user's application menu (Linux) and quit.</summary>
     public bool Install { get; init; }
 }

@@ -64,6 +64,18 @@ public sealed class TextPainter(FontSet fonts) : IDisposable
         }
     }
 
+    /// <summary>How <paramref name="text"/> lays out <paramref name="width"/> pixels wide: its lines, its widest line and its height, in pixels.</summary>
+    public (int Lines, float Widest, float Height) Fit(string text, float width, float pixelSize)
+    {
+        if (string.IsNullOrEmpty(text) || pixelSize < 1) return (0, 0, 0);
+        Font font = fonts.For(pixelSize);
+        float spacing = FontSet.Spacing(pixelSize);
+        Wrap(font, text, pixelSize, spacing, width);
+        float widest = 0;
+        foreach (string line in _lines) widest = MathF.Max(widest, MeasureTextEx(font, line, pixelSize, spacing).X);
+        return (_lines.Count, widest, _lines.Count * pixelSize * 1.15f);
+    }
+
     private static float Thickness(float pixelSize) => MathF.Max(1f, pixelSize * 0.07f);
 
     private static Vector2[] DirectionsFor(float thickness) => thickness > 3f ? ThickOutlineDirections : OutlineDirections;

@@ -206,9 +206,36 @@ public sealed partial class UiSystem
             if (n.Object.GetComponent<Button>() is { } b) b.IsHovered = b == hit;
     }
 
-    private void LayoutTree(GameObject go, Rect parent, Vector2 parentScale, float parentAlpha)
+    /// <summary>
+    /// Every widget of every canvas of <paramref name="scene"/> where it would be laid out if it were shown, hidden
+    /// panels and pages and inactive canvases included, for checks that look at all of them at once (whether every
+    /// text fits its box). The next <see cref="Layout"/> lays out what is shown again.
+    /// </summary>
+    public IReadOnlyList<UiNode> LayoutAll(Scene scene)
     {
-        if (!go.ActiveInHierarchy) return;
+        var all = new List<UiNode>();
+        foreach (GameObject go in scene.Objects)
+        {
+            if (go.IsDestroyed || go.GetComponent<Canvas>() is not { } canvas) continue;
+            float s = canvas.Scale;
+            int first = _nodes.Count;
+            LayoutTree(go, new Rect(0, 0, CanvasSize.X / s, CanvasSize.Y / s), Vector2.One, 1f, includeHidden: true);
+            for (int i = first; i < _nodes.Count; i++)
+            {
+                UiRect rect = _nodes[i].Rect;
+                Rect r = rect.Screen;
+                rect.Screen = new Rect(r.X * s, r.Y * s, r.Width * s, r.Height * s);
+                rect.CanvasScale = s;
+                all.Add(_nodes[i]);
+            }
+            _nodes.RemoveRange(first, _nodes.Count - first);
+        }
+        return all;
+    }
+
+    private void LayoutTree(GameObject go, Rect parent, Vector2 parentScale, float parentAlpha, bool includeHidden = false)
+    {
+        if (!includeHidden && !go.ActiveInHierarchy) return;
         Rect own = parent;
         Vector2 scale = parentScale;
         float alpha = parentAlpha;
@@ -224,6 +251,6 @@ public sealed partial class UiSystem
         }
         IReadOnlyList<Transform> children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++)
-            LayoutTree(children[i].GameObject, own, scale, alpha);
+            LayoutTree(children[i].GameObject, own, scale, alpha, includeHidden);
     }
 }

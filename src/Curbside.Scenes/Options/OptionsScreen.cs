@@ -138,8 +138,10 @@ public static partial class OptionsScreen
             21f, Palette.Paper, TextAlign.Left).Outline = false;
         UiKit.Button(page, "Privacy Policy Option", "READ THE POLICY", UiKit.TopLeft, new Vector2(LabelX, RowY(4) + 12), new Vector2(280, RowHeight + 6),
             Palette.Sky, fontSize: 22f).Bind(menu, nameof(OptionsMenu.ReadPolicy));
-        UiKit.Label(page, "Privacy Link", Game.State.BuildSettings.PrivacyPolicyLink, UiKit.TopLeft, new Vector2(LabelX + 300, RowY(4) + 12),
-            new Vector2(600, RowHeight + 6), 20f, Palette.Muted, TextAlign.Left).Outline = false;
+        Label link = UiKit.Label(page, "Privacy Link", Game.State.BuildSettings.PrivacyPolicyLink, UiKit.TopLeft, new Vector2(LabelX + 300, RowY(4) + 12),
+            new Vector2(600, RowHeight + 6), 20f, Palette.Muted, TextAlign.Left);
+        link.Outline = false;
+        link.Verbatim = true;
     }
 
     private static float RowY(int row) => row * (RowHeight + 22);

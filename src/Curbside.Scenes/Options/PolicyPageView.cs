@@ -38,6 +38,8 @@ public static class PolicyPageView
             Label line = UiKit.Label(card, $"Policy Line {i + 1}", "", UiKit.TopLeft, new Vector2(48, TextTop + i * LineHeight),
                 new Vector2(Width - 180, LineHeight), 22f, Palette.Paper, TextAlign.Left);
             line.Outline = false;
+            // The policy is written once, in English, and shown so in every language.
+            line.Verbatim = true;
             page.Lines.Add(line);
         }
 
@@ -50,6 +52,7 @@ public static class PolicyPageView
         page.Notice = UiKit.Label(card, "Policy Notice", "", UiKit.BottomLeft, new Vector2(48, -118), new Vector2(Width - 96, 32), 20f, Palette.Accent, TextAlign.Left);
         page.Address = UiKit.Label(card, "Policy Address", page.Link, UiKit.BottomLeft, new Vector2(48, -86), new Vector2(Width - 96, 30), 20f, Palette.Sky, TextAlign.Left);
         page.Address.Outline = false;
+        page.Address.Verbatim = true;
         UiKit.Button(card, "Policy Browser Button", "OPEN IN BROWSER", UiKit.BottomLeft, new Vector2(40, -20), new Vector2(300, 58), Palette.InkSoft, fontSize: 22f)
             .Bind(page, nameof(PolicyPage.OpenInBrowser));
         UiKit.Button(card, BackButtonName, "BACK", UiKit.BottomRight, new Vector2(-40, -20), new Vector2(200, 58), Palette.Lettuce, fontSize: 26f)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Curbside.Game.Tests.Gameplay;
+using Curbside.Game.Text;
 
 namespace Curbside.Game.Tests.Frontend;
 
@@ -24,13 +25,22 @@ public sealed class KeyReachTests
 
     private Harness H => _drive?.H ?? _game!.H;
 
-    public static TheoryData<string> Screens => ["MainMenu", "ModeSelection", "LevelSelection", "CharacterSelection", "VehicleSelection", "GamePlay"];
+    public static TheoryData<string, Language> Screens
+    {
+        get
+        {
+            var data = new TheoryData<string, Language>();
+            foreach (string screen in (string[])["MainMenu", "ModeSelection", "LevelSelection", "CharacterSelection", "VehicleSelection", "GamePlay"])
+                foreach (Language language in Languages.All) data.Add(screen, language);
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Every_control_of_a_screen_and_of_each_of_its_panels_is_reached_with_the_arrows(string screen)
+    public void Every_control_of_a_screen_and_of_each_of_its_panels_is_reached_with_the_arrows(string screen, Language language)
     {
-        Load(screen);
+        Load(screen, language);
         var failures = new List<string>();
         failures.AddRange(Check(screen));
 
@@ -86,15 +96,17 @@ public sealed class KeyReachTests
         return failures;
     }
 
-    private void Load(string screen)
+    private void Load(string screen, Language language = Language.English)
     {
         if (screen == "GamePlay")
         {
             _drive = Drive.Start(level: 1);
+            GameText.Of(_drive.H.Runtime)!.RunLanguage = language;
             _drive.Settle();
             return;
         }
         _game = new GameHarness();
+        GameText.Of(_game.H.Runtime)!.RunLanguage = language;
         if (!H.Runtime.Scenes.IsRegistered("GamePlay")) H.Register("GamePlay", b => b.Scene.Create("Stand-in Drive"));
         H.Load(screen);
         H.Step(2);
