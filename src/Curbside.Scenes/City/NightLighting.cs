@@ -25,7 +25,7 @@ public static class NightLighting
     /// <summary>Of every hundred buildings this many are dark at night (closed offices, empty flats).</summary>
     private const int DarkBuildingPercent = 30;
 
-    private const float PaneWidth = 1.5f, PaneGap = 0.55f;
+    private const float PaneWidth = 1.8f, PaneGap = 0.6f;
 
     /// <summary>How far the lit panes stand proud of the dark glass they lie on, metres.</summary>
     private const float PaneStandOff = 0.06f;
@@ -63,8 +63,8 @@ public static class NightLighting
     /// </summary>
     public static MeshData Pool(float radius, Rgba light)
     {
-        const int sides = 18;
-        (float At, float Strength)[] rings = [(0f, 0.62f), (0.35f, 0.5f), (0.7f, 0.2f), (1f, 0f)];
+        const int sides = 14;
+        (float At, float Strength)[] rings = [(0f, 0.62f), (0.4f, 0.45f), (1f, 0f)];
         var positions = new List<Vector3>();
         var colors = new List<Rgba>();
         var indices = new List<int>();
