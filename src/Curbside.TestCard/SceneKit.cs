@@ -25,6 +25,8 @@ internal static class SceneKit
     {
         Label label = Widget(parent, name, place).AddComponent<Label>();
         label.Text = text;
+        // The host's test card is not the game: its words are not in the game's table of texts.
+        label.Verbatim = true;
         label.FontSize = size;
         label.Color = color;
         return label;

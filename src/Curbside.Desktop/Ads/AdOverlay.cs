@@ -17,6 +17,11 @@ namespace Curbside.Desktop.Ads;
 /// </summary>
 public sealed class AdOverlay(LocalAdNetwork network, TextPainter text, SpritePainter sprites)
 {
+    /// <summary>Where the ads' words are put in the player's language (the game's table of texts, through the UI).</summary>
+    public UiSystem? Words { get; init; }
+
+    private string T(string source) => Words?.Translate is { } translate ? translate(source) : source;
+
     private static readonly Color Backdrop = new(14, 18, 28, 255);
     private static readonly Color Card = new(30, 36, 52, 255);
     private static readonly Color Mustard = new(255, 196, 0, 255);
@@ -87,13 +92,13 @@ public sealed class AdOverlay(LocalAdNetwork network, TextPainter text, SpritePa
             float icon = r.Height * 0.7f;
             Picture(ad, new Rectangle(r.X + 44 * _scale, r.Y + (r.Height - icon) / 2f, icon * 1.3f, icon));
             var textArea = new Rectangle(r.X + 44 * _scale + icon * 1.4f, r.Y + 4 * _scale, r.Width - 60 * _scale - icon * 1.4f, r.Height * 0.5f);
-            text.Draw(ad.Headline, textArea, 20 * _scale, Mustard, TextAlign.Left, outline: false);
-            text.Draw(ad.Short, textArea with { Y = r.Y + r.Height * 0.5f, Height = r.Height * 0.45f }, 15 * _scale, Paper, TextAlign.Left, outline: false);
+            text.Draw(T(ad.Headline), textArea, 20 * _scale, Mustard, TextAlign.Left, outline: false);
+            text.Draw(T(ad.Short), textArea with { Y = r.Y + r.Height * 0.5f, Height = r.Height * 0.45f }, 15 * _scale, Paper, TextAlign.Left, outline: false);
             return;
         }
         Picture(ad, new Rectangle(r.X + r.Width * 0.2f, r.Y + 30 * _scale, r.Width * 0.6f, r.Height * 0.38f));
-        text.Draw(ad.Headline, new Rectangle(r.X + 12 * _scale, r.Y + r.Height * 0.55f, r.Width - 24 * _scale, 56 * _scale), 22 * _scale, Mustard, TextAlign.Center, outline: false);
-        text.Draw(ad.Short, new Rectangle(r.X + 12 * _scale, r.Y + r.Height * 0.55f + 58 * _scale, r.Width - 24 * _scale, 44 * _scale), 17 * _scale, Paper, TextAlign.Center, outline: false);
+        text.Draw(T(ad.Headline), new Rectangle(r.X + 12 * _scale, r.Y + r.Height * 0.55f, r.Width - 24 * _scale, 56 * _scale), 22 * _scale, Mustard, TextAlign.Center, outline: false);
+        text.Draw(T(ad.Short), new Rectangle(r.X + 12 * _scale, r.Y + r.Height * 0.55f + 58 * _scale, r.Width - 24 * _scale, 44 * _scale), 17 * _scale, Paper, TextAlign.Center, outline: false);
     }
 
     private void DrawFullScreen(ShownAd shown, int width, int height)
@@ -106,9 +111,9 @@ public sealed class AdOverlay(LocalAdNetwork network, TextPainter text, SpritePa
         DrawCircleV(new Vector2(cx, 250 * _scale), 170 * _scale, new Color(255, 196, 0, 28));
         DrawCircleV(new Vector2(cx, 250 * _scale), 120 * _scale, new Color(255, 196, 0, 34));
         Picture(ad, new Rectangle(cx - 260 * _scale, 120 * _scale, 520 * _scale, 260 * _scale));
-        text.Draw(ad.Headline, new Rectangle(cx - 560 * _scale, 410 * _scale, 1120 * _scale, 80 * _scale), 60 * _scale, Mustard, TextAlign.Center, outline: true);
-        text.Draw(ad.Line, new Rectangle(cx - 520 * _scale, 490 * _scale, 1040 * _scale, 50 * _scale), 30 * _scale, Paper, TextAlign.Center, outline: false);
-        text.Draw("Curbside: Food Truck Delivery", new Rectangle(cx - 400 * _scale, 545 * _scale, 800 * _scale, 40 * _scale), 24 * _scale, Muted, TextAlign.Center, outline: false);
+        text.Draw(T(ad.Headline), new Rectangle(cx - 560 * _scale, 410 * _scale, 1120 * _scale, 80 * _scale), 60 * _scale, Mustard, TextAlign.Center, outline: true);
+        text.Draw(T(ad.Line), new Rectangle(cx - 520 * _scale, 490 * _scale, 1040 * _scale, 50 * _scale), 30 * _scale, Paper, TextAlign.Center, outline: false);
+        text.Draw(T("Curbside: Food Truck Delivery"), new Rectangle(cx - 400 * _scale, 545 * _scale, 800 * _scale, 40 * _scale), 24 * _scale, Muted, TextAlign.Center, outline: false);
 
         if (shown.IsRewarded) DrawCountdown(shown, width, height);
         else DrawIntroBar(shown, width, height);
@@ -122,8 +127,8 @@ public sealed class AdOverlay(LocalAdNetwork network, TextPainter text, SpritePa
         DrawRectangleRounded(bar, 1f, 12, new Color(255, 255, 255, 40));
         if (t > 0) DrawRectangleRounded(bar with { Width = MathF.Max(bar.Height, bar.Width * t) }, 1f, 12, shown.RewardEarned ? Lettuce : Mustard);
         string line = shown.RewardEarned
-            ? "REWARD EARNED! Close the ad to fill your tank."
-            : $"Full tank in {shown.SecondsLeft.ToString(CultureInfo.InvariantCulture)} s. Closing now gives no reward.";
+            ? T("REWARD EARNED! Close the ad to fill your tank.")
+            : string.Format(CultureInfo.InvariantCulture, T("Full tank in {0} s. Closing now gives no reward."), shown.SecondsLeft);
         text.Draw(line, new Rectangle(width * 0.1f, height - 128 * _scale, width * 0.8f, 44 * _scale), 28 * _scale,
             shown.RewardEarned ? Lettuce : Paper, TextAlign.Center, outline: true);
     }

@@ -45,7 +45,7 @@ public sealed class FrameRenderer : IDisposable
         _batcher = new StaticBatcher(_meshes);
         _pass = new WorldPass(_lit, _sky, _meshes, _batcher);
         _ui = new UiRenderer(log, _targets);
-        if (runtime.PlatformComponent<LocalAdNetwork>() is { } ads) Ads = new AdOverlay(ads, _ui.Text, _ui.Sprites);
+        if (runtime.PlatformComponent<LocalAdNetwork>() is { } ads) Ads = new AdOverlay(ads, _ui.Text, _ui.Sprites) { Words = runtime.Ui };
     }
 
     /// <summary>The ad network's own screen over the game, when the game has an ad network.</summary>

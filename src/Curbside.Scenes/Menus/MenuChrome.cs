@@ -38,8 +38,12 @@ internal static class MenuChrome
         Rgba background = button.GameObject.GetComponent<Image>()!.Color;
         UiKit.Image(button.GameObject, name + " Icon", sprite, UiKit.MiddleLeft, new Vector2(size.Y * 0.3f, 0), new Vector2(icon, icon),
             IsLight(background) ? Palette.Ink : Palette.Paper);
+        // The caption keeps to the room right of the icon, so that a longer word is seen not to fit.
         if (button.Transform.Find(name + " Text")?.GameObject.GetComponent<UiRect>() is { } text)
+        {
             text.Position += new Vector2(size.Y * 0.4f, 0);
+            text.Size -= new Vector2(size.Y * 0.8f, 0);
+        }
         return button;
     }
 

@@ -29,6 +29,11 @@ public sealed class TextTableTests
         AssertAllSpoken(CityLevels.All.SelectMany(l => new[] { l.Objective, l.NextObjective }).OfType<string>());
 
     [Fact]
+    public void The_words_of_every_house_ad_and_of_the_ad_screens_are_in_the_table_in_every_language() =>
+        AssertAllSpoken(Game.Sdk.HouseAds.All.SelectMany(a => new[] { a.Headline, a.Short, a.Line }).Concat(
+            ["Curbside: Food Truck Delivery", "REWARD EARNED! Close the ad to fill your tank.", "Full tank in {0} s. Closing now gives no reward."]));
+
+    [Fact]
     public void A_text_missing_from_a_language_is_shown_in_english_with_one_warning_and_one_missing_from_the_table_as_it_stands()
     {
         Harness h = Load("ModeSelection", out _);
