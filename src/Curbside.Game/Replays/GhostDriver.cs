@@ -30,6 +30,7 @@ public sealed class GhostDriver : Behaviour
         Shown = Models[best.Vehicle - 1];
         Shown.SetActive(true);
         Place(0f);
+        Log.Info($"Ghost: the best run of level {GameConstants.activeLevel} drives beside the truck");
     }
 
     protected override void Update()
