@@ -63,7 +63,7 @@ public sealed class GameStartup
         if (options.Level is int level) _state.ActiveLevel = level;
         if (options.Mode is int mode) _state.ActiveMode = mode;
         if (options.Vehicle is int vehicle) _state.ActiveCharacter = vehicle;
-        if (options.Level is not null || options.Mode is not null || options.Vehicle is not null || options.Autoplay)
+        if (options.Level is not null || options.Mode is not null || options.Vehicle is not null || options.Autoplay || options.Sky is not null)
             _log.Info($"Start options: {options}");
     }
 

@@ -2,7 +2,7 @@ namespace Curbside.Scenes;
 
 /// <summary>
 /// What the command line asks the game to start with (<c>--level</c>, <c>--mode</c>, <c>--vehicle</c>,
-/// <c>--autoplay</c>), applied by <see cref="GameStartup.Apply"/> before the first scene loads.
+/// <c>--autoplay</c>, <c>--sky</c>), applied by <see cref="GameStartup.Apply"/> before the first scene loads.
 /// A null number leaves the game's own default.
 /// </summary>
 public sealed record StartOptions
@@ -25,9 +25,13 @@ public sealed record StartOptions
     /// <summary>The autopilot drives the player's truck.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The sky every drive has (for screenshots and benchmarks); null lets the level set-up pick one.</summary>
+    public SkyKind? Sky { get; init; }
+
     public override string ToString() =>
         $"level {Level?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "default"}, " +
         $"mode {Mode?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "default"}, " +
         $"vehicle {Vehicle?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "default"}, " +
-        $"autoplay {(Autoplay ? "on" : "off")}";
+        $"autoplay {(Autoplay ? "on" : "off")}" +
+        (Sky is { } sky ? $", sky {sky}" : "");
 }

@@ -7,8 +7,6 @@ namespace Curbside.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class MouseTests(WindowSession session) : IDisposable
 {
-    private static readonly TimeSpan DragStep = TimeSpan.FromMilliseconds(60);
-
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-click-").FullName;
 
     [Fact]
@@ -27,15 +25,17 @@ public sealed class MouseTests(WindowSession session) : IDisposable
         using RunningGame game = StartDemo();
         Rect slider = Widgets.InDemo(DemoCanvas.VolumeSlider);
 
-        // Down at 60 % of the track, six steps of a tenth each 60 ms apart (a hand's drag), up past its end.
+        // Down at 60 % of the track (the value it holds), a tenth to the right, then on past the end in
+        // steps a hand would make; the button stays down until the game has followed to the end.
         game.MoveTo(slider.At(0.6f, 0.5f));
-        var drag = new List<string> { "mousedown", "1" };
-        for (int step = 1; step <= 6; step++)
-            drag.AddRange(["sleep", $"{DragStep.TotalSeconds:0.###}", "mousemove", "--window", game.Window, $"{(int)slider.At(0.6f + step * 0.1f, 0.5f).X}", $"{(int)slider.Center.Y}"]);
-        drag.AddRange(["sleep", $"{XDo.ClickHold.TotalSeconds:0.###}", "mouseup", "1"]);
-        XDo.Run(game.Display!, [.. drag]);
+        XDo.Run(game.Display!, "mousedown", "1");
+        game.MoveTo(slider.At(0.7f, 0.5f));
+        Assert.True(game.Says(DemoCanvas.VolumeLine, TimeSpan.FromSeconds(10)), "the slider did not follow the held button");
+        for (int step = 2; step <= 6; step++) game.MoveTo(slider.At(0.6f + step * 0.1f, 0.5f));
+        bool atEnd = game.Says($"{DemoCanvas.VolumeLine} 100", TimeSpan.FromSeconds(10));
+        XDo.Run(game.Display!, "mouseup", "1");
 
-        Assert.True(game.Says($"{DemoCanvas.VolumeLine} 100", TimeSpan.FromSeconds(10)), "the drag did not move the slider to its end");
+        Assert.True(atEnd, "the drag did not move the slider to its end");
     }
 
     private RunningGame StartDemo() =>

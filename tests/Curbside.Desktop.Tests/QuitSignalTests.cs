@@ -17,11 +17,15 @@ public sealed class QuitSignalTests : IDisposable
 
     private void SignalQuitsTheDrive(string signal)
     {
+        // HOW TO PLAY seen: the fuel drains from the start of the drive (it holds still under the card).
+        var seen = new FileSettingsStore(Path.Combine(_data, DataFolder.SettingsFileName), new Log());
+        seen.SetInt("startCheck", 1);
+        seen.Save();
         using (RunningGame game = RunningGame.StartUntil(null, "Scene \"GamePlay\" loaded", TimeSpan.FromSeconds(30),
             "--headless", "--scene", "GamePlay", "--level", "2", "--frames", "100000000", "--data-dir", _data))
         {
-            // The truck settles onto the street in the drive's first physics frames: the drive is under way, its tank draining.
-            Assert.True(game.Says("collided with: ", TimeSpan.FromSeconds(30)), $"the drive did not run: {game.All}");
+            // The drive's first frame has run: the drive is under way, its tank draining.
+            Assert.True(game.Says("Drive started: level 2", TimeSpan.FromSeconds(30)), $"the drive did not run: {game.All}");
             using (var kill = System.Diagnostics.Process.Start("kill", [$"-{signal}", game.Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
             Assert.True(game.Exits(TimeSpan.FromSeconds(30)), "the game did not quit");
 

@@ -10,6 +10,7 @@ public sealed class SoakTests
 
         Assert.True(run.ExitCode == 0, run.All);
         Assert.Matches(@"Soak: deliveries [1-9]\d* \(pay \d+ dollars, \d+-\d+ each, at \d+ zones\)", run.Output);
+        Assert.Matches(@"zones\), longest without one [0-4]\.\d game minutes \(5 allowed\)", run.Output);
         Assert.Contains("Soak: errors logged 0, exceptions thrown 0", run.Output);
         Assert.Contains("Soak: game min | objects | scheduled calls | stepped tasks | managed MB | resident MB", run.Output);
         Assert.Contains("Soak: held", run.Output);

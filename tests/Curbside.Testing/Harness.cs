@@ -187,6 +187,8 @@ public sealed class Harness
         public List<LogLine> Lines { get; } = [];
 
         public void Write(LogLine line) => Lines.Add(line);
+
+        public bool WritesDebug => true;
     }
 }
 

@@ -3,6 +3,7 @@ using Curbside.Desktop.Bench;
 using Curbside.Desktop.Soak;
 using Curbside.Game.Frontend;
 using Curbside.Scenes;
+using Curbside.Scenes.City;
 using static Curbside.Desktop.CommandLine.HostOption;
 
 namespace Curbside.Desktop.CommandLine;
@@ -32,6 +33,8 @@ public static class HostCommandLine
         Flag("--headless", "No window and no sound: the game logic as fast as possible", (o, v) => o with { Headless = v }),
         Flag("--fullscreen", "Start in a borderless full-screen window", (o, v) => o with { Fullscreen = v }),
         Flag("--autoplay", "The autopilot drives the truck", (o, v) => o with { Start = o.Start with { Autoplay = v } }),
+        Choice("--sky", "SKY", $"The sky of every drive: {string.Join(", ", Weather.SkyNames.Keys)} (default: the level set-up picks one)",
+            Weather.SkyNames, (o, v) => o with { Start = o.Start with { Sky = v } }),
         Choice("--bench", "WHAT", "Measure frame times, then quit: drive (the default: level 10 on autopilot), menu, showroom, or boxes (1,000 static boxes, batched and one draw per box)",
             BenchTargets.ByName, (o, v) => o with { Bench = v }, whenBare: BenchTarget.Drive),
         Choice("--compare", "LEVER", $"With --bench: switch one of the renderer's savings off and on in turns and report both ({string.Join(", ", RenderLevers.ByName.Keys)})",

@@ -8,7 +8,8 @@ namespace Curbside.Desktop.Rendering;
 /// <summary>
 /// The one shader of the world: vertex colours × tint, a directional light with an ambient term that is
 /// a little brighter on faces turned to the sky, and exponential-squared distance fog. Emissive draws
-/// skip the light and take less fog.
+/// skip the light and take less fog; draws that add light (<see cref="SetAddsLight"/>) skip the light and
+/// fade to nothing in the fog.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -57,12 +58,12 @@ public sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPos;
-        uniform float emissive;
+        uniform float fogStrength;
         out vec4 finalColor;
         void main()
         {
             float d = length(viewPos - fragPosition) * fogDensity;
-            float fog = (1.0 - exp(-d * d)) * (1.0 - 0.6 * emissive);
+            float fog = (1.0 - exp(-d * d)) * fogStrength;
             finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
@@ -106,6 +107,7 @@ public sealed class LitShader : IDisposable
     private Program _active;
     private Material _material;
     private float _currentEmissive = -1;
+    private Vector3 _fogColor;
 
     public LitShader()
     {
@@ -135,14 +137,16 @@ public sealed class LitShader : IDisposable
         }
     }
 
-    public void SetScene(Vector3 lightDirection, Vector3 lightColor, RenderSettings settings, Vector3 viewPosition)
+    /// <summary>The light, ambient (0–1 a channel), fog and eye of the pass about to be drawn.</summary>
+    public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 fogColor, float fogDensity, Vector3 viewPosition)
     {
         Shader shader = _active.Shader;
+        _fogColor = fogColor;
         SetShaderValue(shader, _active.LightDir, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
         SetShaderValue(shader, _active.LightColor, lightColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, _active.Ambient, ToVector(settings.AmbientColor), ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, _active.FogColor, ToVector(settings.FogColor), ShaderUniformDataType.Vec3);
-        SetShaderValue(shader, _active.FogDensity, Math.Max(0f, settings.FogDensity), ShaderUniformDataType.Float);
+        SetShaderValue(shader, _active.Ambient, ambient, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, _active.FogColor, fogColor, ShaderUniformDataType.Vec3);
+        SetShaderValue(shader, _active.FogDensity, Math.Max(0f, fogDensity), ShaderUniformDataType.Float);
         SetShaderValue(shader, _active.ViewPos, viewPosition, ShaderUniformDataType.Vec3);
         _currentEmissive = -1;
         SetEmissive(false);
@@ -154,8 +158,21 @@ public sealed class LitShader : IDisposable
         if (value == _currentEmissive) return;
         _currentEmissive = value;
         SetShaderValue(_active.Shader, _active.Emissive, value, ShaderUniformDataType.Float);
-        if (_active.FogStrength >= 0)
-            SetShaderValue(_active.Shader, _active.FogStrength, emissive ? EmissiveFogShare : 1f, ShaderUniformDataType.Float);
+        SetShaderValue(_active.Shader, _active.FogStrength, emissive ? EmissiveFogShare : 1f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>
+    /// Draws that add light to what is under them (blended by adding, colour × alpha): unlit, and fogged
+    /// fully towards black, so that a pool of light far away adds nothing rather than the fog's colour.
+    /// Off goes back to ordinary lit draws.
+    /// </summary>
+    public void SetAddsLight(bool on)
+    {
+        Shader shader = _active.Shader;
+        SetShaderValue(shader, _active.FogColor, on ? Vector3.Zero : _fogColor, ShaderUniformDataType.Vec3);
+        _currentEmissive = on ? 1f : 0f;
+        SetShaderValue(shader, _active.Emissive, _currentEmissive, ShaderUniformDataType.Float);
+        SetShaderValue(shader, _active.FogStrength, 1f, ShaderUniformDataType.Float);
     }
 
     public unsafe void SetTint(Rgba color) =>
@@ -170,7 +187,7 @@ public sealed class LitShader : IDisposable
         UnloadMaterial(_material);
     }
 
-    /// <summary>One compiled variant of the shader and where its uniforms are (-1 for one it lacks).</summary>
+    /// <summary>One compiled variant of the shader and where its uniforms are.</summary>
     private sealed class Program(Shader shader)
     {
         public Shader Shader { get; } = shader;

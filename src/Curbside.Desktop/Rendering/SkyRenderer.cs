@@ -122,8 +122,8 @@ public sealed class SkyRenderer : IDisposable
     private static Dictionary<string, int> LocationsIn(Shader shader) =>
         UniformNames.ToDictionary(name => name, name => GetShaderLocation(shader, name), StringComparer.Ordinal);
 
-    /// <summary>Draws the sky; call inside the 3D mode after the opaque world.</summary>
-    public void Draw(SkyMaterial sky, RenderSettings settings, Vector3 toSun)
+    /// <summary>Draws the sky, its horizon meeting <paramref name="fogColor"/> (null: no fog, the sky's own haze); call inside the 3D mode after the opaque world.</summary>
+    public void Draw(SkyMaterial sky, Vector3? fogColor, Vector3 toSun)
     {
         SkyPalette p = SkyPalette.For(sky.Kind);
         Shader s = _material.Shader;
@@ -133,7 +133,7 @@ public sealed class SkyRenderer : IDisposable
         Set(s, "ground", p.Ground);
         Set(s, "sunColor", p.Sun);
         Set(s, "cloudColor", p.Cloud);
-        Set(s, "fogColor", settings.FogDensity > 0 ? LitShader.ToVector(settings.FogColor) : p.Horizon);
+        Set(s, "fogColor", fogColor ?? p.Horizon);
         Set(s, "toSun", toSun.LengthSquared() > 0 ? Vector3.Normalize(toSun) : Vector3.UnitY);
         Set(s, "cloudAmount", p.CloudAmount);
         Set(s, "stars", p.Stars);

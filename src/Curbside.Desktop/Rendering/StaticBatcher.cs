@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// Merges the static, opaque mesh renderers of a scene into a few meshes when the scene loads, one set per
-/// square chunk of the ground (so that chunks out of view or beyond the fog are not drawn). A chunk is
+/// Merges the static, opaque mesh renderers of a scene (and the static light they cast on the ground, in
+/// chunks of its own) into a few meshes when the scene loads, one set per square chunk of the ground (so that chunks out of view or beyond the fog are not drawn). A chunk is
 /// built again when one of its objects is switched off or on, destroyed, or moved.
 /// </summary>
 public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
@@ -48,14 +48,14 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
     {
         Clear();
         _scene = scene;
-        var groups = new Dictionary<(int X, int Z, bool Emissive), List<MeshRenderer>>();
+        var groups = new Dictionary<(int X, int Z, bool Emissive, bool AddsLight), List<MeshRenderer>>();
         var large = new List<(MeshRenderer Renderer, Geometry Geometry, Matrix4x4 Shape)>();
         foreach (GameObject go in scene.Objects)
         {
             if (!go.IsStatic) continue;
             foreach (MeshRenderer r in go.GetComponents<MeshRenderer>())
             {
-                if (r.Color.A < 255 || meshes.GeometryOf(r) is not { } geometry) continue;
+                if ((r.Color.A < 255 && !r.AddsLight) || meshes.GeometryOf(r) is not { } geometry) continue;
                 Matrix4x4 shape = ShapeMatrix(r);
                 // A mesh larger than a chunk (the roads) is cut up among the chunks it lies on, so that
                 // what is out of view or past the fog is left out of it too.
@@ -65,7 +65,7 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
                     continue;
                 }
                 Vector3 p = shape.Translation;
-                var at = ((int)MathF.Floor(p.X / ChunkSize), (int)MathF.Floor(p.Z / ChunkSize), r.Emissive);
+                var at = ((int)MathF.Floor(p.X / ChunkSize), (int)MathF.Floor(p.Z / ChunkSize), r.Emissive, r.AddsLight);
                 if (!groups.TryGetValue(at, out var list)) groups[at] = list = [];
                 list.Add(r);
             }
@@ -75,18 +75,18 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
         // the thread pool; what touches the scene or GL (reading the members, uploading) stays on this thread.
         var cutUp = new Dictionary<(int X, int Z), Geometry>[large.Count];
         Parallel.For(0, large.Count, i => cutUp[i] = Geometry.Pieces(large[i].Geometry, large[i].Shape, ChunkSize));
-        var pieces = new Dictionary<(int X, int Z, bool Emissive), Dictionary<MeshRenderer, Geometry>>();
+        var pieces = new Dictionary<(int X, int Z, bool Emissive, bool AddsLight), Dictionary<MeshRenderer, Geometry>>();
         for (int i = 0; i < large.Count; i++)
             foreach (var ((x, z), piece) in cutUp[i])
             {
-                var key = (x, z, large[i].Renderer.Emissive);
+                var key = (x, z, large[i].Renderer.Emissive, large[i].Renderer.AddsLight);
                 if (!pieces.TryGetValue(key, out var cut)) pieces[key] = cut = new(ReferenceEqualityComparer.Instance);
                 cut[large[i].Renderer] = piece;
             }
 
         foreach (var key in groups.Keys.Union(pieces.Keys))
         {
-            var chunk = new Chunk(groups.GetValueOrDefault(key) ?? [], key.Emissive,
+            var chunk = new Chunk(groups.GetValueOrDefault(key) ?? [], key.Emissive, key.AddsLight,
                 pieces.GetValueOrDefault(key) ?? new Dictionary<MeshRenderer, Geometry>(ReferenceEqualityComparer.Instance));
             chunk.Snapshot(meshes);
             _chunks.Add(chunk);
@@ -141,7 +141,7 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
     /// look down onto the ground from its level (nothing above the ground can see them): the renderers whose
     /// origin lies on it, and the pieces on it of meshes larger than a chunk (<paramref name="pieces"/>, in
     /// world space, made once when the city is batched).</summary>
-    public sealed class Chunk(List<MeshRenderer> whole, bool emissive, IReadOnlyDictionary<MeshRenderer, Geometry> pieces)
+    public sealed class Chunk(List<MeshRenderer> whole, bool emissive, bool addsLight, IReadOnlyDictionary<MeshRenderer, Geometry> pieces)
     {
         private readonly List<MeshRenderer> _members = [.. whole, .. pieces.Keys];
         private readonly (bool Shown, int Version)[] _state = new (bool, int)[whole.Count + pieces.Count];
@@ -162,6 +162,9 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
         }
 
         public bool Emissive { get; } = emissive;
+
+        /// <summary>Whether the chunk is light cast on the ground (drawn added to the picture, after the solid world).</summary>
+        public bool AddsLight { get; } = addsLight;
 
         private readonly List<Mesh> _farParts = [];
         private bool _farIsFull = true;

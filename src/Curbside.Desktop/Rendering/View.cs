@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Curbside.Desktop.Rendering;
 
 /// <summary>
-/// What one camera sees: raylib's camera, the culling frustum and how far to draw. A draw distance
-/// shorter than the fog's reach (the quality preset's) thickens the fog for this view, so that the world
-/// fades out before it is cut off.
+/// What one camera sees: raylib's camera, the culling frustum and how far to draw. The fog is the scene's,
+/// thickened as its sky asks (the night's is thicker); a draw distance shorter than the fog's reach (the
+/// quality preset's) thickens it for this view, so that the world fades out before it is cut off.
 /// </summary>
 public sealed class View
 {
@@ -17,15 +17,28 @@ public sealed class View
     private const float MinimumFieldOfViewDegrees = 1f;
     private const float MaximumFieldOfViewDegrees = 170f;
 
+    /// <summary>The view of a camera of the scene.</summary>
+    /// <param name="camera">The camera: its place, its direction, its projection and clip planes.</param>
+    /// <param name="aspect">Width over height of what the view is drawn into.</param>
+    /// <param name="settings">The scene's render settings (the fog).</param>
     /// <param name="drawDistance">How far to draw at most, metres (the quality preset's); infinity leaves it to the fog.</param>
     public View(Camera camera, float aspect, RenderSettings settings, float drawDistance = float.PositiveInfinity)
         : this(camera.Transform.Position, camera.Transform.Forward, camera.Transform.Up, camera.Orthographic,
             camera.Orthographic ? camera.OrthographicSize : Math.Clamp(camera.FieldOfView, MinimumFieldOfViewDegrees, MaximumFieldOfViewDegrees), aspect,
-            Math.Max(MinimumNearClipMetres, camera.NearClip), camera.FarClip, settings.FogDensity, drawDistance)
+            Math.Max(MinimumNearClipMetres, camera.NearClip), camera.FarClip, settings.FogDensity * SkyPalette.Of(settings).FogScale, drawDistance)
     {
     }
 
+    /// <param name="position">Where the eye is, in world space.</param>
+    /// <param name="forward">The direction the eye looks.</param>
+    /// <param name="up">The eye's up.</param>
+    /// <param name="orthographic">A parallel projection instead of a perspective one.</param>
     /// <param name="size">Vertical field of view in degrees, or for an orthographic view half its height in metres.</param>
+    /// <param name="aspect">Width over height of what the view is drawn into.</param>
+    /// <param name="near">The near clip plane, metres.</param>
+    /// <param name="far">The far clip plane, metres (kept at least a metre past the near one).</param>
+    /// <param name="fogDensity">The scene's fog density; 0 for no fog.</param>
+    /// <param name="drawDistance">How far to draw at most, metres; infinity leaves it to the fog.</param>
     private View(Vector3 position, Vector3 forward, Vector3 up, bool orthographic, float size, float aspect, float near, float far, float fogDensity,
         float drawDistance = float.PositiveInfinity)
     {

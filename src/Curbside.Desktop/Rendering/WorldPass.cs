@@ -7,7 +7,10 @@ namespace Curbside.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world as one camera sees it: static batches near to far, then the other opaque renderers,
-/// then the sky where nothing covers it, then see-through renderers far to near.
+/// then the sky where nothing covers it, then the light cast on the ground (lamps' pools, headlights'
+/// beams: added to the picture, in any order), then see-through renderers far to near. A perspective view
+/// takes its light from the sky (<see cref="SkyPalette"/>: the moon at night); a map view keeps the
+/// scene's daylight, so that the map reads the same at any hour, and casts no light.
 /// </summary>
 public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes, StaticBatcher batcher)
 {
@@ -15,6 +18,8 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _seeThrough = [];
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Light> _lights = [];
+    private readonly List<StaticBatcher.Chunk> _lightChunks = [];
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> _lightRenderers = [];
 
     /// <summary>Beyond this distance, metres, round shapes are drawn with fewer sides (a few pixels show them there).</summary>
     public const float FarDetailDistance = 45f;
@@ -40,10 +45,15 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         Scene scene = runtime.Scenes.Active;
         RenderSettings settings = scene.RenderSettings;
         (Vector3 lightDir, Vector3 lightColor) = FindLight(runtime, settings);
-        RenderSettings viewSettings = view.Orthographic ? new RenderSettings { AmbientColor = settings.AmbientColor, FogDensity = 0 }
-            : view.FogDensity != settings.FogDensity ? new RenderSettings { AmbientColor = settings.AmbientColor, FogColor = settings.FogColor, FogDensity = view.FogDensity }
-            : settings;
-        lit.SetScene(lightDir, lightColor, viewSettings, view.Position);
+        Vector3 ambient = LitShader.ToVector(settings.AmbientColor), fogColor = LitShader.ToVector(settings.FogColor);
+        if (!view.Orthographic)
+        {
+            SkyPalette sky = SkyPalette.Of(settings);
+            lightColor *= sky.LightTint;
+            ambient *= sky.AmbientTint;
+            fogColor *= sky.FogTint;
+        }
+        lit.SetScene(lightDir, lightColor, ambient, fogColor, view.Orthographic ? 0f : view.FogDensity, view.Position);
         DrawCalls = 0;
         Triangles = 0;
 
@@ -52,10 +62,15 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         if (OpaqueWithoutBlending) Rlgl.DisableColorBlend();
 
         _visibleChunks.Clear();
+        _lightChunks.Clear();
+        _lightRenderers.Clear();
         if (layers.HasFlag(WorldLayers.Batched))
             foreach (StaticBatcher.Chunk c in batcher.Chunks)
                 if (c.Parts.Count > 0 && view.Sees(c.Min, c.Max))
-                    _visibleChunks.Add((Vector3.DistanceSquared(Vector3.Clamp(view.Position, c.Min, c.Max), view.Position), c));
+                {
+                    if (!c.AddsLight) _visibleChunks.Add((Vector3.DistanceSquared(Vector3.Clamp(view.Position, c.Min, c.Max), view.Position), c));
+                    else if (!view.Orthographic) _lightChunks.Add(c);
+                }
         _visibleChunks.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         lit.SetTint(Rgba.White);
         float farSquared = FarDetailDistance * FarDetailDistance;
@@ -80,16 +95,21 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
             Matrix4x4 world = StaticBatcher.ShapeMatrix(r);
             if (r.MaxDistance > 0f && Vector3.DistanceSquared(world.Translation, view.Position) > r.MaxDistance * r.MaxDistance) continue;
             if (meshes.GeometryOf(r) is not { } geometry || !view.Sees(world.Translation, geometry.Radius * StaticBatcher.LargestScale(world))) continue;
-            if (r.Color.A < 255)
+            if (r.AddsLight)
+            {
+                if (!view.Orthographic) _lightRenderers.Add((r, world));
+            }
+            else if (r.Color.A < 255)
                 _seeThrough.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));
             else
                 DrawOne(r, world, IsFar(view, world.Translation, geometry.Radius * StaticBatcher.LargestScale(world)));
         }
 
         if (drawSky && settings.Skybox is { } material && !view.Orthographic)
-            sky.Draw(material, settings, -lightDir);
+            sky.Draw(material, view.FogDensity > 0 ? fogColor : null, -lightDir);
 
         if (OpaqueWithoutBlending) Rlgl.EnableColorBlend();
+        if (_lightChunks.Count > 0 || _lightRenderers.Count > 0) DrawCastLight();
         if (_seeThrough.Count > 0)
         {
             _seeThrough.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
@@ -98,6 +118,34 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
 
         EndMode3D();
         Rlgl.SetClipPlanes(0.01, 1000);
+    }
+
+    // Light adds to what is drawn, so its order does not matter; it is tested against the depth of the
+    // world but writes none, so that the light of two lamps adds up where their pools meet.
+    private void DrawCastLight()
+    {
+        BeginBlendMode(BlendMode.Additive);
+        Rlgl.DisableDepthMask();
+        lit.SetAddsLight(true);
+        lit.SetTint(Rgba.White);
+        foreach (StaticBatcher.Chunk chunk in _lightChunks)
+            foreach (Mesh part in chunk.Parts)
+            {
+                DrawMesh(part, lit.Material, Matrix4x4.Identity);
+                DrawCalls++;
+                Triangles += part.TriangleCount;
+            }
+        foreach ((MeshRenderer r, Matrix4x4 world) in _lightRenderers)
+        {
+            if (meshes.MeshOf(r) is not { } mesh) continue;
+            lit.SetTint(r.Color);
+            DrawMesh(mesh, lit.Material, Matrix4x4.Transpose(world));
+            DrawCalls++;
+            Triangles += mesh.TriangleCount;
+        }
+        lit.SetAddsLight(false);
+        Rlgl.EnableDepthMask();
+        EndBlendMode();
     }
 
     private bool IsFar(View view, Vector3 centre, float radius) =>

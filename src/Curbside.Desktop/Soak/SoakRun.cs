@@ -15,7 +15,8 @@ namespace Curbside.Desktop.Soak;
 /// live objects, pending scheduled calls, running stepped tasks, the managed heap and the resident
 /// memory — and at the end prints the figures and whether the run held: no error logged and no exception
 /// thrown, the counts of the second half no higher than the first half's (with a small slack), resident
-/// memory grown by less than 10 % since the end of the warm-up (the first sixth of the run). Exit 0 when
+/// memory grown by less than 10 % since the end of the warm-up (the first sixth of the run), and never more
+/// than 5 game minutes without a delivery (free mode must not stall). Exit 0 when
 /// it held, 1 when it did not.
 /// </summary>
 public static class SoakRun
@@ -26,6 +27,9 @@ public static class SoakRun
     private const double AllowedMemoryGrowth = 0.10;
     private const double FlatSlackFraction = 0.10;
     private const long FlatSlackCount = 10;
+
+    /// <summary>Longest the autopilot may go without a delivery, game seconds: longer means free mode has stalled.</summary>
+    private const double LongestAllowedGapSeconds = 5 * 60;
 
     public static int Run(GameHost host, double gameMinutes)
     {
@@ -81,12 +85,12 @@ public static class SoakRun
         bool Flat(Func<SoakSample, long> of) => late.Max(of) <= early.Max(of) * (1 + FlatSlackFraction) + FlatSlackCount;
         double growth = first.ResidentBytes > 0 ? (double)(last.ResidentBytes - first.ResidentBytes) / first.ResidentBytes : 0;
         bool held = counter.Errors == 0 && thrown == 0 && Flat(s => s.Objects) && Flat(s => s.ScheduledCalls) && Flat(s => s.SteppedTasks)
-            && growth < AllowedMemoryGrowth;
+            && growth < AllowedMemoryGrowth && counter.LongestGapSeconds <= LongestAllowedGapSeconds;
 
         var lines = new List<string>
         {
             Invariant($"Soak: {last.GameSeconds / 60:0.0} game minutes in {wallSeconds:0} s of wall time ({frames} logic frames, {frames / Math.Max(wallSeconds, 1e-3):0} frames/s)"),
-            Invariant($"Soak: deliveries {counter.Deliveries} (pay {counter.PayTotal} dollars, {counter.PayMin}-{counter.PayMax} each, at {counter.Zones.Count} zones); scene loads {counter.SceneLoads}; fuel bought {counter.FuelPurchases} times"),
+            Invariant($"Soak: deliveries {counter.Deliveries} (pay {counter.PayTotal} dollars, {counter.PayMin}-{counter.PayMax} each, at {counter.Zones.Count} zones), longest without one {counter.LongestGapSeconds / 60:0.0} game minutes ({LongestAllowedGapSeconds / 60:0} allowed); scene loads {counter.SceneLoads}; fuel bought {counter.FuelPurchases} times"),
             Invariant($"Soak: errors logged {counter.Errors}, exceptions thrown {thrown}{(counter.FirstException is { } ex ? $" (first: {ex})" : "")}"),
             "Soak: game min | objects | scheduled calls | stepped tasks | managed MB | resident MB",
         };

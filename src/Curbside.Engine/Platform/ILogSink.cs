@@ -8,4 +8,10 @@ public interface ILogSink
     /// caller.
     /// </summary>
     void Write(LogLine line);
+
+    /// <summary>
+    /// Whether this sink takes <see cref="LogLevel.Debug"/> lines; a normal run's console and file do not, a
+    /// test's recorder does.
+    /// </summary>
+    bool WritesDebug => false;
 }

@@ -16,6 +16,12 @@ public sealed class Log
     /// <summary>Sends every later line to <paramref name="sink"/> as well.</summary>
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
+    /// <summary>
+    /// Logs a detail that only a sink asking for debug lines receives (<see cref="ILogSink.WritesDebug"/>): a normal
+    /// run's console and log file never show it. It is kept in <see cref="Recent"/> like every line.
+    /// </summary>
+    public void Debug(string text) => Write(new LogLine(LogLevel.Debug, text));
+
     /// <summary>Logs an ordinary line.</summary>
     public void Info(string text) => Write(new LogLine(LogLevel.Info, text));
 
@@ -38,6 +44,7 @@ public sealed class Log
         if (_recent.Count > Kept) _recent.Dequeue();
         foreach (ILogSink sink in _sinks)
         {
+            if (line.Level == LogLevel.Debug && !sink.WritesDebug) continue;
             try
             {
                 sink.Write(line);

@@ -22,6 +22,13 @@ public sealed class MeshRenderer : Component
     /// <summary>Light-emitting look (zone rings, lamps): drawn unlit and not fogged as much.</summary>
     public bool Emissive { get; set; }
 
+    /// <summary>
+    /// Light cast on what lies under it (a street lamp's pool on the road, a headlight's beam): drawn unlit
+    /// after the solid world, its colour × alpha added to what is already there, fading out in the fog
+    /// rather than towards the fog's colour, and hiding nothing behind it.
+    /// </summary>
+    public bool AddsLight { get; set; }
+
     /// <summary>Local offset and size of the shape inside the object (a wheel on an axle, a roof on a box).</summary>
     public Vector3 Offset { get; set; }
 

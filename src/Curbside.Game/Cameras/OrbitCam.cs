@@ -11,8 +11,10 @@ namespace Curbside.Game.Cameras;
 /// </summary>
 /// <remarks>
 /// <see cref="DragOnly"/> (our addition, off unless the scene sets it) lets the pointer push the orbit
-/// only while the primary button is held, so that a menu's pointer can travel to its buttons without
-/// swinging the view; the momentum carries on after the release either way.
+/// only while the primary button is held after a press on the view itself, so that a menu's pointer can
+/// travel to its buttons and click them without swinging the view: a press on a button or a panel is no
+/// drag, and the movement that brought the pointer to the press (it lands in the press's own frame when
+/// the hand is fast) is not counted. The momentum carries on after the release either way.
 /// </remarks>
 public sealed class OrbitCam : Behaviour
 {
@@ -28,6 +30,7 @@ public sealed class OrbitCam : Behaviour
     private float rotationXAxis;
     private float velocityX;
     private float velocityY;
+    private bool _pressOnView, _dragging;
 
     /// <summary>Momentum is a per-frame amount: the pointer's push is scaled by this fixed factor, not by the frame time.</summary>
     private const float PushFactor = 0.02f;
@@ -53,7 +56,8 @@ public sealed class OrbitCam : Behaviour
     protected override void LateUpdate()
     {
         if (target is null) return;
-        if (!DragOnly || Input.GetMouseButton(0))
+        if (DragOnly) FollowDrag();
+        if (!DragOnly || _dragging)
         {
             velocityX += xSpeed * Input.GetAxis("Mouse X") * PushFactor;
             velocityY += ySpeed * Input.GetAxis("Mouse Y") * PushFactor;
@@ -66,5 +70,24 @@ public sealed class OrbitCam : Behaviour
         Transform.Position = position;
         velocityX = CameraAngles.Lerp(velocityX, 0f, Time.DeltaTime * smoothTime);
         velocityY = CameraAngles.Lerp(velocityY, 0f, Time.DeltaTime * smoothTime);
+    }
+
+    // A drag begins the frame after a press that lands on no control of the UI, and ends at the release.
+    private void FollowDrag()
+    {
+        if (!Input.GetMouseButton(0))
+        {
+            _pressOnView = _dragging = false;
+        }
+        else if (Input.GetMouseButtonDown(0))
+        {
+            Runtime.Ui.Layout();
+            _pressOnView = Runtime.Ui.HitTest(Input.PointerPosition) is null;
+            _dragging = false;
+        }
+        else
+        {
+            _dragging = _pressOnView;
+        }
     }
 }

@@ -89,7 +89,7 @@ public sealed partial class CharacterSelection
     }
 
     public static string PriceText(int item) =>
-        TryPrice(item, out int price, out _) ? "Price is $" + price.ToString(CultureInfo.InvariantCulture) : "";
+        TryPrice(item, out int price, out _) ? "Price is " + HudText.Dollars(price) : "";
 
     private void SetCameraView() => followCam?.GetComponent<Animator>()?.SetInteger(CarCountParameter, currentCharacter);
 

@@ -15,12 +15,6 @@ public static class Money
         return float.IsFinite(money) ? money : 0f;
     }
 
-    /// <summary>"$ " and the money to the nearest dollar, halves to the even neighbour (12.5 → 12, 13.5 → 14).</summary>
-    public static string Label(float money)
-    {
-        if (!float.IsFinite(money)) money = 0f;
-        double whole = Math.Round((double)money, MidpointRounding.ToEven);
-        if (whole == 0) whole = 0; // no "-0"
-        return "$ " + whole.ToString("0", CultureInfo.InvariantCulture);
-    }
+    /// <summary>The money in the game's one money form (<see cref="HudText.Dollars"/>: "$1,500", halves to the even neighbour).</summary>
+    public static string Label(float money) => HudText.Dollars(money);
 }

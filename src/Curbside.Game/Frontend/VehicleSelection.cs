@@ -23,7 +23,7 @@ public sealed class VehicleSelection : MenuScreen
 
     protected override void Update()
     {
-        Log.Info("currentCar: " + currentCar);
+        Log.Debug("currentCar: " + currentCar);
         switch (currentCar)
         {
             case 1:

@@ -31,6 +31,13 @@ public sealed class AttractMode : Behaviour
     /// <summary>Seconds of free mode with no delivery left to drive to before the autopilot starts the drive afresh.</summary>
     public float IdleBeforeRestartSeconds { get; set; } = 3f;
 
+    /// <summary>
+    /// Game seconds of driving without a delivery or a fuel purchase after which the autopilot starts the free
+    /// drive afresh: a trip across the city takes about a minute, so by then it is stuck (a jam it cannot go round,
+    /// a spot it cannot leave) and a fresh drive is the way on.
+    /// </summary>
+    public float StalledRestartSeconds { get; set; } = 120f;
+
     /// <summary>Seconds of real time a control is shown before the autopilot presses it.</summary>
     public float ReactionSeconds { get; set; } = 0.8f;
 
@@ -55,6 +62,9 @@ public sealed class AttractMode : Behaviour
     private float _idleFor;
     private float _lookAgainIn;
     private bool _noDelivery;
+    private float _stalledFor;
+    private int _progressSeen = -1;
+    private string _restartReason = "";
 
     private const float LookEverySeconds = 0.5f;
 
@@ -133,6 +143,13 @@ public sealed class AttractMode : Behaviour
             if (_idleFor >= IdleBeforeRestartSeconds && !NeedsFuel && Shown(PauseButton))
             {
                 _restarting = true;
+                _restartReason = "no delivery left in this drive";
+                return PauseButton;
+            }
+            if (Stalled() && Shown(PauseButton))
+            {
+                _restarting = true;
+                _restartReason = FormattableString.Invariant($"nothing delivered or bought for {StalledRestartSeconds:0} s");
                 return PauseButton;
             }
         }
@@ -157,12 +174,26 @@ public sealed class AttractMode : Behaviour
             return;
         }
         Runtime.Ui.QueueTap(r.Center);
-        if (control == RestartButton) Log.Info("autopilot: no delivery left in this drive; starting afresh");
+        if (control == RestartButton) Log.Info($"autopilot: {_restartReason}; starting afresh");
         if (control == BuyFuel)
         {
             _amountChosen = false;
             _buying = true;
         }
+    }
+
+    /// <summary>Whether the drive has gone <see cref="StalledRestartSeconds"/> of driving without a delivery or a purchase.</summary>
+    private bool Stalled()
+    {
+        GameEvents events = GameState.Of(Runtime).Events;
+        int progress = events.Deliveries + events.FuelPurchases;
+        if (progress != _progressSeen)
+        {
+            _progressSeen = progress;
+            _stalledFor = 0f;
+        }
+        else if (Driving()) _stalledFor += Time.DeltaTime;
+        return _stalledFor >= StalledRestartSeconds;
     }
 
     /// <summary>Whether no delivery zone is switched on (looked up twice a second; the answer between looks is the last one).</summary>

@@ -9,7 +9,7 @@ public sealed partial class DestinationPoint
     private const int PayLimit = 225;
 
     /// <summary>The line shown after a chained level's non-last zone of any level the table does not name.</summary>
-    public const string GenericNextObjective = "Now Goto the Next Destinations to Deliver Food to Customers!";
+    public const string GenericNextObjective = "Now Go to the Next Destinations to Deliver Food to Customers!";
 
     /// <summary>
     /// Each level's next-objective line, entry level − 1, null for a level of one stop (from the level
@@ -49,7 +49,7 @@ public sealed partial class DestinationPoint
         if (gpm.player?.GetComponent<Rigidbody>() is { } body) body.IsKinematic = false;
 
         int pay = Random.Range(LowestPay, PayLimit);
-        gpm.completionText?.Text = "Money Earned: $ " + pay.ToString(CultureInfo.InvariantCulture);
+        gpm.completionText?.Text = "Money Earned: " + HudText.Dollars(pay);
         Settings.SetFloat(GameConstants.currency, Money.Read(Settings) + pay);
         Settings.Save();
         Log.Info($"Delivered at {Name}: $ {pay.ToString(CultureInfo.InvariantCulture)}");

@@ -20,6 +20,9 @@ public sealed partial class DestinationPoint : Behaviour
     private bool oneTimeCheck;
     public bool isTarget;
 
+    /// <summary>What a deadly place ("Enemy") tells the fail panel: the sea's edge says into the water.</summary>
+    public FailReason DeadlyReason { get; set; } = FailReason.DeadlyPlace;
+
     private const string PlayerTag = "Player";
 
     /// <summary>Whether this delivery zone has been entered (and so is spent).</summary>
@@ -40,7 +43,11 @@ public sealed partial class DestinationPoint : Behaviour
             gpm?.togglePayUpPanel(true);
         }
         if (Tag == "Start" && !oneTimeCheck) BeginDelivery(other);
-        if (Tag == "Enemy") gpm?.GameOver();
+        if (Tag == "Enemy")
+        {
+            gpm?.NoteFailReason(DeadlyReason);
+            gpm?.GameOver();
+        }
         if (Tag == "Factory")
         {
             gpm?.toggleVehiclePanel(true);
@@ -54,7 +61,7 @@ public sealed partial class DestinationPoint : Behaviour
         if (Tag == "Pump" && CompareTagOf(other.GameObject, PlayerTag)) gpm?.refuelBtn?.SetActive(false);
     }
 
-    protected override void OnCollisionEnter(Collision collision) => Log.Info("collided with: " + collision.GameObject.Tag);
+    protected override void OnCollisionEnter(Collision collision) => Log.Debug("collided with: " + collision.GameObject.Tag);
 
     private void BeginDelivery(Collider other)
     {

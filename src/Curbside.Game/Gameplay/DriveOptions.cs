@@ -69,7 +69,7 @@ public sealed class DriveOptions : Behaviour
         Map.Transform.LocalScale = new Vector3(scale, scale, 1f);
         Map.MapRadius = _smallRadius * scale;
         Compass?.Radius = _smallCompassRadius * scale;
-        Map.MapCamera?.Enabled = !hidden;
+        Map.Hidden = hidden;
         foreach ((Image image, float corner) in _smallCorners) image.CornerRadius = corner * scale;
     }
 

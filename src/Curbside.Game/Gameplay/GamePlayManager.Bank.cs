@@ -11,13 +11,13 @@ public sealed partial class GamePlayManager
     {
         if (Money.Read(Settings) >= FactoryDebt)
         {
-            notEnoughText?.Text = "Congratulations You Have Purchased Your Factory Back!";
+            notEnoughText?.Text = "Congratulations! You Have Purchased Your Factory Back!";
             toggleNotEnoughPanel2(true);
             miniMap?.SetActive(true);
         }
         else
         {
-            notEnoughText?.Text = "You Dont have Enough Money To Pay the Bank!";
+            notEnoughText?.Text = "You Don't have Enough Money To Pay the Bank!";
             toggleNotEnoughPanel2(true);
         }
     }

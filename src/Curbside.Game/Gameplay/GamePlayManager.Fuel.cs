@@ -18,6 +18,7 @@ public sealed partial class GamePlayManager
         fuelBar.Value = fuelBar.Value - fuelFactor - raceValue;
         if (fuelBar.Value <= EmptyAt && !isFuelEmpty && !GameConstants.isLevelComplete)
         {
+            NoteFailReason(FailReason.OutOfFuel);
             GameConstants.isLevelFail = true;
             isFuelEmpty = true;
         }
@@ -37,12 +38,12 @@ public sealed partial class GamePlayManager
         refuelSlider.MaxValue = TankCapacity - (fuelBar?.Value ?? TankCapacity);
     }
 
-    /// <summary>The refuel slider moved: "Total Cost Of Fuel: $ " and the whole-dollar price.</summary>
+    /// <summary>The refuel slider moved: "Total Cost Of Fuel: " and the price in whole dollars.</summary>
     public void OnRefuelValueChange()
     {
         if (refuelSlider is null) return;
         float price = refuelSlider.Value * fuelCost;
-        fuelCostText?.Text = "Total Cost Of Fuel: $ " + HudText.WholeDollars(price);
+        fuelCostText?.Text = "Total Cost Of Fuel: " + HudText.Dollars(price);
     }
 
     /// <summary>Buys the chosen amount if the money covers it; otherwise the not-enough panel shows.</summary>

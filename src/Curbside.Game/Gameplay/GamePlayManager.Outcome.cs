@@ -10,7 +10,9 @@ public sealed partial class GamePlayManager
     public void GameOver()
     {
         if (twoTimeCheck) return;
+        failReasonText?.Text = FailReasonText.For(FailReason);
         levelFailPanel?.SetActive(true);
+        _failShown = true;
         TavrinAdHandler.showFailureInterstitial();
         TavrinAdHandler.showBanner();
         TavrinAdHandler.showMREC();
@@ -53,7 +55,7 @@ public sealed partial class GamePlayManager
         if (GameConstants.activeLevel >= unlocked && GameConstants.activeMode == 1)
         {
             GameConstants.activeLevel++;
-            Log.Info("temp: " + Num(GameConstants.activeLevel));
+            Log.Debug("temp: " + Num(GameConstants.activeLevel));
             Settings.SetInt(GameConstants.unlockedLevels, GameConstants.activeLevel);
             Settings.Save();
         }
@@ -83,6 +85,11 @@ public sealed partial class GamePlayManager
         Time.TimeScale = 1f;
         TavrinAdHandler.hideBanner();
         twoTimeCheck = false;
+        // The free drive goes on, so it is no longer complete: an empty tank from now on ends it, as it
+        // would have before the delivery (left raised, with the outcome guard spent, a free drive could run
+        // dry and never fail).
+        GameConstants.isLevelComplete = false;
+        oneTimeCheck = false;
         levelCompletePanel?.SetActive(false);
         miniMap?.SetActive(true);
     }

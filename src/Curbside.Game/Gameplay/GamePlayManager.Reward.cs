@@ -42,6 +42,8 @@ public sealed partial class GamePlayManager
     public void testReward()
     {
         GameConstants.isLevelFail = false;
+        _failShown = false;
+        FailReason = FailReason.None;
         oneTimeCheck = false;
         twoTimeCheck = false;
         fuelBar?.Value = TankCapacity;

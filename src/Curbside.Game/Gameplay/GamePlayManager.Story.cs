@@ -9,13 +9,13 @@ public sealed partial class GamePlayManager
     /// <summary>The dialog of the opening cut-scene, by step.</summary>
     public static readonly IReadOnlyList<string> StoryLines =
     [
-        "Player: What Do Mean by, I can't Open my Factory Anymore?",
-        "Bank Agent: You Took Loan from the Bank and Did not Pay it Back, therefore, The Bank has sealed this Property!",
+        "Player: What Do You Mean, I can't Open my Factory Anymore?",
+        "Bank Agent: You Took a Loan from the Bank and Did not Pay it Back, therefore the Bank has sealed this Property!",
         "Player: Will I be able to Open the Factory if I Pay the Debts...",
-        "Bank Agent: OfCourse! Pay the Debt With Credit and the Factory is Yours!",
-        "Player: How Much is the Debt i Owe to the Bank?",
+        "Bank Agent: Of Course! Pay the Debt With Credit and the Factory is Yours!",
+        "Player: How Much is the Debt I Owe to the Bank?",
         "Bank Agent: You Owe the Bank $5,000",
-        "Player: OK. Will pay the Bank with my Food Delivery Business.",
+        "Player: OK. I Will pay the Bank with my Food Delivery Business.",
     ];
 
     /// <summary>Seconds of game time from the last press to the HUD's return.</summary>

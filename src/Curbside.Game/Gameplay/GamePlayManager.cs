@@ -14,7 +14,7 @@ namespace Curbside.Game.Gameplay;
 public sealed partial class GamePlayManager : Behaviour
 {
     // The money label is written every frame; its text is made again only when the amount changes.
-    private readonly ShownNumber _moneyText = new(amount => "$ " + HudText.WholeDollars((float)amount));
+    private readonly ShownNumber _moneyText = new(amount => HudText.Dollars((float)amount));
 
     // ---- scene references ----
     public GameObject? player;
@@ -53,6 +53,9 @@ public sealed partial class GamePlayManager : Behaviour
     public Label? completionText;
     public Label? startText;
     public Label? notEnoughText;
+
+    /// <summary>The fail panel's line under its message that says why the drive failed.</summary>
+    public Label? failReasonText;
     public GameObject? refuelBtn;
     public Slider? refuelSlider;
     public Label? fuelCostText;
@@ -92,6 +95,7 @@ public sealed partial class GamePlayManager : Behaviour
     private bool steeringCheck = true;
     private bool raceCheck;
     private bool isFuelEmpty;
+    private bool _failShown;
 
     private const float MusicVolume = 0.3f;
     private const int NeverSleep = -1;
@@ -119,6 +123,7 @@ public sealed partial class GamePlayManager : Behaviour
             tutorialPanel?.SetActive(false);
         TavrinAdHandler.hideMREC();
         Analytics.LogLevelStart(GameConstants.activeLevel);
+        Log.Info($"Drive started: level {GameConstants.activeLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)}, vehicle {GameConstants.activeCharacter.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
     }
 
     /// <summary>Scheduled 0.6 s after the start: steering buttons, and the gauge from the stored fuel.</summary>
@@ -133,7 +138,8 @@ public sealed partial class GamePlayManager : Behaviour
         if (GameObject.Scene.RenderSettings.Skybox is { } sky)
             sky.SetFloat(SkyMaterial.Rotation, cloudSpeed * Time.Time);
 
-        if (updateCheck) FuelStep();
+        if (updateCheck && !ReadingCard) FuelStep();
+        if (player?.GetComponent<CarController>() is { } car) car.InputHeld = ReadingCard;
 
         playerCurrency?.Text = _moneyText.For(Money.Read(Settings));
 
@@ -149,6 +155,33 @@ public sealed partial class GamePlayManager : Behaviour
             oneTimeCheck = true;
         }
     }
+
+    /// <summary>
+    /// A card the player must read before driving is up: the opening story or HOW TO PLAY. The countdown
+    /// and the fuel drain hold still and the truck waits until it is closed (serving, refuelling and the
+    /// other panels keep the clock running).
+    /// </summary>
+    public bool ReadingCard => Shown(tutorialPanel) || Shown(startCutScene);
+
+    /// <summary>The drive has failed (the fail flag is up or the fail panel has been shown and not rescued).</summary>
+    public bool HasFailed => GameConstants.isLevelFail || _failShown;
+
+    /// <summary>
+    /// The countdown stands still: a card is being read, or the drive has failed. A time-out is the one
+    /// failure that lets the countdown run its last second down to 0:00, where it stops itself.
+    /// </summary>
+    public bool CountdownHeld => ReadingCard || (HasFailed && FailReason != FailReason.OutOfTime);
+
+    /// <summary>Why the drive failed, as the part of the drive that failed it said; shown under the fail panel's line.</summary>
+    public FailReason FailReason { get; private set; }
+
+    /// <summary>Records why the drive is failing; the first reason of a drive stands until a rescue clears it.</summary>
+    public void NoteFailReason(FailReason reason)
+    {
+        if (FailReason == FailReason.None) FailReason = reason;
+    }
+
+    private static bool Shown(GameObject? panel) => panel is { ActiveInHierarchy: true };
 
     /// <summary>Asked for at the start; the rewarded ad needs nothing more from the controller.</summary>
     public void loadRewardedVideo() => Invoke(nameof(loadRewardListener), 2f);

@@ -115,7 +115,7 @@ public sealed class GarbageTruck : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        Log.Info("test");
+        Log.Debug("test");
         if (!collision.GameObject.CompareTag(EnemyTag) || gpm?.time is not { } countdown) return;
         // Free mode switches the countdown off: there is no time to lose, so nothing is shown either.
         if (!countdown.GameObject.ActiveInHierarchy) return;

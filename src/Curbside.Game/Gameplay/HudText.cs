@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Curbside.Game.Gameplay;
 
-/// <summary>How the gameplay HUD writes its numbers: invariant culture, no grouping.</summary>
+/// <summary>How the game writes its numbers: invariant culture; money in one form everywhere ("$1,500").</summary>
 public static class HudText
 {
     /// <summary>
@@ -16,6 +16,18 @@ public static class HudText
         // -0.3 rounds to -0, which would print as "-0".
         if (rounded == 0) rounded = 0;
         return rounded.ToString("0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Money as every screen shows it: a dollar sign, whole dollars grouped by thousands ("$1,500", "$0",
+    /// "-$12"), halves to the even neighbour. A stored amount that is not a number reads as "$0".
+    /// </summary>
+    public static string Dollars(float amount)
+    {
+        string whole = WholeDollars(amount);
+        double value = double.Parse(whole, CultureInfo.InvariantCulture);
+        string grouped = Math.Abs(value).ToString("#,0", CultureInfo.InvariantCulture);
+        return value < 0 ? "-$" + grouped : "$" + grouped;
     }
 
     /// <summary>"m:ss" from minutes and seconds, each rounded half away from zero (2:05, 0:59).</summary>

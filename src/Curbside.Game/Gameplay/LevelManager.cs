@@ -32,6 +32,9 @@ public sealed class LevelManager : Behaviour
     /// <summary>The opening objective of each level, entry level − 1 (from the level table, set by the scene).</summary>
     public List<string> Objectives { get; set; } = [];
 
+    /// <summary>The garbage truck's opening objective of each level (its bins), entry level − 1 (set by the scene).</summary>
+    public List<string> GarbageObjectives { get; set; } = [];
+
     public const string FreeModeObjective = "Deliver Food Around the City!!";
 
     /// <summary>
@@ -83,7 +86,8 @@ public sealed class LevelManager : Behaviour
         if (index < levels.Count) levels[index].SetActive(true);
         if (index < startingPoints.Count) PlaceTruck(startingPoints[index].Transform);
         gpm.miniMap?.SetActive(false);
-        if (index < Objectives.Count) gpm.dialogScript?.showObjective(Objectives[index]);
+        List<string> objectives = GameConstants.activeCharacter == GarbageRoute.GarbageTruckNumber && GarbageObjectives.Count > 0 ? GarbageObjectives : Objectives;
+        if (index < objectives.Count) gpm.dialogScript?.showObjective(objectives[index]);
     }
 
     /// <summary>Free mode: the truck back at the first start point, no countdown, and a fresh random set of three level roots.</summary>

@@ -4,8 +4,9 @@ namespace Curbside.Game.Gameplay;
 
 /// <summary>
 /// The level countdown of level mode: a budget by level number, counted down in game time, shown as
-/// "m:ss", and the drive's fail flag raised once one second or less is left. Free mode switches its
-/// object off, which stops both the countdown and the label refresh.
+/// "m:ss", and the drive's fail flag raised once one second or less is left. It stands still while the
+/// controller holds the clock: under the opening story and HOW TO PLAY, and once the drive has failed.
+/// Free mode switches its object off, which stops both the countdown and the label refresh.
 /// </summary>
 public sealed class Timer : Behaviour
 {
@@ -17,6 +18,9 @@ public sealed class Timer : Behaviour
 
     /// <summary>The HUD countdown label.</summary>
     public Label? text;
+
+    /// <summary>The drive's controller: while it holds the clock (a card is being read, the drive has failed) the countdown stands still.</summary>
+    public GamePlayManager? Gpm { get; set; }
 
     private float minutes;
     private float seconds;
@@ -48,18 +52,22 @@ public sealed class Timer : Behaviour
     private void CountdownStep()
     {
         if (stop) return;
-        timeLeft -= Time.DeltaTime;
+        if (Gpm is not { CountdownHeld: true }) timeLeft -= Time.DeltaTime;
         minutes = MathF.Floor(timeLeft / 60f);
         // C#'s % keeps the sign of timeLeft; the cap keeps "1:60" off the label.
         seconds = MathF.Min(timeLeft % 60f, 59f);
-        if (minutes < 0)
+        if (timeLeft <= 0f)
         {
             stop = true;
             minutes = 0;
             seconds = 0;
         }
         WriteLabel();
-        if (timeLeft <= FailAt) GameConstants.isLevelFail = true;
+        if (timeLeft <= FailAt && !GameConstants.isLevelFail)
+        {
+            Gpm?.NoteFailReason(FailReason.OutOfTime);
+            GameConstants.isLevelFail = true;
+        }
     }
 
     private IEnumerator Refresh()

@@ -5,7 +5,9 @@ namespace Curbside.Game.Navigation;
 /// <summary>
 /// The minimap: a top-down camera over its target object, turned so that the target's heading is up,
 /// drawing into a render texture that the HUD shows in its corner; and the destination marker, placed
-/// where the destination lies on that map, held on the rim when it lies beyond it.
+/// where the destination lies on that map, held on the rim when it lies beyond it. The camera draws only
+/// while the map is shown and has a target, and is placed over it before it draws: a camera left where it
+/// was made would draw a side view of the city into the map.
 /// </summary>
 public sealed class MiniMap : Behaviour
 {
@@ -31,15 +33,34 @@ public sealed class MiniMap : Behaviour
     /// <summary>Whether the destination lies beyond the map's edge, so the marker sits on the rim.</summary>
     public bool MarkerOnRim { get; private set; }
 
-    public void SetTarget(GameObject? follow) => Target = follow;
+    private bool _hidden;
+
+    /// <summary>Whether the player chose to have no minimap: its camera draws nothing.</summary>
+    public bool Hidden
+    {
+        get => _hidden;
+        set
+        {
+            _hidden = value;
+            UpdateCamera();
+        }
+    }
+
+    public void SetTarget(GameObject? follow)
+    {
+        Target = follow;
+        UpdateCamera();
+    }
+
+    protected override void OnEnable() => UpdateCamera();
+
+    protected override void OnDisable() => UpdateCamera();
 
     protected override void LateUpdate()
     {
-        if (Target is null || MapCamera is null) return;
-        Transform t = Target.Transform;
+        if (!UpdateCamera()) return;
+        Transform t = Target!.Transform;
         Vector3 forward = Flat(t.Forward);
-        MapCamera.Transform.Position = t.Position + new Vector3(0, Height, 0);
-        MapCamera.Transform.Rotation = Transform.LookRotation(-Vector3.UnitY, forward);
 
         Transform? goal = Destination?.Invoke();
         if (Marker is null) return;
@@ -51,6 +72,22 @@ public sealed class MiniMap : Behaviour
         Marker.GameObject.SetActive(true);
         Marker.Position = MapPoint(t.Position, forward, goal.Position, out bool onRim);
         MarkerOnRim = onRim;
+    }
+
+    /// <summary>Switches the camera on, placed over the target, while the map is shown and has a target; off otherwise. True when on.</summary>
+    private bool UpdateCamera()
+    {
+        if (MapCamera is null) return false;
+        bool on = !_hidden && IsActiveAndEnabled && Target is { IsDestroyed: false };
+        if (on) Place(MapCamera.Transform, Target!.Transform);
+        if (MapCamera.Enabled != on) MapCamera.Enabled = on;
+        return on;
+    }
+
+    private void Place(Transform camera, Transform target)
+    {
+        camera.Position = target.Position + new Vector3(0, Height, 0);
+        camera.Rotation = Transform.LookRotation(-Vector3.UnitY, Flat(target.Forward));
     }
 
     /// <summary>Where a world point shows on the map, in reference pixels from the map's centre (y down), held inside the rim.</summary>

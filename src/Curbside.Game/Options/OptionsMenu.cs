@@ -7,7 +7,7 @@ namespace Curbside.Game.Options;
 /// The options screen: three Pages (sound, display, controls) of the game's own widgets over a dimmed
 /// layer, opened from the main menu and the pause menu. Every widget writes its option at once
 /// (<see cref="GameOptions"/> saves and applies it) and shows the value the options hold. Escape (the
-/// back key) presses <see cref="backButton"/>, which closes the screen; while a key is being bound it
+/// back key) presses <see cref="BackButton"/>, which closes the screen; while a key is being bound it
 /// cancels the binding instead.
 /// </summary>
 public sealed partial class OptionsMenu : Behaviour

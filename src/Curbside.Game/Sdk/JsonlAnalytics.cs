@@ -40,7 +40,9 @@ public sealed class JsonlAnalytics : IAnalyticsSdk, IPlatformComponent
     private double _firstWaitingAt = double.NaN;
     private bool _broken;
 
+    /// <param name="log">Where the start and a file that cannot be written are reported.</param>
     /// <param name="path">The file to append to; null keeps events in memory only (<see cref="Written"/>).</param>
+    /// <param name="clock">The wall clock that stamps each event.</param>
     public JsonlAnalytics(Log log, string? path, TimeProvider clock)
     {
         _log = log;

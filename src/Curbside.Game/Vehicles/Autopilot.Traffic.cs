@@ -6,7 +6,9 @@ namespace Curbside.Game.Vehicles;
 
 // Keeping behind the city's traffic: a ray ahead along the way the truck is steering finds a car or tram,
 // and the truck keeps to a speed from which it can stop short of it. A car that stands because the truck
-// is in its way would wait for ever, so it is not waited for; nor is anything for more than a while.
+// is in its way would wait for ever, so it is not waited for; nor is anything for more than a while: a
+// queue that has not moved by then is a jam, and the street it stands on is left out of the routes for a
+// while, so the truck turns round and goes another way instead of pushing into it.
 public sealed partial class Autopilot
 {
     /// <summary>Gap it stops short of the car ahead, metres.</summary>
@@ -18,8 +20,16 @@ public sealed partial class Autopilot
     /// <summary>How long it then drives on without looking at the traffic, seconds.</summary>
     private const float IgnoreTrafficSeconds = 4f;
 
+    /// <summary>How long a street found jammed is left out of the routes, seconds.</summary>
+    private const float AvoidJamSeconds = 90f;
+
     private float _trafficWait;
     private float _ignoreTraffic;
+    private (int A, int B)? _jammed;
+    private float _jammedUntil;
+
+    /// <summary>The street to leave out of the next route: the one last found jammed, for a while.</summary>
+    private (int A, int B)? Jammed => _jammed is { } street && Time.Time < _jammedUntil ? street : null;
 
     /// <summary>The fastest speed, m/s, from which the truck still stops behind the traffic ahead along <paramref name="heading"/>.</summary>
     private float TrafficSpeed(Vector3 position, Vector3 heading, float speed, float dt)
@@ -50,6 +60,11 @@ public sealed partial class Autopilot
             {
                 _trafficWait = 0f;
                 _ignoreTraffic = IgnoreTrafficSeconds;
+                StreetPoint street = Graph!.Nearest(position);
+                _jammed = (street.A, street.B);
+                _jammedUntil = Time.Time + AvoidJamSeconds;
+                _replanTimer = -ReplanAtOnce;
+                Log.Info($"autopilot: the traffic ahead has not moved for {MaxTrafficWaitSeconds:0} s; going round another way");
             }
         }
         return allowed;

@@ -6,7 +6,8 @@ namespace Curbside.Game.Vehicles;
 /// Drives a truck to its target along the street graph, keeping to the right-hand lane, through the
 /// same <see cref="CarControls"/> a player's keys make: it steers by pure pursuit of a point ahead on
 /// the route, slows for corners, for the traffic ahead and for the arrival, turns round when the target lies behind, and backs
-/// off and tries again when it is stuck. While it is on, the player's inputs do not drive the truck.
+/// off and tries again when it is stuck (and recovers onto the street when that does not help). While it is
+/// on, the player's inputs do not drive the truck.
 /// </summary>
 public sealed partial class Autopilot : Behaviour
 {
@@ -111,7 +112,7 @@ public sealed partial class Autopilot : Behaviour
         _routedTo = Target;
         _routedPosition = Target!.Position;
         _replanTimer = 0f;
-        List<Vector3> route = ApproachAtAnAngle(Graph!.Route(position, _routedPosition, forward));
+        List<Vector3> route = ApproachAtAnAngle(Graph!.Route(position, _routedPosition, forward, avoid: Jammed));
         _route.Clear();
         _route.AddRange(LanePath(route));
         PathMeasure.Lengths(_route, _along);
@@ -124,6 +125,11 @@ public sealed partial class Autopilot : Behaviour
         {
             _reverseTime -= dt;
             return new CarControls(-1f, _reverseSteer);
+        }
+        if (_forwardTime > 0f)
+        {
+            _forwardTime -= dt;
+            return new CarControls(1f, _forwardSteer);
         }
 
         (float here, float offset) = Project(position);
@@ -139,7 +145,9 @@ public sealed partial class Autopilot : Behaviour
         if (MathF.Abs(angle) > TurnRoundAngleRadians && distanceLeft > TurnRoundBeyondMetres)
         {
             if (speed > TurnRoundBelowSpeed) return new CarControls(-1f, 0f);
-            return new CarControls(-TurnRoundReverseThrottle, angle > 0 ? 1f : -1f);
+            float lockSteer = angle > 0 ? 1f : -1f;
+            if (StuckTurningRound(position, speed, dt, lockSteer)) return CarControls.None;
+            return new CarControls(-TurnRoundReverseThrottle, lockSteer);
         }
 
         // Pure pursuit: the arc through the aim point, as a front-wheel angle on this wheelbase.
@@ -162,9 +170,10 @@ public sealed partial class Autopilot : Behaviour
             if (_stuckTime > StuckSeconds)
             {
                 _stuckTime = 0f;
+                _replanTimer = -ReplanAtOnce;
+                if (BackedOffOnceMore(position)) return CarControls.None;
                 _reverseTime = BackOffSeconds;
                 _reverseSteer = -Math.Clamp(steer, -1f, 1f);
-                _replanTimer = -ReplanAtOnce;
             }
         }
         else _stuckTime = 0f;

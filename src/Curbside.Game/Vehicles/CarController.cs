@@ -43,6 +43,9 @@ public sealed class CarController : Behaviour
     /// <summary>Whether the player's inputs drive the truck; the autopilot switches it off while it drives.</summary>
     public bool PlayerControlled { get; set; } = true;
 
+    /// <summary>The player's inputs are held (a card the player must read is up): the truck gets no pedals or steering.</summary>
+    public bool InputHeld { get; set; }
+
     /// <summary>The on-screen pedals and steering of the HUD, if any.</summary>
     public OnScreenDriving? OnScreen;
 
@@ -96,7 +99,7 @@ public sealed class CarController : Behaviour
 
     protected override void Update()
     {
-        if (PlayerControlled) Controls = ReadPlayer();
+        if (PlayerControlled) Controls = InputHeld ? CarControls.None : ReadPlayer();
         BrakeLights?.SetActive(Controls.Handbrake || (Controls.Throttle < -BrakeLightPedal && ForwardSpeed > BrakeLightSpeed));
     }
 

@@ -87,12 +87,15 @@ public sealed class StreetGraph
     /// of the network nearest the start, the junctions on the way, the point nearest the goal, then the goal.
     /// With a <paramref name="heading"/>, setting off backwards along the first street costs
     /// <paramref name="turnPenalty"/> metres more, so a route that needs no turning round wins when it is about as short.
+    /// With <paramref name="avoid"/>, the route never runs along that street (a blocked one) beyond where it starts:
+    /// on it, the way out is back the way the <paramref name="heading"/> came.
     /// </summary>
-    public List<Vector3> Route(Vector3 from, Vector3 to, Vector3? heading = null, float turnPenalty = 250f)
+    public List<Vector3> Route(Vector3 from, Vector3 to, Vector3? heading = null, float turnPenalty = 250f, (int A, int B)? avoid = null)
     {
         StreetPoint start = Nearest(from), goal = Nearest(to);
         var route = new List<Vector3> { start.Position };
-        if (SameSegment(start, goal))
+        bool onAvoided = heading is not null && avoid is { } blocked && SameSegment(start, new StreetPoint(blocked.A, blocked.B, 0, default, 0));
+        if (SameSegment(start, goal) && !onAvoided)
         {
             route.Add(goal.Position);
             route.Add(to with { Y = 0 });
@@ -110,7 +113,9 @@ public sealed class StreetGraph
         {
             Vector3 toNode = _nodes[node] - start.Position;
             float d = toNode.Length();
-            if (heading is { } h && Vector3.Dot(toNode with { Y = 0 }, h with { Y = 0 }) < 0f) d += turnPenalty;
+            bool behind = heading is { } h && Vector3.Dot(toNode with { Y = 0 }, h with { Y = 0 }) < 0f;
+            if (onAvoided && !behind) return;
+            if (behind && !onAvoided) d += turnPenalty;
             if (d < dist[node]) { dist[node] = d; queue.Enqueue(node, d); }
         }
         Seed(start.A);
@@ -122,6 +127,7 @@ public sealed class StreetGraph
             {
                 // Back along the street the drive starts on means turning round: that is what the seeds price.
                 if ((u == start.A && v == start.B) || (u == start.B && v == start.A)) continue;
+                if (avoid is { } a && ((u == a.A && v == a.B) || (u == a.B && v == a.A))) continue;
                 float dv = du + Vector3.Distance(_nodes[u], _nodes[v]);
                 if (dv < dist[v]) { dist[v] = dv; prev[v] = u; queue.Enqueue(v, dv); }
             }

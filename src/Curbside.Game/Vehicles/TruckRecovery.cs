@@ -6,7 +6,7 @@ namespace Curbside.Game.Vehicles;
 /// <summary>
 /// The way out when the truck is stuck (against a wall, on a kerb, on a prop): <see cref="Recover"/> puts
 /// it back on the nearest street, in the right-hand lane, facing along the street the way it was
-/// heading, stopped. At most once every <see cref="cooldownSeconds"/> of game time.
+/// heading, stopped. At most once every <see cref="CooldownSeconds"/> of game time.
 /// </summary>
 public sealed class TruckRecovery : Behaviour
 {

@@ -11,4 +11,5 @@ public sealed record BuiltCity(
     IReadOnlyList<GameObject> StartPoints,
     IReadOnlyDictionary<string, GameObject> Zones,
     IReadOnlyList<GameObject> Weather,
-    IReadOnlyList<SkyMaterial> Skies);
+    IReadOnlyList<SkyMaterial> Skies,
+    IReadOnlyList<GameObject> NightOnly);

@@ -18,12 +18,15 @@ public static class CityBuilder
     {
         GameObject root = scene.Create(RootName);
         var windows = new MeshBuilder();
+        var litWindows = new MeshBuilder();
         foreach (GroupDefinition group in city.Groups)
-            BuildGroup(root, group, windows);
+            BuildGroup(root, group, windows, litWindows);
         GameObject windowBands = root.CreateChild("Window Bands");
         windowBands.IsStatic = true;
         windowBands.AddComponent<MeshRenderer>().Mesh = windows.ToMesh();
         windowBands.GetComponent<MeshRenderer>()!.Shape = MeshShape.Custom;
+        CityEdge.Build(root);
+        GameObject[] nightOnly = [NightLighting.BuildPools(root), NightLighting.BuildLitWindows(root, litWindows)];
 
         var zones = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         GameObject services = root.CreateChild("Zones");
@@ -57,10 +60,10 @@ public static class CityBuilder
 
         GameObject traffic = scene.Create(TrafficName);
         BuildSun(scene);
-        return new BuiltCity(city, root, traffic, levelRoots, starts, zones, Weather.Build(scene), Weather.Skies());
+        return new BuiltCity(city, root, traffic, levelRoots, starts, zones, Weather.Build(scene), Weather.Skies(), nightOnly);
     }
 
-    private static void BuildGroup(GameObject cityRoot, GroupDefinition group, MeshBuilder windows)
+    private static void BuildGroup(GameObject cityRoot, GroupDefinition group, MeshBuilder windows, MeshBuilder litWindows)
     {
         GameObject g = cityRoot.CreateChild(group.Name);
         g.IsStatic = true;
@@ -88,12 +91,12 @@ public static class CityBuilder
                 r.Emissive = p.Emissive;
             }
             if (p.Solid) part.AddComponent<BoxCollider>().Size = p.Size;
-            if (p.Windows) AddWindowBands(windows, p);
+            if (p.Windows) AddWindowBands(windows, litWindows, p);
         }
     }
 
-    /// <summary>Bands of dark glass round a building, one per storey, short of the corners.</summary>
-    private static void AddWindowBands(MeshBuilder mesh, PartDefinition p)
+    /// <summary>Bands of dark glass round a building, one per storey, short of the corners; the panes of them lit at night into <paramref name="lit"/>.</summary>
+    private static void AddWindowBands(MeshBuilder mesh, MeshBuilder lit, PartDefinition p)
     {
         const float storey = 3.2f, band = 1.3f, inset = 0.9f, standOff = 0.04f;
         Rgba glass = CityColors.WindowFor(p.Color);
@@ -115,6 +118,7 @@ public static class CityBuilder
                 Vector3 c = faceCentre + new Vector3(0, y, 0);
                 Vector3 up = new(0, band, 0);
                 mesh.Quad(c - t, c + t, c + t + up, c - t + up, glass);
+                NightLighting.AddLitPanes(lit, c - t, c + t, band, n);
             }
         }
     }

@@ -2,7 +2,7 @@ namespace Curbside.Scenes.City;
 
 public static partial class Landmarks
 {
-    public const string PoliceHeadQuarters = "Police Head Quarters";
+    public const string PoliceHeadQuarters = "Police Headquarters";
     public const string CivicCenter = "City Civic Center";
     public const string Hospital = "Hospital";
     public const string Bank = "City Bank";

@@ -123,7 +123,7 @@ public static partial class Landmarks
         parts.Add(new PartDefinition("Sea", MeshShape.Box, new Vector3(0, 0.04f, CityGrid.WaterEdge - 170f), new Vector3(length + 600f, 0.05f, 300f), CityColors.Sea));
         d.Groups.Add(new GroupDefinition(Beach, parts));
         d.AddPlaceSpot(Beach, new Vector3(parkX, 0, CityGrid.BeachEdge - 8f), 180f);
-        d.Zones.Add(new ZoneDefinition("Water's Edge", ZoneRole.Deadly, new Vector3(0, 1.5f, CityGrid.WaterEdge - 2f), new Vector3(length, 3f, 6f)));
+        d.Zones.Add(new ZoneDefinition("Water's Edge", ZoneRole.Deadly, new Vector3(0, 1.5f, CityGrid.WaterEdge - 2f), new Vector3(length, 3f, 6f)) { IsWater = true });
     }
 
     /// <summary>A fenced building site with an open gate and a deep pit that ends any drive into it.</summary>

@@ -51,19 +51,24 @@ public static class Streets
     /// <summary>Street lamps along two sides of every block, on the pavement's inner edge and clear of the corners trucks swing round.</summary>
     private static void AddLamps(List<PartDefinition> parts)
     {
+        foreach ((int n, Vector3 p, _) in Lamps())
+        {
+            parts.Add(new PartDefinition($"Lamp Post {n}", MeshShape.Cylinder, p with { Y = 3f }, new Vector3(0.25f, 6f, 0.25f), CityColors.DarkMetal, Solid: true));
+            parts.Add(new PartDefinition($"Lamp {n}", MeshShape.Sphere, p with { Y = 6.2f }, new Vector3(0.7f, 0.5f, 0.7f), Rgba.Hex("#FFE9A8"), Emissive: true));
+        }
+    }
+
+    /// <summary>Every street lamp: its number (from 1), where its post stands on the ground, and the way to the road beside it.</summary>
+    public static IEnumerable<(int Number, Vector3 Position, Vector3 ToRoad)> Lamps()
+    {
         float edge = CityGrid.Spacing / 2f - CityGrid.RoadWidth / 2f - CityGrid.PavementWidth + 0.5f;
         int n = 0;
         for (int c = 0; c < CityGrid.Blocks; c++)
             for (int r = 0; r < CityGrid.Blocks; r++)
             {
                 Vector3 centre = CityGrid.BlockCentre(c, r);
-                foreach (Vector2 s in new[] { new Vector2(edge, 12f), new Vector2(-12f, -edge) })
-                {
-                    n++;
-                    Vector3 p = centre + new Vector3(s.X, 0, s.Y);
-                    parts.Add(new PartDefinition($"Lamp Post {n}", MeshShape.Cylinder, p with { Y = 3f }, new Vector3(0.25f, 6f, 0.25f), CityColors.DarkMetal, Solid: true));
-                    parts.Add(new PartDefinition($"Lamp {n}", MeshShape.Sphere, p with { Y = 6.2f }, new Vector3(0.7f, 0.5f, 0.7f), Rgba.Hex("#FFE9A8"), Emissive: true));
-                }
+                yield return (++n, centre + new Vector3(edge, 0, 12f), Vector3.UnitX);
+                yield return (++n, centre + new Vector3(-12f, 0, -edge), -Vector3.UnitZ);
             }
     }
 
@@ -106,27 +111,24 @@ public static class Streets
     private static PartDefinition Stripe(Vector3 at, bool alongZ) =>
         new("Zebra", MeshShape.Box, at, alongZ ? new Vector3(1f, 0.01f, 2.6f) : new Vector3(2.6f, 0.01f, 1f), CityColors.Marking);
 
-    /// <summary>Green hills round the landward sides and buoys with a hidden barrier out at sea, so no truck leaves the map.</summary>
+    /// <summary>
+    /// What holds the trucks in: a hidden barrier at the foot of the hills round the landward sides (the
+    /// hills themselves are <see cref="CityEdge"/>'s) and buoys with a hidden barrier out at sea.
+    /// </summary>
     private static List<PartDefinition> Edge()
     {
         var parts = new List<PartDefinition>();
-        float e = CityGrid.HalfExtent;
-        float edge = e + CityGrid.RoadWidth / 2f + CityGrid.PavementWidth + 6f;
+        float edge = CityEdge.EdgeLine;
         float length = 2 * edge + 20f;
         float south = CityGrid.WaterEdge - 40f;
         float sideLength = edge - south + 20f;
         float sideZ = (edge + south) / 2f;
-        parts.Add(new PartDefinition("Hills North", MeshShape.Box, new Vector3(0, 5f, edge + 5f), new Vector3(length, 10f, 10f), CityColors.GrassDark, Solid: true));
-        parts.Add(new PartDefinition("Hills West", MeshShape.Box, new Vector3(edge + 5f, 5f, sideZ), new Vector3(10f, 10f, sideLength), CityColors.GrassDark, Solid: true));
-        parts.Add(new PartDefinition("Hills East", MeshShape.Box, new Vector3(-edge - 5f, 5f, sideZ), new Vector3(10f, 10f, sideLength), CityColors.GrassDark, Solid: true));
+        parts.Add(new PartDefinition("Hills North", MeshShape.Box, new Vector3(0, 5f, edge + 5f), new Vector3(length, 10f, 10f), CityColors.GrassDark, Solid: true, Hidden: true));
+        parts.Add(new PartDefinition("Hills West", MeshShape.Box, new Vector3(edge + 5f, 5f, sideZ), new Vector3(10f, 10f, sideLength), CityColors.GrassDark, Solid: true, Hidden: true));
+        parts.Add(new PartDefinition("Hills East", MeshShape.Box, new Vector3(-edge - 5f, 5f, sideZ), new Vector3(10f, 10f, sideLength), CityColors.GrassDark, Solid: true, Hidden: true));
         parts.Add(new PartDefinition("Sea Barrier", MeshShape.Box, new Vector3(0, 5f, south - 2f), new Vector3(length, 10f, 4f), CityColors.Sea, Solid: true, Hidden: true));
         for (int i = 0; i < 12; i++)
             parts.Add(new PartDefinition($"Buoy {i + 1}", MeshShape.Sphere, new Vector3(-edge + i * (2 * edge) / 11f, 0.4f, south), new Vector3(1.2f, 1.2f, 1.2f), CityColors.Hazard, Emissive: true));
-        for (int i = 0; i < 24; i++)
-        {
-            float x = -edge + i * (2 * edge) / 23f;
-            parts.Add(new PartDefinition($"Hill Tree {i + 1}", MeshShape.Cone, new Vector3(x, 14f, edge + 5f), new Vector3(7f, 9f, 7f), CityColors.LeafDark));
-        }
         return parts;
     }
 }

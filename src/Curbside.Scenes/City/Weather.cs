@@ -3,6 +3,15 @@ namespace Curbside.Scenes.City;
 /// <summary>The skies the level set-up picks from, and three weather objects (all off unless something switches one on).</summary>
 public static class Weather
 {
+    /// <summary>The skies by the names a player types (<c>--sky</c>).</summary>
+    public static readonly IReadOnlyDictionary<string, SkyKind> SkyNames = new Dictionary<string, SkyKind>(StringComparer.OrdinalIgnoreCase)
+    {
+        ["clear"] = SkyKind.ClearDay,
+        ["sunset"] = SkyKind.Sunset,
+        ["overcast"] = SkyKind.Overcast,
+        ["night"] = SkyKind.Night,
+    };
+
     public static IReadOnlyList<SkyMaterial> Skies() =>
     [
         new("Clear Day", SkyKind.ClearDay),

@@ -8,6 +8,9 @@ namespace Curbside.Scenes.City;
 /// </summary>
 public sealed record ZoneDefinition(string Name, ZoneRole Role, Vector3 Position, Vector3 Size, float Yaw = 0f, int Level = 0, int Order = 0)
 {
+    /// <summary>A deadly zone that is the sea's edge: a drive that ends there went into the water.</summary>
+    public bool IsWater { get; init; }
+
     public string Tag => Role switch
     {
         ZoneRole.Delivery => "Start",

@@ -28,6 +28,7 @@ public static class CityWorld
         Label? distance = null;
         OnScreenDriving? controls = null;
         GameObject? trucksRoot = null;
+        NightLights? night = null;
         GarbageRoute? garbageRoute = null;
         AttractMode? attract = null;
 
@@ -43,8 +44,13 @@ public static class CityWorld
             lm.levels = [.. city.LevelRoots];
             lm.startingPoints = [.. city.StartPoints];
             lm.weather = [.. city.Weather];
-            lm.sky = [.. city.Skies];
-            scene.RenderSettings.Skybox = city.Skies[0];
+            // A sky fixed at the start is the only one the level set-up can pick (it still draws its number, so that the rest of the drive's draws stay as they were).
+            // The city's lights follow the sky the level set-up picks.
+            night = scene.Create("Night Lights").AddComponent<NightLights>();
+            night.NightOnly.AddRange(city.NightOnly);
+            night.Cars.AddRange(city.Traffic.GetComponentsInChildren<BrakeLights>(includeInactive: true));
+            lm.sky = built.Options.Sky is { } fixedSky ? [.. city.Skies.Where(s => s.Kind == fixedSky)] : [.. city.Skies];
+            scene.RenderSettings.Skybox = lm.sky.FirstOrDefault() ?? city.Skies[0];
 
             WireZones(city, gpm);
             WriteLevelTable(city.Layout.Levels, gpm, lm);
@@ -75,6 +81,8 @@ public static class CityWorld
                 if (truck.Root.GetComponent<BinLift>() is not null) GarbageRouteBuilder.WireTruck(truck, gpm);
                 Autopilot pilot = truck.Root.GetComponent<Autopilot>()!;
                 pilot.FindTarget = () => attract!.NeedsFuel && attract.NearestPump() is { } pump ? pump : garbageRoute!.Current?.Transform ?? CurrentDelivery(gpm);
+                night!.NightOnly.Add(truck.HeadlightBeam);
+                night.GlowAtNight.AddRange(truck.TailLights);
                 lm!.foodTrucks.Add(truck.Root);
                 truck.Root.SetActive(false);
             });
@@ -106,6 +114,7 @@ public static class CityWorld
         TruckRecovery recovery = truck.Root.AddComponent<TruckRecovery>();
         recovery.Car = truck.Car;
         recovery.Graph = City.Graph;
+        pilot.Recovery = recovery;
     }
 
     /// <summary>The pause menu's photo mode: a free camera and the way back, bound to the panels' controls.</summary>
@@ -168,11 +177,13 @@ public static class CityWorld
     private static void WireZones(BuiltCity city, GamePlayManager gpm)
     {
         List<string?> nextObjectives = [.. city.Layout.Levels.Select(l => l.NextObjective)];
+        HashSet<string> water = [.. city.Layout.AllZones.Where(z => z.IsWater).Select(z => z.Name)];
         foreach (GameObject zone in city.Zones.Values)
         {
             DestinationPoint point = zone.AddComponent<DestinationPoint>();
             point.gpm = gpm;
             point.NextObjectives = nextObjectives;
+            if (water.Contains(zone.Name)) point.DeadlyReason = FailReason.IntoTheWater;
             if (zone.Transform.Find(ZoneBuilder.IconName) is { } icon)
             {
                 ScalingObject pulse = icon.GameObject.AddComponent<ScalingObject>();
@@ -204,6 +215,7 @@ public static class CityWorld
     private static void WriteLevelTable(IReadOnlyList<LevelDefinition> levels, GamePlayManager gpm, LevelManager lm)
     {
         lm.Objectives = [.. levels.Select(l => l.Objective)];
+        lm.GarbageObjectives = [.. levels.Select(GarbageRouteBuilder.ObjectiveOf)];
         lm.Arrangements = [.. CityLevels.Arrangements(levels)];
         if (gpm.time is { } timer) timer.Budgets = [.. levels.Select(l => l.CountdownSeconds)];
         if (gpm.GameObject.GetComponent<DriveRecords>() is { } records) records.Stars = [.. levels.Select(l => l.Stars)];

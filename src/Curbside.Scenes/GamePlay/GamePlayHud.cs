@@ -41,7 +41,7 @@ internal static class GamePlayHud
     {
         GameObject money = Pill(hud, "Money Pill", UiKit.TopLeft, new Vector2(20, 20), new Vector2(240, 58));
         UiKit.Image(money, "Money Icon", "money", UiKit.MiddleLeft, new Vector2(12, 0), new Vector2(40, 40), Palette.Lettuce);
-        gpm.playerCurrency = UiKit.Label(money, "playerCurrency", "$ 0", UiKit.MiddleLeft, new Vector2(62, 0), new Vector2(170, 50),
+        gpm.playerCurrency = UiKit.Label(money, "playerCurrency", "$0", UiKit.MiddleLeft, new Vector2(62, 0), new Vector2(170, 50),
             32f, Palette.Paper, TextAlign.Left);
 
         GameObject fuel = Pill(hud, "Fuel Pill", UiKit.TopLeft, new Vector2(20, 88), new Vector2(320, 50));
@@ -93,6 +93,7 @@ internal static class GamePlayHud
         GameObject clock = scene.Create("Countdown Timer");
         Timer timer = clock.AddComponent<Timer>();
         timer.text = label;
+        timer.Gpm = gpm;
         clock.AddComponent<ShownWhileActive>().Target = pill;
 
         GameObject lost = UiKit.Panel(hud, "timeImg", UiKit.TopCenter, new Vector2(155, top + 12), new Vector2(110, 40), Palette.Ketchup, radius: 20);

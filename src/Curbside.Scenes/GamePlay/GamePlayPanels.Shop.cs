@@ -58,7 +58,7 @@ internal static partial class GamePlayPanels
         amount.BackgroundColor = Palette.Muted.WithAlpha(0.35f);
         amount.ValueChanged += _ => gpm.OnRefuelValueChange();
         gpm.refuelSlider = amount;
-        gpm.fuelCostText = UiKit.Label(card, "fuelCostText", "Total Cost Of Fuel: $ 0", UiKit.TopCenter, new Vector2(0, 226),
+        gpm.fuelCostText = UiKit.Label(card, "fuelCostText", "Total Cost Of Fuel: $0", UiKit.TopCenter, new Vector2(0, 226),
             new Vector2(560, 48), 30f, Palette.Paper);
         BottomButton(card, "Buy Fuel Button", "BUY", Palette.Lettuce, 0, 1).Bind(gpm, nameof(GamePlayManager.buyFuel)).MainAction = true;
         gpm.refuelPanel = refuel;

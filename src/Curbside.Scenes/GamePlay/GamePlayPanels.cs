@@ -11,11 +11,12 @@ namespace Curbside.Scenes.GamePlay;
 internal static partial class GamePlayPanels
 {
     /// <summary>Pause, the outcome screens and what comes up over the complete panel.</summary>
-    public static void BuildPlay(GameObject canvas, GamePlayManager gpm)
+    public static void BuildPlay(GameObject canvas, GamePlayManager gpm, BoundKeyLabels keys)
     {
         (GameObject pause, GameObject pauseCard) = Modal(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 578);
         StackButton(pauseCard, "Resume Button", "RESUME", Palette.Lettuce, 0).Bind(gpm, nameof(GamePlayManager.resumeGame));
-        StackButton(pauseCard, "Pause Restart Button", "RETRY (R)", Palette.Sky, 1).Bind(gpm, nameof(GamePlayManager.restartGame));
+        Button pauseRetry = StackButton(pauseCard, "Pause Restart Button", RetryCaption(KeyHint.Default), Palette.Sky, 1).Bind(gpm, nameof(GamePlayManager.restartGame));
+        keys.Add(CaptionOf(pauseRetry), RetryCaption);
         // The options screen binds itself to this button when it is built.
         StackButton(pauseCard, "Pause Options Button", "OPTIONS", Palette.InkSoft, 2);
         StackButton(pauseCard, "Pause Menu Button", "MAIN MENU", Palette.InkSoft, 3).Bind(gpm, nameof(GamePlayManager.toMainMenu));
@@ -31,10 +32,14 @@ internal static partial class GamePlayPanels
         gpm.pausePanel = pause;
 
         (GameObject fail, GameObject failCard) = Modal(canvas, "levelFailPanel", "LEVEL FAILED", "The customers are still waiting for their food.", Palette.Ketchup, 760);
-        UiKit.Image(failCard, "Fail Icon", "truck", UiKit.Center, new Vector2(0, 36), new Vector2(64, 64), Palette.Ketchup);
+        // Why the drive failed, under the given line.
+        gpm.failReasonText = UiKit.Label(failCard, "failReasonText", "", UiKit.TopCenter, new Vector2(0, 160), new Vector2(700, 40), 26f, Palette.Accent);
+        UiKit.Image(failCard, "Fail Icon", "truck", UiKit.Center, new Vector2(0, 44), new Vector2(64, 64), Palette.Ketchup);
         BottomButton(failCard, "Refill Button", "REFILL", Palette.Accent, 0, 3)
             .Calls("GamePlayManager.toggleConfirmPanel(true)", () => gpm.toggleConfirmPanel(true));
-        BottomButton(failCard, "Fail Restart Button", "RETRY (R)", Palette.Lettuce, 1, 3).Bind(gpm, nameof(GamePlayManager.restartGameWithAd)).MainAction = true;
+        Button failRetry = BottomButton(failCard, "Fail Restart Button", RetryCaption(KeyHint.Default), Palette.Lettuce, 1, 3).Bind(gpm, nameof(GamePlayManager.restartGameWithAd));
+        failRetry.MainAction = true;
+        keys.Add(CaptionOf(failRetry), RetryCaption);
         BottomButton(failCard, "Fail Menu Button", "MAIN MENU", Palette.InkSoft, 2, 3).Bind(gpm, nameof(GamePlayManager.toMainMenuWithAd));
         gpm.levelFailPanel = fail;
 
@@ -66,18 +71,22 @@ internal static partial class GamePlayPanels
     /// The how-to-play card. It is built first, so that every other panel (a failure while the card is
     /// still up, say) draws over it.
     /// </summary>
-    public static void BuildTutorial(GameObject canvas, GamePlayManager gpm)
+    public static void BuildTutorial(GameObject canvas, GamePlayManager gpm, BoundKeyLabels keys)
     {
         (GameObject tutorial, GameObject tutorialCard) = Modal(canvas, "tutorialPanel", "HOW TO PLAY", "", Palette.Sky, 900, 440);
-        string[] lines =
+        Func<KeyHint, string>[] lines =
         [
-            "Drive with the arrow keys or WASD, or the buttons on the screen.",
-            "Follow the arrow to the customers and stop in the glowing zone.",
-            "Watch your fuel: buy more at a pump with the money you earn.",
-            "Space: handbrake · R: retry · Backspace: back on the road · Esc: pause",
+            DriveLine,
+            _ => "Follow the arrow to the customers and stop in the glowing zone.",
+            _ => "Watch your fuel: buy more at a pump with the money you earn.",
+            KeysLine,
         ];
         for (int i = 0; i < lines.Length; i++)
-            UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", lines[i], UiKit.TopCenter, new Vector2(0, 106 + i * 52), new Vector2(850, 44), 25f);
+        {
+            Label line = UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", lines[i](KeyHint.Default), UiKit.TopCenter, new Vector2(0, 106 + i * 52),
+                new Vector2(850, 44), 25f);
+            keys.Add(line, lines[i]);
+        }
         BottomButton(tutorialCard, "Tutorial OK Button", "GOT IT!", Palette.Lettuce, 0, 1).Bind(gpm, nameof(GamePlayManager.hideTutorial));
         // A fresh install shows the tutorial; the drive's start hides it once it has been dismissed.
         tutorial.SetActive(true);
@@ -112,6 +121,27 @@ internal static partial class GamePlayPanels
         loading.SetActive(false);
         gpm.loadingPanel = loading;
     }
+
+    /// <summary>The retry buttons' caption, naming the retry key (or the pad's button).</summary>
+    public static string RetryCaption(KeyHint keys) => $"RETRY ({keys.Of(DrivingAction.Retry)})";
+
+    /// <summary>How to drive: the given line while the keys are the default ones, else the bound keys, or the pad's stick and triggers.</summary>
+    public static string DriveLine(KeyHint keys)
+    {
+        if (keys.PadDrives) return "Drive with the left stick and the triggers, or the buttons on the screen.";
+        if (keys.IsDefaultLayout) return "Drive with the arrow keys or WASD, or the buttons on the screen.";
+        return $"Drive with {keys.Of(DrivingAction.Throttle)}, {keys.Of(DrivingAction.Brake)}, {keys.Of(DrivingAction.Left)} and {keys.Of(DrivingAction.Right)}.";
+    }
+
+    /// <summary>The keys beside the pedals; Escape always pauses (and the pad's START).</summary>
+    public static string KeysLine(KeyHint keys) =>
+        $"{Name(keys.Of(DrivingAction.Handbrake))}: handbrake · {Name(keys.Of(DrivingAction.Retry))}: retry · " +
+        $"{Name(keys.Of(DrivingAction.Recover))}: back on the road · {(keys.PadDrives ? "Start" : "Esc")}: pause";
+
+    // "SPACE" reads "Space" inside a sentence; single letters stay capitals.
+    private static string Name(string key) => key.Length <= 1 ? key : key[..1] + key[1..].ToLowerInvariant();
+
+    private static Label CaptionOf(Button button) => button.GameObject.GetComponentInChildren<Label>(includeInactive: true)!;
 
     private static Button StackButton(GameObject card, string name, string caption, Rgba color, int row) =>
         UiKit.Button(card, name, caption, UiKit.TopCenter, new Vector2(0, 120 + row * 88), new Vector2(300, ButtonHeight), color);

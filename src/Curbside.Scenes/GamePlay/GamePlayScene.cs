@@ -75,8 +75,9 @@ public sealed class GamePlayScene
 
         GamePlayHud.Build(scene, gpm);
         GameObject panels = UiKit.Canvas(scene, "Panels", sortOrder: 10);
-        GamePlayPanels.BuildTutorial(panels, gpm);
-        GamePlayPanels.BuildPlay(panels, gpm);
+        BoundKeyLabels keyLabels = managerObject.AddComponent<BoundKeyLabels>();
+        GamePlayPanels.BuildTutorial(panels, gpm, keyLabels);
+        GamePlayPanels.BuildPlay(panels, gpm, keyLabels);
         GamePlayPanels.BuildShop(panels, gpm);
         GamePlayPanels.BuildNotices(panels, gpm);
         OptionsMenu optionsScreen = OptionsScreen.Build(panels, gpm.BtnSound);

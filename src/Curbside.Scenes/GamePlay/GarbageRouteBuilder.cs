@@ -61,6 +61,15 @@ internal static class GarbageRouteBuilder
         };
     }
 
+    /// <summary>The garbage truck's objective in level <paramref name="level"/>: where its bins stand, as <see cref="StopsOf"/> lays them out.</summary>
+    public static string ObjectiveOf(LevelDefinition level) => level.Number switch
+    {
+        1 => $"Pick Up the Bin at {level.Stops[0]}!",
+        2 or 3 => $"Pick Up the Bin Up the Street, then Deliver Food at {level.Stops[0]}!",
+        4 or 5 => $"Pick Up the Bins Up the Street and at {level.Stops[0]}!",
+        _ => $"Pick Up the Bins at {level.Stops[0]} and at {level.Stops[^1]}!",
+    };
+
     public static GarbageRoute Build(Scene scene, BuiltCity city, GamePlayManager gpm)
     {
         GameObject root = scene.Create(RootName);

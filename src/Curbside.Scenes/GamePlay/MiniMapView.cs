@@ -24,6 +24,8 @@ internal static class MiniMapView
         camera.Depth = -10f;
         camera.FarClip = 400f;
         camera.Background = Rgba.Hex("#2F6B3A");
+        // Off until the map has placed it over the truck.
+        camera.Enabled = false;
 
         Image view = UiKit.Image(frame, "Minimap View", "rt:" + Texture, UiKit.Center, Vector2.Zero, new Vector2(192, 192));
         view.CornerRadius = 96f;

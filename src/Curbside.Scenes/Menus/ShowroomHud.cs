@@ -25,7 +25,7 @@ internal sealed class ShowroomHud
 
         GameObject pill = UiKit.Panel(canvas, "Money Pill", UiKit.TopRight, new Vector2(-24, 24), new Vector2(240, 60), Palette.InkSoft, 30f);
         UiKit.Image(pill, "Money Icon", "money", UiKit.MiddleLeft, new Vector2(14, 0), new Vector2(36, 36), Palette.Lettuce);
-        Label money = UiKit.Label(pill, "Money Text", "$ 0", UiKit.MiddleLeft, new Vector2(60, 0), new Vector2(170, 50), 32f, Palette.Paper, TextAlign.Left);
+        Label money = UiKit.Label(pill, "Money Text", "$0", UiKit.MiddleLeft, new Vector2(60, 0), new Vector2(170, 50), 32f, Palette.Paper, TextAlign.Left);
 
         // Browsing on the stand: the stand arrows also bring the camera back to the stand.
         Button prev = MenuChrome.Arrow(canvas, "Prev Button", right: false).Bind(showroom, nameof(CharacterSelection.prev));

@@ -8,7 +8,7 @@ namespace Curbside.Scenes.Options;
 /// <summary>
 /// Builds the options screen on a canvas: a dimmed layer ("Options Panel") holding a card with the
 /// title, three tabs (sound, display, controls), the page of the chosen tab, "Reset to defaults", the
-/// message line and the back button. Hidden until <see cref="OptionsMenu.open"/>.
+/// message line and the back button. Hidden until <see cref="OptionsMenu.Open"/>.
 /// </summary>
 public static partial class OptionsScreen
 {

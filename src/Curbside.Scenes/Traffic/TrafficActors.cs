@@ -49,7 +49,28 @@ public static class TrafficActors
         BrakeLights brake = car.AddComponent<BrakeLights>();
         brake.Car = car.GetComponent<StraightTraffic>();
         brake.Lamps = lamps.GetComponent<MeshRenderer>();
+        brake.Headlamps = Headlamps(car, model);
         return car;
+    }
+
+    /// <summary>The glowing headlamps and their beam on the road, which the car shows at night; off.</summary>
+    private static GameObject Headlamps(GameObject car, CarModel model)
+    {
+        GameObject lamps = car.CreateChild("Headlamps");
+        MeshRenderer glow = lamps.AddComponent<MeshRenderer>();
+        glow.Shape = MeshShape.Custom;
+        glow.Mesh = TrafficModels.HeadLamps(model);
+        glow.Emissive = true;
+        glow.MaxDistance = CarDrawDistance;
+        GameObject beam = lamps.CreateChild("Headlamp Beam");
+        beam.Transform.LocalPosition = new Vector3(0, 0.1f, model.Length / 2f + 0.2f);
+        MeshRenderer light = beam.AddComponent<MeshRenderer>();
+        light.Shape = MeshShape.Custom;
+        light.Mesh = TrafficModels.HeadlampBeam(model);
+        light.AddsLight = true;
+        light.MaxDistance = DetailDrawDistance * 1.5f;
+        lamps.SetActive(false);
+        return lamps;
     }
 
     public static GameObject Person(GameObject parent, string name, FollowerPath path, float distance, float speed, int shirt)

@@ -87,6 +87,19 @@ public static class TrafficModels
         return b.ToMesh();
     });
 
+    /// <summary>The two headlamps of a car lit (a little proud of the painted ones), for the night.</summary>
+    public static MeshData HeadLamps(CarModel m) => Once($"headlamps {m.Name}", () =>
+    {
+        var b = new MeshBuilder();
+        float y = m.WheelRadius * 0.9f + m.BodyHeight * 0.6f;
+        foreach (float x in new[] { -1f, 1f })
+            b.Box(new Vector3(x * m.Width * 0.34f, y, m.Length / 2f + 0.03f), new Vector3(0.34f, 0.16f, 0.04f), 0f, Rgba.Hex("#FFF8E0"));
+        return b.ToMesh();
+    });
+
+    /// <summary>The light a car's headlamps throw on the road ahead of its nose.</summary>
+    public static MeshData HeadlampBeam(CarModel m) => Once($"beam {m.Name}", () => NightLighting.Beam(m.Width * 0.7f, 6.5f, 14f, new Rgba(255, 238, 200)));
+
     /// <summary>A person facing +Z, feet at the origin: standing, or mid-stride with the left or right leg forward.</summary>
     public static MeshData Person(int shirt, PersonPose pose) => Once($"person {shirt} {pose}", () =>
     {

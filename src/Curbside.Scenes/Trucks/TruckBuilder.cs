@@ -57,7 +57,8 @@ public static partial class TruckBuilder
             Box(brakes, "Brake Light", new Vector3(x * (d.Width / 2f - 0.3f), 1.0f, -d.Length / 2f - 0.03f), new Vector3(0.4f, 0.25f, 0.06f), Rgba.Hex("#FF2A2A"), emissive: true);
         brakes.SetActive(false);
         car.BrakeLights = brakes;
-        return new BuiltTruck(definition, root, car, camera, serving, hatch, sign);
+        GameObject beam = BuildHeadlightBeam(root, d);
+        return new BuiltTruck(definition, root, car, camera, serving, hatch, sign, TailLightsOf(root), beam);
     }
 
     /// <summary>
@@ -92,7 +93,7 @@ public static partial class TruckBuilder
         {
             Box(model, "Side Window", new Vector3(x * (d.Width / 2f + 0.01f), floor + 1.45f, cabZ + 0.1f), new Vector3(0.06f, 0.7f, d.CabLength * 0.6f), Glass);
             Box(model, "Headlight", new Vector3(x * (d.Width / 2f - 0.35f), floor + 0.35f, d.Length / 2f + 0.02f), new Vector3(0.45f, 0.25f, 0.06f), Rgba.Hex("#FFF6C8"), emissive: true);
-            Box(model, "Tail Light", new Vector3(x * (d.Width / 2f - 0.3f), 1.35f, -d.Length / 2f - 0.02f), new Vector3(0.35f, 0.2f, 0.06f), Rgba.Hex("#9A1B1B"));
+            Box(model, TailLightName, new Vector3(x * (d.Width / 2f - 0.3f), 1.35f, -d.Length / 2f - 0.02f), new Vector3(0.35f, 0.2f, 0.06f), Rgba.Hex("#9A1B1B"));
         }
         Box(model, "Front Bumper", new Vector3(0, r + 0.1f, d.Length / 2f + 0.05f), new Vector3(d.Width, 0.3f, 0.15f), Chrome);
         Box(model, "Rear Bumper", new Vector3(0, r + 0.1f, -d.Length / 2f - 0.05f), new Vector3(d.Width, 0.3f, 0.15f), Dark);

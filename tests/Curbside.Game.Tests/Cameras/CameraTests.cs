@@ -84,7 +84,11 @@ public sealed class CameraTests
         h.Runtime.Input.SetAxis("Mouse X", 3f);
         h.Step();
         Assert.Equal(0f, orbit.Velocity.X);
+        // The press's own frame is the pointer's travel to it, not yet a drag.
         h.Runtime.Input.SetPointerButton(0, true);
+        h.Runtime.Input.SetAxis("Mouse X", 3f);
+        h.Step();
+        Assert.Equal(0f, orbit.Velocity.X);
         h.Runtime.Input.SetAxis("Mouse X", 3f);
         h.Step();
         Assert.True(orbit.Velocity.X > 0f);

@@ -26,7 +26,7 @@ public sealed class CityLayoutTests
     [InlineData("Little Apartments Area")]
     [InlineData("Storage Complex")]
     [InlineData("Bridge Fountain Square")]
-    [InlineData("Police Head Quarters")]
+    [InlineData("Police Headquarters")]
     [InlineData("Phoenix Tower")]
     [InlineData("Modern City Tower")]
     [InlineData("New Office Building")]

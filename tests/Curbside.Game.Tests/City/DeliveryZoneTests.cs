@@ -50,7 +50,7 @@ public sealed class DeliveryZoneTests
         Assert.False(body.IsKinematic);
         Assert.True(d.Truck.Transform.Find("Hatch Closed")!.GameObject.ActiveSelf);
         Assert.Single(d.Pays);
-        Assert.Equal("Money Earned: $ " + d.Pays[0].ToString(System.Globalization.CultureInfo.InvariantCulture), d.H.Label("completionText"));
+        Assert.Equal("Money Earned: $" + d.Pays[0].ToString(System.Globalization.CultureInfo.InvariantCulture), d.H.Label("completionText"));
         Assert.Equal([new Delivery("Level 1 Zone 1", (int)d.Pays[0])], delivered);
         Assert.Equal(0, d.Game.State.Events.LevelsCompleted);
         Assert.False(d.Game.State.Events.LevelsCompleted > 0);
@@ -115,7 +115,7 @@ public sealed class DeliveryZoneTests
         DriveInto(d, "Level 9 Zone 1");
         d.H.RunSeconds(7.5f);
         Assert.True(second.ActiveInHierarchy);
-        Assert.Equal("Now Goto Hospital to Deliver Food to Doctors!", d.H.Label("dialogText"));
+        Assert.Equal("Now Go to Hospital to Deliver Food to Doctors!", d.H.Label("dialogText"));
         d.Step();
         Assert.All(d.Gpm.arrow, a => Assert.Same(second.Transform, a.GetComponent<MyLookAt>()!.target));
         Assert.Single(d.Pays);
@@ -135,7 +135,7 @@ public sealed class DeliveryZoneTests
         d.Step();
         DriveInto(d, "Level 7 Zone 1");
         d.H.RunSeconds(7.5f);
-        Assert.Equal("Now Goto the Next Destinations to Deliver Food to Customers!", d.H.Label("dialogText"));
+        Assert.Equal("Now Go to the Next Destinations to Deliver Food to Customers!", d.H.Label("dialogText"));
         Assert.True(d.H.Object("Level 7 Zone 2").ActiveInHierarchy);
     }
 

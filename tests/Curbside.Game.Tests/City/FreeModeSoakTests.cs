@@ -43,6 +43,46 @@ public sealed class FreeModeSoakTests(ITestOutputHelper output)
         Assert.Equal(Deliveries(d), events.LevelsCompleted);
     }
 
+    [Fact]
+    public void On_a_seed_whose_traffic_jams_a_street_the_autopilot_never_goes_five_minutes_without_a_delivery()
+    {
+        // Seed 7 jams the street to one of its zones after the second refuel: the truck used to push into
+        // the queue until the tank ran dry, with no failure.
+        AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 1, seed: 7);
+        GameEvents events = d.Game.State.Events;
+        float lastDelivery = 0f, longestGap = 0f;
+        events.Delivered += _ =>
+        {
+            longestGap = MathF.Max(longestGap, d.H.Time.Time - lastDelivery);
+            lastDelivery = d.H.Time.Time;
+        };
+
+        // Twelve minutes: the jam comes at about six, and five minutes without a delivery must fit after it.
+        const float seconds = 720f;
+        Assert.True(d.RunUntil(() => d.H.Time.Time >= seconds, seconds + 120f), "twelve minutes of game time did not pass");
+
+        longestGap = MathF.Max(longestGap, d.H.Time.Time - lastDelivery);
+        output.WriteLine($"deliveries {events.Deliveries}, longest gap {longestGap:F0} s, fails {events.LevelsFailed}");
+        Assert.True(longestGap <= 300f, $"{longestGap:F0} s without a delivery");
+        Assert.True(events.Deliveries >= 12, $"only {events.Deliveries} deliveries in twelve minutes");
+    }
+
+    [Fact]
+    public void After_a_free_mode_delivery_and_continue_an_empty_tank_ends_the_drive()
+    {
+        AutoDrive d = AutoDrive.Start(1, mode: 2, vehicle: 1, seed: 3, autoplay: false);
+        d.H.RunSeconds(2f);
+        d.Gpm.LevelComplete();
+        d.H.RunSeconds(2f);
+        d.Gpm.toggleComplatePanel(false);
+        d.H.RunSeconds(1f);
+
+        d.Gpm.fuelBar!.Value = 0.5f;
+
+        Assert.True(d.RunUntil(() => d.H.IsShown("levelFailPanel"), 5f), "the empty tank did not end the free drive");
+        Assert.Equal(1, d.Game.State.Events.LevelsFailed);
+    }
+
     /// <summary>Pays into "currency" (a fuel purchase takes money out).</summary>
     private static int Deliveries(AutoDrive d) => d.Pays.Count(p => p > 0);
 

@@ -75,7 +75,7 @@ public sealed class LevelRunTests
         {
             Assert.Equal(0, pickups);
             Assert.Equal(stops, d.Pays.Count);
-            Assert.StartsWith("Money Earned: $ ", d.H.Label("completionText"));
+            Assert.StartsWith("Money Earned: $", d.H.Label("completionText"));
             string[] zones = CityWorld.City.ZonesOf(level).Select(z => z.Name).ToArray();
             Assert.Equal(zones, arrowTargets.Where(t => t is not null).Distinct());
             Assert.Equal(CityLevels.All[level - 1].Objective, objectives[0]);

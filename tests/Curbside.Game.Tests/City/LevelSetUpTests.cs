@@ -13,7 +13,7 @@ public sealed class LevelSetUpTests
         Assert.Same(d.Lm.foodTrucks[1], d.Gpm.player);
         Assert.True(d.Gpm.player!.ActiveSelf);
         Assert.Equal(1, d.Lm.foodTrucks.Count(t => t.ActiveSelf));
-        Assert.Equal("Deliver Food to Ofiicers at Police Head Quarters!", d.H.Label("dialogText"));
+        Assert.Equal("Deliver Food to Officers at Police Headquarters!", d.H.Label("dialogText"));
         Assert.False(d.Gpm.miniMap!.ActiveSelf);
         Assert.All(d.Gpm.arrow, a => Assert.True(a.ActiveSelf));
         Assert.Same(d.Truck, d.Gpm.mainCam!.GetComponent<ChaseCamera>()!.Target);

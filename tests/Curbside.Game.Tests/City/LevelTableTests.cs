@@ -40,7 +40,7 @@ public sealed class LevelTableTests
             case "gap": levels.RemoveAt(3); break;
             case "swapped": (levels[1], levels[2]) = (levels[2], levels[1]); break;
             case "second stop without its line": levels[5] = levels[5] with { NextObjective = null }; break;
-            case "line without a second stop": levels[1] = levels[1] with { NextObjective = "Now Goto Nowhere!" }; break;
+            case "line without a second stop": levels[1] = levels[1] with { NextObjective = "Now Go to Nowhere!" }; break;
             case "no countdown": levels[2] = levels[2] with { CountdownSeconds = float.NaN }; break;
             case "stars the wrong way round": levels[3] = levels[3] with { Stars = new StarShares(0.6f, 0.3f) }; break;
             case "arrangement of two": levels[8] = levels[8] with { FreeModeArrangements = [] }; break;

@@ -66,10 +66,10 @@ public sealed class BadInputTests : FrontEndTest
     }
 
     [Theory]
-    [InlineData("nan", "$ 0")]
-    [InlineData("negative", "$ -250")]
-    [InlineData("huge", "$ 3000000000")]
-    [InlineData("wrong types", "$ 0")]
+    [InlineData("nan", "$0")]
+    [InlineData("negative", "-$250")]
+    [InlineData("huge", "$3,000,000,000")]
+    [InlineData("wrong types", "$0")]
     public void The_showroom_shows_damaged_money_as_a_plain_number(string damage, string text)
     {
         Damage(damage);

@@ -29,7 +29,7 @@ public sealed class BuyingTests : FrontEndTest
         Assert.False(H.IsShown("Lock Mark"));
         Assert.False(H.IsShown("Price Badge"));
         Assert.True(H.CanClick("Drive Button"));
-        Assert.Equal("$ 0", H.Label("Money Text"));
+        Assert.Equal("$0", H.Label("Money Text"));
     }
 
     [Fact]

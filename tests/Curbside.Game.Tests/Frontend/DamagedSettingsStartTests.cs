@@ -30,7 +30,7 @@ public sealed class DamagedSettingsStartTests : IDisposable
             game.H.Load("GamePlay");
             game.H.RunSeconds(1f);
 
-            Assert.True(game.H.Label("playerCurrency").StartsWith("$ ", StringComparison.Ordinal), $"case {i} ({file.Kind}: {file.Detail})");
+            Assert.True(game.H.Label("playerCurrency").StartsWith("$", StringComparison.Ordinal), $"case {i} ({file.Kind}: {file.Detail})");
             Assert.DoesNotContain(game.H.LogLines, l => l.Level == LogLevel.Error);
         }
     }

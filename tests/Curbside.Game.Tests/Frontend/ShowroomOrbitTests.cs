@@ -73,4 +73,58 @@ public sealed class ShowroomOrbitTests : FrontEndTest
         Assert.True(Vector3.Distance(orbited, Camera.Position) < 0.1f, $"back at {Camera.Position}, left from {orbited}");
         Assert.InRange(handOverStep, 0f, 0.1f);
     }
+
+    /// <summary>A mouse click on a control whose travel there lands in the same frame as the press (a fast hand, a touchpad tap).</summary>
+    private void QuickClick(string objectName, float travelX, float travelY)
+    {
+        H.Runtime.Ui.Layout();
+        H.Runtime.Input.SetPointer(H.Object(objectName).GetComponent<UiRect>()!.Screen.Center);
+        H.Runtime.Input.SetAxis("Mouse X", travelX);
+        H.Runtime.Input.SetAxis("Mouse Y", travelY);
+        H.Runtime.Input.SetPointerButton(0, true);
+        H.Step();
+        H.Runtime.Input.SetAxis("Mouse X", 0f);
+        H.Runtime.Input.SetAxis("Mouse Y", 0f);
+        H.Runtime.Input.SetPointerButton(0, false);
+        H.Step();
+    }
+
+    [Theory]
+    [InlineData(0f, 30f)]     // up from below: the view used to tip over to a steep top-down one
+    [InlineData(-40f, -20f)]
+    public void Clicking_through_a_panel_keeps_the_view_however_fast_the_pointer_came(float travelX, float travelY)
+    {
+        H.Load("CharacterSelection");
+        H.Click("Next Button");
+        H.RunSeconds(1f);
+        StandOrbit hand = H.Find<StandOrbit>();
+        Assert.True(hand.Orbiting);
+        Vector3 before = Camera.Position;
+
+        QuickClick("Unlock Button", travelX, travelY);
+        Assert.True(H.IsShown("Confirmation Panel"));
+        QuickClick("Confirm Cancel Button", travelX, travelY);
+        Assert.False(H.IsShown("Confirmation Panel"));
+        H.RunSeconds(2f);
+
+        Assert.True(Vector3.Distance(before, Camera.Position) < 0.05f, $"the view moved from {before} to {Camera.Position}");
+    }
+
+    [Fact]
+    public void A_drag_counts_the_movement_after_the_press_not_the_travel_to_it()
+    {
+        H.Load("CharacterSelection");
+        H.RunSeconds(0.5f);
+        OrbitCam orbit = H.Get<OrbitCam>("Camera Rig");
+        H.Runtime.Input.SetPointer(new Vector2(640, 300));
+        H.Runtime.Input.SetAxis("Mouse Y", 30f);
+        H.Runtime.Input.SetPointerButton(0, true);
+        H.Step();
+        Assert.Equal(0f, orbit.Velocity.Y);
+
+        H.Runtime.Input.SetAxis("Mouse Y", 1f);
+        H.Step();
+        H.Runtime.Input.SetPointerButton(0, false);
+        Assert.True(orbit.Velocity.Y > 0f, "the drag after the press did not push the orbit");
+    }
 }

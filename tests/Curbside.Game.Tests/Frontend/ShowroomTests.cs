@@ -40,9 +40,9 @@ public sealed class ShowroomTests : FrontEndTest
 
     [Theory]
     [InlineData("Next Button", 1, 2, "Price is $500")]
-    [InlineData("Next Button", 2, 3, "Price is $1000")]
-    [InlineData("Next Button", 3, 4, "Price is $1500")]
-    [InlineData("Prev Button", 2, 4, "Price is $1500")]
+    [InlineData("Next Button", 2, 3, "Price is $1,000")]
+    [InlineData("Next Button", 3, 4, "Price is $1,500")]
+    [InlineData("Prev Button", 2, 4, "Price is $1,500")]
     public void Browsing_on_the_stand_shows_a_locked_truck_with_its_price(string arrow, int clicks, int item, string price)
     {
         H.Load("CharacterSelection");
@@ -98,17 +98,17 @@ public sealed class ShowroomTests : FrontEndTest
     }
 
     [Theory]
-    [InlineData(12.5f, "$ 12")]
-    [InlineData(13.5f, "$ 14")]
-    [InlineData(2.5f, "$ 2")]
-    [InlineData(0.5f, "$ 0")]
-    [InlineData(1500f, "$ 1500")]
-    [InlineData(1234.4f, "$ 1234")]
-    [InlineData(-0.4f, "$ 0")]
-    [InlineData(-3.5f, "$ -4")]
-    [InlineData(float.NaN, "$ 0")]
-    [InlineData(float.PositiveInfinity, "$ 0")]
-    [InlineData(null, "$ 0")]
+    [InlineData(12.5f, "$12")]
+    [InlineData(13.5f, "$14")]
+    [InlineData(2.5f, "$2")]
+    [InlineData(0.5f, "$0")]
+    [InlineData(1500f, "$1,500")]
+    [InlineData(1234.4f, "$1,234")]
+    [InlineData(-0.4f, "$0")]
+    [InlineData(-3.5f, "-$4")]
+    [InlineData(float.NaN, "$0")]
+    [InlineData(float.PositiveInfinity, "$0")]
+    [InlineData(null, "$0")]
     public void The_money_label_rounds_half_to_even_and_shows_broken_values_as_nothing(float? money, string text)
     {
         if (money is { } m) Store.SetFloat(GameConstants.currency, m);
@@ -126,7 +126,7 @@ public sealed class ShowroomTests : FrontEndTest
         Store.SetFloat(GameConstants.currency, 321f);
         H.Step();
 
-        Assert.Equal("$ 321", H.Label("Money Text"));
+        Assert.Equal("$321", H.Label("Money Text"));
     }
 
     [Fact]

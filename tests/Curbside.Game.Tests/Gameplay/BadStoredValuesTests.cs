@@ -3,14 +3,14 @@ namespace Curbside.Game.Tests.Gameplay;
 public sealed class BadStoredValuesTests
 {
     [Theory]
-    [InlineData(12.5f, "$ 12")]
-    [InlineData(13.5f, "$ 14")]
-    [InlineData(0.37f, "$ 0")]
-    [InlineData(1234567f, "$ 1234567")]
-    [InlineData(-12.5f, "$ -12")]
-    [InlineData(-0.3f, "$ 0")]
-    [InlineData(float.NaN, "$ 0")]
-    [InlineData(float.PositiveInfinity, "$ 0")]
+    [InlineData(12.5f, "$12")]
+    [InlineData(13.5f, "$14")]
+    [InlineData(0.37f, "$0")]
+    [InlineData(1234567f, "$1,234,567")]
+    [InlineData(-12.5f, "-$12")]
+    [InlineData(-0.3f, "$0")]
+    [InlineData(float.NaN, "$0")]
+    [InlineData(float.PositiveInfinity, "$0")]
     public void The_money_label_shows_whole_dollars_and_leaves_the_stored_amount_alone(float stored, string label)
     {
         Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, stored));
@@ -51,7 +51,7 @@ public sealed class BadStoredValuesTests
         d.H.RunSeconds(2f);
 
         Assert.Equal("1:28", d.H.Label("Countdown Label"));
-        Assert.Equal("$ 0", d.H.Label("playerCurrency"));
+        Assert.Equal("$0", d.H.Label("playerCurrency"));
         Assert.Equal(stored, d.Store.GetInt(GameConstants.unlockedLevels));
         Assert.Equal(0, d.Store.SaveCount);
 
@@ -86,7 +86,7 @@ public sealed class BadStoredValuesTests
 
         float money = d.Store.GetFloat(GameConstants.currency);
         Assert.InRange(money, 150f, 224f);
-        Assert.Equal($"Money Earned: $ {money:0}", d.H.Label("completionText"));
+        Assert.Equal($"Money Earned: ${money:0}", d.H.Label("completionText"));
         // Every delivery says where it was and what it paid, for the long runs that count them.
         Assert.Equal([new Delivery("Level 1 Zone 1", (int)money)], delivered);
         Assert.Equal(saves + 1, d.Store.SaveCount);
@@ -107,6 +107,6 @@ public sealed class BadStoredValuesTests
         Assert.True(d.H.IsShown("notEnoughPanel"));
         Assert.Equal(150f - 50f, d.FuelBar.Value, 0);
         d.Gpm.payForFactory();
-        Assert.Equal("You Dont have Enough Money To Pay the Bank!", d.Gpm.notEnoughText!.Text);
+        Assert.Equal("You Don't have Enough Money To Pay the Bank!", d.Gpm.notEnoughText!.Text);
     }
 }

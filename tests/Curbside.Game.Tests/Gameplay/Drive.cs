@@ -26,7 +26,7 @@ internal sealed class Drive
     public Slider FuelBar => Gpm.fuelBar!;
 
     public static Drive Start(int level = 1, int mode = 1, bool tutorialSeen = true, Action<MemorySettingsStore>? before = null, bool storySeen = true,
-        Scenes.ServiceOptions? services = null, Action<GameOptions>? options = null)
+        Scenes.ServiceOptions? services = null, Action<GameOptions>? options = null, SkyKind? sky = null)
     {
         var drive = new Drive(new GameHarness(services: services));
         foreach (string name in Destinations)
@@ -38,6 +38,7 @@ internal sealed class Drive
         if (storySeen) drive.Store.SetInt(GameConstants.StorySeen, 1);
         before?.Invoke(drive.Store);
         options?.Invoke(GameOptions.Of(drive.H.Runtime)!);
+        if (sky is not null) drive.Game.Startup.Apply(drive.Game.Startup.Options with { Sky = sky });
         drive.H.Load("GamePlay");
         return drive;
     }

@@ -11,7 +11,7 @@ public sealed class DriveStartTests
         Assert.InRange(d.FuelBar.Value, 149.9f, 150f);
         Assert.Equal(150f, d.Store.GetFloat(GameConstants.fuel));
         Assert.Equal(0, d.Store.SaveCount);
-        Assert.Equal("$ 0", d.H.Label("playerCurrency"));
+        Assert.Equal("$0", d.H.Label("playerCurrency"));
         Assert.True(d.H.IsShown("tutorialPanel"));
         Assert.Equal(["hideMREC", "LogLevelStart"], d.Game.CallNames);
         Assert.Equal(["3"], d.ArgumentsOf(nameof(Analytics.LogLevelStart)));
@@ -65,7 +65,7 @@ public sealed class DriveStartTests
     public void The_background_music_is_turned_down_and_a_scene_without_it_starts_quietly()
     {
         Drive without = Drive.Start();
-        Assert.DoesNotContain(without.H.LogLines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(without.H.LogLines, l => l.Level > LogLevel.Info);
 
         var game = new GameHarness();
         GameObject music = game.H.Runtime.Scenes.Persistent.Create("Music");

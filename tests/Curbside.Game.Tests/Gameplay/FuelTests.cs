@@ -3,11 +3,11 @@ namespace Curbside.Game.Tests.Gameplay;
 public sealed class FuelTests
 {
     [Theory]
-    [InlineData(50, "Total Cost Of Fuel: $ 18")]
-    [InlineData(150, "Total Cost Of Fuel: $ 56")]
-    [InlineData(100, "Total Cost Of Fuel: $ 37")]
-    [InlineData(2, "Total Cost Of Fuel: $ 1")]
-    [InlineData(27, "Total Cost Of Fuel: $ 10")]
+    [InlineData(50, "Total Cost Of Fuel: $18")]
+    [InlineData(150, "Total Cost Of Fuel: $56")]
+    [InlineData(100, "Total Cost Of Fuel: $37")]
+    [InlineData(2, "Total Cost Of Fuel: $1")]
+    [InlineData(27, "Total Cost Of Fuel: $10")]
     public void The_price_line_shows_the_cost_in_whole_dollars_halves_to_even(int units, string line)
     {
         Drive d = Drive.Start();
@@ -103,7 +103,7 @@ public sealed class FuelTests
 
         d.OpenPumpWithRoomFor(30);
         Assert.Equal(30f, d.Gpm.refuelSlider!.Value);
-        Assert.Equal("Total Cost Of Fuel: $ 11", d.H.Label("fuelCostText"));
+        Assert.Equal("Total Cost Of Fuel: $11", d.H.Label("fuelCostText"));
         d.H.Click("Buy Fuel Button");
 
         Assert.Equal(150f, d.Store.GetFloat(GameConstants.fuel));

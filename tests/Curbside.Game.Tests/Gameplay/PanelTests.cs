@@ -23,8 +23,8 @@ public sealed class PanelTests
     }
 
     [Theory]
-    [InlineData(5000f, "Congratulations You Have Purchased Your Factory Back!")]
-    [InlineData(4999.99f, "You Dont have Enough Money To Pay the Bank!")]
+    [InlineData(5000f, "Congratulations! You Have Purchased Your Factory Back!")]
+    [InlineData(4999.99f, "You Don't have Enough Money To Pay the Bank!")]
     public void Paying_the_bank_compares_the_money_and_takes_none(float money, string message)
     {
         Drive d = Drive.Start(before: s => s.SetFloat(GameConstants.currency, money));

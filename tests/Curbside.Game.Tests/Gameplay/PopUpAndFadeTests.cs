@@ -40,7 +40,7 @@ public sealed class PopUpAndFadeTests
         d.H.RunSeconds(4f);
         Assert.False(popUp.ActiveSelf);
 
-        d.Gpm.dialogScript.showObjective("Now Goto The Beach to Deliver Food to Customers!");
+        d.Gpm.dialogScript.showObjective("Now Go to The Beach to Deliver Food to Customers!");
         d.H.RunSeconds(0.5f);
         Assert.False(d.H.Get<Animator>("Objective PopUp").GetBool("complete"));
         Assert.Equal(1f, popUp.GetComponent<UiRect>()!.Alpha);

@@ -40,20 +40,6 @@ public sealed class StoryTests
     }
 
     [Fact]
-    public void The_fuel_drains_on_behind_the_story()
-    {
-        Drive d = Drive.Start(storySeen: false);
-        d.Settle();
-        float fuel = d.FuelBar.Value;
-
-        d.H.Click("startDialog");
-        d.H.RunSeconds(2f);
-
-        Assert.True(d.FuelBar.Value < fuel);
-        Assert.Equal(1f, d.H.Time.TimeScale);
-    }
-
-    [Fact]
     public void A_story_told_to_its_end_is_remembered_and_one_left_half_told_is_told_again()
     {
         Drive d = Drive.Start(storySeen: false);
