@@ -46,7 +46,7 @@ public sealed class GameStartup
         runtime.AddPlatformComponent(ads);
         runtime.AddPlatformComponent(analytics);
         ServiceCalls.AnalyticsSdk = analytics;
-        PlayRecords.Install(runtime, services.Clock, services.ReplayFolder);
+        PlayRecords.Install(runtime, services.Clock, services.ReplayFolder).AnalyticsFile = services.AnalyticsFile;
 
         GameOptions.Install(runtime);
         GameText.Install(runtime, systemLanguage);

@@ -15,7 +15,7 @@ public static class TextFitCheck
 {
     public const string OverflowLine = "Text overflows";
 
-    public static readonly string[] Scenes = ["MainMenu", "ModeSelection", "LevelSelection", "CharacterSelection", "VehicleSelection", "GamePlay"];
+    public static readonly string[] Scenes = ["MainMenu", "ModeSelection", "LevelSelection", "CharacterSelection", "VehicleSelection", "Stats", "GamePlay"];
 
     // A line's height is 1.15 of the font's size; a box a quarter of a size too short still shows it whole.
     private const float HeightSlack = 0.25f;

@@ -30,7 +30,7 @@ public sealed class KeyReachTests
         get
         {
             var data = new TheoryData<string, Language>();
-            foreach (string screen in (string[])["MainMenu", "ModeSelection", "LevelSelection", "CharacterSelection", "VehicleSelection", "GamePlay"])
+            foreach (string screen in (string[])["MainMenu", "ModeSelection", "LevelSelection", "CharacterSelection", "VehicleSelection", "Stats", "GamePlay"])
                 foreach (Language language in Languages.All) data.Add(screen, language);
             return data;
         }

@@ -10,7 +10,7 @@ namespace Curbside.Game.Tests.Frontend;
 /// </summary>
 public sealed class TextTableTests
 {
-    public static TheoryData<string> Screens => ["MainMenu", "ModeSelection", "LevelSelection", "CharacterSelection", "VehicleSelection", "GamePlay"];
+    public static TheoryData<string> Screens => ["MainMenu", "ModeSelection", "LevelSelection", "CharacterSelection", "VehicleSelection", "Stats", "GamePlay"];
 
     [Theory]
     [MemberData(nameof(Screens))]
