@@ -87,7 +87,7 @@ internal static partial class GamePlayPanels
         for (int i = 0; i < lines.Length; i++)
         {
             Label line = UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", "", UiKit.TopCenter, new Vector2(0, 106 + i * 52),
-                new Vector2(850, 44), 23f);
+                new Vector2(870, 44), 24f);
             lines[i](KeyHint.Default).ShowOn(line);
             keys.Add(line, lines[i]);
         }
