@@ -100,6 +100,7 @@ public static class CityBuilder
     {
         const float storey = 3.2f, band = 1.3f, inset = 0.9f, standOff = 0.04f;
         Rgba glass = CityColors.WindowFor(p.Color);
+        int litPercent = NightLighting.LitPercentOf(p.Position);
         float bottom = p.Position.Y - p.Size.Y / 2f, top = p.Position.Y + p.Size.Y / 2f;
         Matrix4x4 turn = Matrix4x4.CreateRotationY(float.DegreesToRadians(p.Yaw));
         (Vector3 normal, float halfDepth, float width)[] faces =
@@ -118,7 +119,7 @@ public static class CityBuilder
                 Vector3 c = faceCentre + new Vector3(0, y, 0);
                 Vector3 up = new(0, band, 0);
                 mesh.Quad(c - t, c + t, c + t + up, c - t + up, glass);
-                NightLighting.AddLitPanes(lit, c - t, c + t, band, n);
+                NightLighting.AddLitPanes(lit, c - t, c + t, band, n, litPercent);
             }
         }
     }
