@@ -6,6 +6,7 @@ using Curbside.Desktop.InputMapping;
 using Curbside.Desktop.Rendering;
 using Curbside.Desktop.Window;
 using Curbside.Engine;
+using Curbside.Game.Frontend;
 using Curbside.Game.State;
 using Curbside.Scenes.GamePlay;
 using Curbside.Scenes.Menus;
@@ -163,6 +164,8 @@ public static class SceneBenchmark
         Runtime runtime = host.Runtime;
         if (host.Options.BenchOwnsData) runtime.Settings.SetInt(GameConstants.privacy, 1);
         host.Start(MainMenuScene.Name);
+        // The benched menu is the menu: after 45 s without input it would become a drive that plays itself.
+        foreach (IdleWatch watch in runtime.FindAll<IdleWatch>()) watch.Enabled = false;
         audio?.Update();
         renderer.Draw();
         double firstMenuFrameMs = SinceProcessStart().TotalMilliseconds;
