@@ -28,10 +28,11 @@ public static class Program
             BundledRaylib.Install();
             IAudioBackend audio = options.Headless || options.Bench is not null ? new SilentAudioBackend() : new Audio.RaylibAudioBackend();
             host = GameHost.Create(options, audio);
-            GameStartup.Install(host.Runtime, replay is null ? options.Start : new StartOptions { Autoplay = replay.Autoplay }, HostServices.For(host));
+            GameStartup startup = GameStartup.Install(host.Runtime, replay is null ? options.Start : new StartOptions { Autoplay = replay.Autoplay }, HostServices.For(host));
             // The host's test card is no scene of the game: it is there only when the command line names it.
             if (options.Scene == DemoScene.Name) host.Runtime.Scenes.Register(DemoScene.Name, DemoScene.Build);
             if (options.Bench is BenchTarget.Boxes) return BoxFieldBenchmark.Run(host);
+            if (options.Bench is BenchTarget.Fairness) return FairnessBench.Run(host, startup, Console.Out);
             if (options.Bench is { } bench) return SceneBenchmark.Run(host, bench);
             if (options.SoakMinutes is { } minutes) return SoakRun.Run(host, minutes);
             string scene = replay is null ? host.PickFirstScene() : ReplayRun.Prepare(host, replay);

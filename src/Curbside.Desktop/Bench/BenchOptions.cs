@@ -31,6 +31,7 @@ public static class BenchOptions
             scratchFolder = Directory.CreateTempSubdirectory("curbside-bench-").FullName;
             options = options with { DataDir = scratchFolder, BenchOwnsData = true };
         }
+        if (target == BenchTarget.Fairness) return options with { Headless = true };
         if (target == BenchTarget.Drive)
             options = options with { Start = options.Start with { Level = options.Start.Level ?? SceneBenchmark.DriveLevel, Autoplay = true } };
         return options;

@@ -14,4 +14,7 @@ public enum BenchTarget
 
     /// <summary>1,000 static boxes, batched against one draw per box.</summary>
     Boxes,
+
+    /// <summary>Every level driven headless by the human-like driver, traffic on: completed, and the share of the countdown left.</summary>
+    Fairness,
 }

@@ -9,5 +9,6 @@ public static class BenchTargets
         ["menu"] = BenchTarget.Menu,
         ["showroom"] = BenchTarget.Showroom,
         ["boxes"] = BenchTarget.Boxes,
+        ["fairness"] = BenchTarget.Fairness,
     };
 }

@@ -1,4 +1,5 @@
 using Curbside.Desktop.Rendering;
+using Curbside.Engine;
 
 namespace Curbside.Desktop.Bench;
 
@@ -49,6 +50,9 @@ public enum RenderLever
 
     /// <summary>The city's cars, people and trams, against the empty streets a delivery sees (not a saving: what the traffic costs).</summary>
     Traffic,
+
+    /// <summary>The night sky with the city's lights on, against the clear day (not a saving: what the night costs).</summary>
+    Night,
 }
 
 /// <summary>Switches a <see cref="RenderLever"/> on a renderer: most are one of its <see cref="RenderSavings"/>.</summary>
@@ -70,7 +74,10 @@ public static class RenderLevers
         ["lean-shaders"] = RenderLever.LeanShaders,
         ["opaque-writes"] = RenderLever.OpaqueWrites,
         ["traffic"] = RenderLever.Traffic,
+        ["night"] = RenderLever.Night,
     };
+
+    private static readonly SkyMaterial NightSky = new("Night", SkyKind.Night), ClearSky = new("Clear Day", SkyKind.ClearDay);
 
     public static string NameOf(RenderLever lever) => ByName.First(e => e.Value == lever).Key;
 
@@ -79,6 +86,8 @@ public static class RenderLevers
     {
         if (lever == RenderLever.RenderScale) renderer.RenderScale = on ? scale : 1f;
         else if (lever == RenderLever.Traffic) renderer.Runtime.Scenes.Active.Find(Scenes.City.CityBuilder.TrafficName)?.SetActive(on);
+        // The city's lights follow the sky at the next logic frame (the turn's untimed frames).
+        else if (lever == RenderLever.Night) renderer.Runtime.Scenes.Active.RenderSettings.Skybox = on ? NightSky : ClearSky;
         else renderer.Savings = With(renderer.Savings, lever, on);
     }
 

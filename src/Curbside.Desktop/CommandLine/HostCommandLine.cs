@@ -35,7 +35,7 @@ public static class HostCommandLine
         Flag("--autoplay", "The autopilot drives the truck", (o, v) => o with { Start = o.Start with { Autoplay = v } }),
         Choice("--sky", "SKY", $"The sky of every drive: {string.Join(", ", Weather.SkyNames.Keys)} (default: the level set-up picks one)",
             Weather.SkyNames, (o, v) => o with { Start = o.Start with { Sky = v } }),
-        Choice("--bench", "WHAT", "Measure frame times, then quit: drive (the default: level 10 on autopilot), menu, showroom, or boxes (1,000 static boxes, batched and one draw per box)",
+        Choice("--bench", "WHAT", "Measure frame times, then quit: drive (the default: level 10 on autopilot), menu, showroom, boxes (1,000 static boxes, batched and one draw per box), or fairness (every level by a human-like driver, headless)",
             BenchTargets.ByName, (o, v) => o with { Bench = v }, whenBare: BenchTarget.Drive),
         Choice("--compare", "LEVER", $"With --bench: switch one of the renderer's savings off and on in turns and report both ({string.Join(", ", RenderLevers.ByName.Keys)})",
             RenderLevers.ByName, (o, v) => o with { Compare = v }),

@@ -24,8 +24,10 @@ public sealed class CarController : Behaviour
     // The feel of the arcade handling, beside the truck's own figures in CarHandling.
     /// <summary>How much faster the truck turns with the handbrake on (it swings its tail out).</summary>
     private const float HandbrakeTurnBoost = 1.35f;
-    /// <summary>How quickly the body's turn rate follows the wheels', per second.</summary>
+    /// <summary>How quickly the body's turn rate follows the wheels', per second, for the autopilot (its steering is tuned on it).</summary>
     private const float YawFollowRate = 14f;
+    /// <summary>The same for the player's keys, pad and on-screen steering: the truck stops turning as soon as the wheel is straight.</summary>
+    private const float PlayerYawFollowRate = 20f;
     /// <summary>A pedal pressed less than this counts as released.</summary>
     private const float PedalDeadZone = 0.01f;
     /// <summary>Below this speed in m/s the other pedal drives off instead of braking.</summary>
@@ -135,7 +137,11 @@ public sealed class CarController : Behaviour
         }
         CarHandling h = Handling;
         CarControls c = Controls;
-        _wheelAngle = MoveTowards(_wheelAngle, c.Steer, h.SteerRate * dt);
+        // A player who lets go of the key (or steers less) gets the wheel back quicker than it turned in, so
+        // the truck stops turning as soon as the key is up. The autopilot steers smoothly both ways and keeps
+        // the rates its driving was tuned on.
+        bool returning = PlayerControlled && (MathF.Abs(c.Steer) < MathF.Abs(_wheelAngle) || MathF.Sign(c.Steer) != MathF.Sign(_wheelAngle));
+        _wheelAngle = MoveTowards(_wheelAngle, c.Steer, (returning ? h.SteerReturnRate : h.SteerRate) * dt);
 
         Vector3 forward = FlatForward(body.Rotation);
         Vector3 right = new(-forward.Z, 0, forward.X);
@@ -150,7 +156,7 @@ public sealed class CarController : Behaviour
         float yawRate = -along * MathF.Tan(angle) / h.Wheelbase;
         if (c.Handbrake) yawRate *= HandbrakeTurnBoost;
         float spin = body.AngularVelocity.Y;
-        spin += (yawRate - spin) * (1f - MathF.Exp(-YawFollowRate * dt));
+        spin += (yawRate - spin) * (1f - MathF.Exp(-(PlayerControlled ? PlayerYawFollowRate : YawFollowRate) * dt));
 
         body.AngularVelocity = new Vector3(0, spin, 0);
         body.Velocity = forward * along + right * side + new Vector3(0, v.Y, 0);

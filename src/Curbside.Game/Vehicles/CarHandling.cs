@@ -23,6 +23,9 @@ public sealed record CarHandling
 
     /// <summary>How fast the wheel follows the driver's steer, in full locks per second.</summary>
     public float SteerRate { get; init; } = 4f;
+
+    /// <summary>How fast the wheel goes back toward the centre when the player lets go (or steers less), in full locks per second: from full lock it is straight in 1/8 s.</summary>
+    public float SteerReturnRate { get; init; } = 8f;
     public float Grip { get; init; } = 10f;
     public float HandbrakeGrip { get; init; } = 1.8f;
     public float Mass { get; init; } = 2400f;
