@@ -37,6 +37,7 @@ public sealed class GameStartup
         GameState state = GameState.Of(runtime);
         state.ResetServices();
         var ads = new LocalAdNetwork(runtime.Log, services.Ads, wallClock: services.AdWallClock);
+        ads.ReadInputFrom(runtime.Input, runtime.Ui);
         var analytics = new JsonlAnalytics(runtime.Log, services.AnalyticsFile, services.Clock);
         runtime.AddPlatformComponent(ads);
         runtime.AddPlatformComponent(analytics);
@@ -71,6 +72,8 @@ public sealed class GameStartup
 
     private void OnSceneActivated(Scene scene)
     {
+        // Every drive is a level start (a retry and the next level load the scene again): the ad network paces by them.
+        if (scene.Name == GamePlayScene.Name) Services.Ads.CountLevelStart();
         // The adapter must exist before the first placement: the first scene without one makes it, and it stays.
         if (_state.AdAdapter is not { IsDestroyed: false }) scene.Create("MobAdsNetwork").AddComponent<MobAdsNetwork>();
         if (_firstSceneSeen) return;

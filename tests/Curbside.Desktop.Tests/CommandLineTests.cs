@@ -19,7 +19,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames 0", "--frames must be a whole number of at least 1, not \"0\".")]
     [InlineData("--seed x", "--seed must be a whole number, not \"x\".")]
     [InlineData("--render-scale 2", "--render-scale must be a number from 0.25 to 1, not \"2\".")]
-    [InlineData("--bench cars", "--bench must be one of drive, menu, showroom, boxes, not \"cars\".")]
+    [InlineData("--bench cars", "--bench must be one of drive, menu, showroom, boxes, fairness, not \"cars\".")]
     [InlineData("--sky dusk", "--sky must be one of clear, sunset, overcast, night, not \"dusk\".")]
     [InlineData("--speed 3", "Unrecognized command or argument '--speed'")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs a window; it cannot be used with --headless.")]

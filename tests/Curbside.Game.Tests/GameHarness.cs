@@ -15,7 +15,9 @@ public sealed class GameHarness
     {
         Store = settings ?? new MemorySettingsStore();
         H = new Harness(seed, Store);
-        Startup = GameStartup.Install(H.Runtime, services: services);
+        // Unless a test asks for another network, every placement with an ad loaded shows it: the
+        // network's pacing has tests of its own.
+        Startup = GameStartup.Install(H.Runtime, services: services ?? new ServiceOptions { Ads = AdNetworkConfig.Unpaced });
         State.ServiceCallMade += Calls.Add;
     }
 

@@ -11,8 +11,9 @@ namespace Curbside.Desktop.Ads;
 /// <summary>
 /// The local ad network's own screen, drawn over the game: the banner and the medium rectangle where
 /// <see cref="AdLayout"/> puts them, and a full-screen ad with its close button (after a short delay for
-/// an interstitial) or its countdown (rewarded). The player's clicks on them (press and release over
-/// the same ad) go back to the network, never to the game below.
+/// an interstitial) or its countdown (rewarded). The player's clicks on the banner and the medium
+/// rectangle (press and release over the same one) go back to the network, never to the game below;
+/// a full-screen ad takes its clicks and the back key itself, from the same fed input as the game.
 /// </summary>
 public sealed class AdOverlay(LocalAdNetwork network, TextPainter text, SpritePainter sprites)
 {
@@ -24,48 +25,47 @@ public sealed class AdOverlay(LocalAdNetwork network, TextPainter text, SpritePa
     private static readonly Color Lettuce = new(88, 196, 92, 255);
     private static readonly Color Ketchup = new(222, 64, 52, 255);
 
-    private enum Target { None, Close, FullScreen, Banner, MRec }
+    private enum Target { None, Banner, MRec }
 
     private Target _pressed;
+    private bool _wasDown;
     private float _scale = 1f;
     private float _canvasWidth = 1280f;
 
-    /// <summary>Whether a click at <paramref name="pixels"/> lands on an ad (so the game must not see it).</summary>
+    /// <summary>Whether a click at <paramref name="pixels"/> lands on the banner or the medium rectangle (so the game must not see it).</summary>
     public bool Covers(Vector2 pixels) => TargetAt(pixels / _scale) != Target.None;
 
-    /// <summary>Takes the mouse's press and release for the ads, then draws them over the frame.</summary>
+    /// <summary>
+    /// Takes the clicks on the banner and the medium rectangle from the input the window fed for the
+    /// coming logic frames (a short click is fed as a press, then a release at the next feed).
+    /// </summary>
+    public void TakeClicks(Engine.Input input)
+    {
+        bool down = input.GetMouseButton(0);
+        Target at = TargetAt(input.PointerPosition);
+        if (down && !_wasDown) _pressed = at;
+        if (!down && _wasDown)
+        {
+            if (at == _pressed && at == Target.Banner) network.ClickBanner();
+            else if (at == _pressed && at == Target.MRec) network.ClickMRec();
+            _pressed = Target.None;
+        }
+        _wasDown = down;
+    }
+
+    /// <summary>Draws the ads over the frame.</summary>
     public void Draw(int width, int height)
     {
         _scale = Math.Max(1, height) / 720f;
         _canvasWidth = Math.Max(1, width) / _scale;
-        HandlePointer();
         if (network.BannerView.IsVisible) DrawView(network.BannerView);
         if (network.MRecView.IsVisible) DrawView(network.MRecView);
         if (network.Showing is { } shown) DrawFullScreen(shown, width, height);
     }
 
-    private void HandlePointer()
-    {
-        Vector2 at = GetMousePosition() / _scale;
-        if (IsMouseButtonPressed(MouseButton.Left)) _pressed = TargetAt(at);
-        if (!IsMouseButtonReleased(MouseButton.Left)) return;
-        Target released = TargetAt(at);
-        Target pressed = _pressed;
-        _pressed = Target.None;
-        if (released != pressed) return;
-        switch (released)
-        {
-            case Target.Close: network.Close(); break;
-            case Target.FullScreen: network.ClickShowing(); break;
-            case Target.Banner: network.ClickBanner(); break;
-            case Target.MRec: network.ClickMRec(); break;
-        }
-    }
-
     private Target TargetAt(Vector2 reference)
     {
-        if (network.Showing is { } shown)
-            return shown.CloseButtonShown && AdLayout.CloseButton(_canvasWidth).Contains(reference) ? Target.Close : Target.FullScreen;
+        if (network.Showing is not null) return Target.None;
         if (network.BannerView.IsVisible && Layout(network.BannerView).Contains(reference)) return Target.Banner;
         if (network.MRecView.IsVisible && Layout(network.MRecView).Contains(reference)) return Target.MRec;
         return Target.None;
@@ -88,12 +88,12 @@ public sealed class AdOverlay(LocalAdNetwork network, TextPainter text, SpritePa
             Picture(ad, new Rectangle(r.X + 44 * _scale, r.Y + (r.Height - icon) / 2f, icon * 1.3f, icon));
             var textArea = new Rectangle(r.X + 44 * _scale + icon * 1.4f, r.Y + 4 * _scale, r.Width - 60 * _scale - icon * 1.4f, r.Height * 0.5f);
             text.Draw(ad.Headline, textArea, 20 * _scale, Mustard, TextAlign.Left, outline: false);
-            text.Draw(ad.Line, textArea with { Y = r.Y + r.Height * 0.5f, Height = r.Height * 0.45f }, 15 * _scale, Paper, TextAlign.Left, outline: false);
+            text.Draw(ad.Short, textArea with { Y = r.Y + r.Height * 0.5f, Height = r.Height * 0.45f }, 15 * _scale, Paper, TextAlign.Left, outline: false);
             return;
         }
         Picture(ad, new Rectangle(r.X + r.Width * 0.2f, r.Y + 30 * _scale, r.Width * 0.6f, r.Height * 0.38f));
-        text.Draw(ad.Headline, new Rectangle(r.X + 12 * _scale, r.Y + r.Height * 0.55f, r.Width - 24 * _scale, 50 * _scale), 24 * _scale, Mustard, TextAlign.Center, outline: false);
-        text.Draw(ad.Line, new Rectangle(r.X + 12 * _scale, r.Y + r.Height * 0.55f + 50 * _scale, r.Width - 24 * _scale, 50 * _scale), 17 * _scale, Paper, TextAlign.Center, outline: false);
+        text.Draw(ad.Headline, new Rectangle(r.X + 12 * _scale, r.Y + r.Height * 0.55f, r.Width - 24 * _scale, 56 * _scale), 22 * _scale, Mustard, TextAlign.Center, outline: false);
+        text.Draw(ad.Short, new Rectangle(r.X + 12 * _scale, r.Y + r.Height * 0.55f + 58 * _scale, r.Width - 24 * _scale, 44 * _scale), 17 * _scale, Paper, TextAlign.Center, outline: false);
     }
 
     private void DrawFullScreen(ShownAd shown, int width, int height)
@@ -163,6 +163,13 @@ public sealed class AdOverlay(LocalAdNetwork network, TextPainter text, SpritePa
             case HouseAdKind.Level:
                 sprites.Draw("star", square, Mustard);
                 Tag(ad.Number.ToString(CultureInfo.InvariantCulture), square);
+                break;
+            case HouseAdKind.GarbageRoute:
+                sprites.Draw("truck", square, Lettuce);
+                Tag(ad.Number.ToString(CultureInfo.InvariantCulture), square);
+                break;
+            case HouseAdKind.OptionsTip:
+                sprites.Draw("settings", square, Paper);
                 break;
             default:
                 sprites.Draw("arrow", square, Lettuce);

@@ -25,7 +25,7 @@ public sealed class DesktopPlatformBackend(Log log) : IPlatformBackend
 
     /// <summary>The engine hands only absolute http and https addresses; the address is one argument of the
     /// opener, never part of a shell command line.</summary>
-    public void OpenUrl(Uri url)
+    public bool OpenUrl(Uri url)
     {
         ProcessStartInfo start;
         if (OperatingSystem.IsWindows())
@@ -38,7 +38,7 @@ public sealed class DesktopPlatformBackend(Log log) : IPlatformBackend
             if (SystemPrograms.Find(opener) is not { } program)
             {
                 log.Warning($"Could not open {url.AbsoluteUri}: no {opener} on the system's search path.");
-                return;
+                return false;
             }
             start = new ProcessStartInfo(program) { UseShellExecute = false };
             start.ArgumentList.Add(url.AbsoluteUri);
@@ -47,10 +47,12 @@ public sealed class DesktopPlatformBackend(Log log) : IPlatformBackend
         {
             using Process? process = Process.Start(start);
             log.Info($"Opened {url.AbsoluteUri}");
+            return process is not null || OperatingSystem.IsWindows();
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Warning($"Could not open {url.AbsoluteUri}: {e.Message}");
+            return false;
         }
     }
 }

@@ -98,7 +98,8 @@ public static class WindowRunner
             if (steps > 0)
             {
                 input.Feed(runtime.Input, runtime.Ui.FitWindow(GetScreenWidth(), GetScreenHeight()));
-                // A click on an ad is the ad's, not the game's below it.
+                // A click on the banner or the medium rectangle is the ad's, not the game's below it.
+                renderer.Ads?.TakeClicks(runtime.Input);
                 if (renderer.Ads?.Covers(GetMousePosition()) == true) runtime.Input.SetPointer(new System.Numerics.Vector2(-1, -1));
                 for (int i = 0; i < steps && !runtime.QuitRequested; i++) runtime.Step();
             }

@@ -19,7 +19,7 @@ public sealed class Platform(IPlatformBackend backend, Log log)
     public string? Orientation { get; set; }
 
     /// <summary>Opens <paramref name="url"/> when it is an absolute http or https address; anything else is
-    /// refused with a log line and nothing is started.</summary>
+    /// refused with a log line and nothing is started. False when it was refused or no browser could be started.</summary>
     public bool OpenUrl(string? url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -27,7 +27,6 @@ public sealed class Platform(IPlatformBackend backend, Log log)
             log.Warning($"Refused to open \"{url}\": only http and https addresses are opened.");
             return false;
         }
-        Backend.OpenUrl(uri);
-        return true;
+        return Backend.OpenUrl(uri);
     }
 }

@@ -9,6 +9,13 @@ public sealed class RecordingPlatformBackend : IPlatformBackend
     /// <summary>What the game is told about the network; tests switch it off to play offline.</summary>
     public bool IsNetworkReachable { get; set; } = true;
 
+    /// <summary>What <see cref="OpenUrl"/> answers: whether a browser "opened" (tests switch it off for a machine without one).</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
     /// <summary>Records the address; nothing is opened.</summary>
-    public void OpenUrl(Uri url) => OpenedUrls.Add(url);
+    public bool OpenUrl(Uri url)
+    {
+        OpenedUrls.Add(url);
+        return CanOpenUrls;
+    }
 }

@@ -84,6 +84,8 @@ public sealed partial class GamePlayManager
         }
         Time.TimeScale = 1f;
         TavrinAdHandler.hideBanner();
+        // The medium rectangle goes with its panel: it never shows over the drive.
+        TavrinAdHandler.hideMREC();
         twoTimeCheck = false;
         // The free drive goes on, so it is no longer complete: an empty tank from now on ends it, as it
         // would have before the delivery (left raised, with the outcome guard spent, a free drive could run

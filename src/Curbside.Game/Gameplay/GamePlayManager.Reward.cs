@@ -17,6 +17,8 @@ public sealed partial class GamePlayManager
             levelFailPanel?.SetActive(false);
             miniMap?.SetActive(false);
             confirmPanel?.SetActive(true);
+            // The medium rectangle belongs to the fail panel: it goes with it and does not come back over the drive.
+            TavrinAdHandler.hideMREC();
             updateCheck = false;
             // A message of an earlier try would be stale by now.
             rewardText?.Text = "";

@@ -4,7 +4,7 @@ using Curbside.Engine;
 namespace Curbside.Game.Options;
 
 /// <summary>
-/// The options screen: three Pages (sound, display, controls) of the game's own widgets over a dimmed
+/// The options screen: four Pages (sound, display, controls, privacy) of the game's own widgets over a dimmed
 /// layer, opened from the main menu and the pause menu. Every widget writes its option at once
 /// (<see cref="GameOptions"/> saves and applies it) and shows the value the options hold. Escape (the
 /// back key) presses <see cref="BackButton"/>, which closes the screen; while a key is being bound it
@@ -144,6 +144,7 @@ public sealed partial class OptionsMenu : Behaviour
         SetSlider(KeySteeringSlider, KeySteeringValue, o.KeySteering * 100f, "%");
         foreach ((KeySlot slot, Button button) in KeyButtons)
             if (slot != _capturing) Caption(button, KeyNames.Of(o.Keys[slot]));
+        RefreshPrivacy();
     }
 
     private void Say(string text, Rgba colour)

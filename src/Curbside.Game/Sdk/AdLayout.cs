@@ -15,6 +15,9 @@ public static class AdLayout
     public static readonly System.Numerics.Vector2 MRecSize = new(300, 250);
 
     public const float MRecMargin = 16f;
+
+    /// <summary>The band along the top of every screen that the banner has to itself: its height and a gap below it.</summary>
+    public const float BannerBandHeight = 68f;
     public const float CloseButtonSize = 64f;
     public const float CloseButtonMargin = 24f;
 

@@ -13,6 +13,9 @@ public sealed record AdNetworkConfig
     /// <summary>A network that never reports initialised: no ad ever loads, every flow goes on without ads.</summary>
     public static AdNetworkConfig Off { get; } = new() { Enabled = false };
 
+    /// <summary>A healthy network that holds no interstitial back: every placement with an ad loaded shows it (tests of each placement).</summary>
+    public static AdNetworkConfig Unpaced { get; } = new() { MinSecondsBetweenAds = 0, NoAdsForFirstSeconds = 0, LevelStartsPerAd = 0 };
+
     /// <summary>False: the network never reports initialised (ads off).</summary>
     public bool Enabled { get; init; } = true;
 
@@ -53,6 +56,21 @@ public sealed record AdNetworkConfig
     /// </summary>
     public bool EndsByItself { get; init; } = true;
 
+    /// <summary>
+    /// Real seconds that must pass after a full-screen ad (interstitial or rewarded) before an interstitial is
+    /// ready again. Real time stands still while an ad covers the screen, so the gap starts when it closes.
+    /// </summary>
+    public float MinSecondsBetweenAds { get; init; } = 180f;
+
+    /// <summary>Real seconds from the start of the run during which no interstitial is ready.</summary>
+    public float NoAdsForFirstSeconds { get; init; } = 120f;
+
+    /// <summary>
+    /// Level starts the game must report after an interstitial before the next one is ready (0: no such
+    /// cap). The first interstitial of a run needs none.
+    /// </summary>
+    public int LevelStartsPerAd { get; init; } = 3;
+
     /// <summary>Seed of the network's own random draws (fill and display failures), apart from the game's.</summary>
     public int Seed { get; init; } = 1;
 
@@ -69,10 +87,17 @@ public sealed record AdNetworkConfig
         {
             if (!float.IsFinite(seconds) || seconds < 0 || seconds > MaxSeconds) return $"{name} must be from 0 to {MaxSeconds} seconds";
         }
+        foreach ((string name, float seconds) in new[] { ("minSecondsBetweenAds", MinSecondsBetweenAds), ("noAdsForFirstSeconds", NoAdsForFirstSeconds) })
+        {
+            if (!float.IsFinite(seconds) || seconds < 0 || seconds > MaxPacingSeconds) return $"{name} must be from 0 to {MaxPacingSeconds} seconds";
+        }
+        if (LevelStartsPerAd is < 0 or > MaxLevelStartsPerAd) return $"levelStartsPerAd must be from 0 to {MaxLevelStartsPerAd}";
         if (CloseEarlyAfterSeconds is float early && (!float.IsFinite(early) || early < 0 || early > MaxSeconds))
             return $"closeEarlyAfterSeconds must be from 0 to {MaxSeconds} seconds";
         return null;
     }
 
     private const float MaxSeconds = 600f;
+    private const float MaxPacingSeconds = 3600f;
+    private const int MaxLevelStartsPerAd = 100;
 }

@@ -7,7 +7,8 @@ public sealed partial class LocalAdNetwork
 
     public void LoadInterstitial(string adUnitId) => Load(AdFormat.Interstitial, adUnitId);
 
-    public bool IsInterstitialReady(string adUnitId) => IsReady(AdFormat.Interstitial, adUnitId);
+    /// <summary>An interstitial is loaded for this unit and pacing lets it show now (a held-back one stays loaded).</summary>
+    public bool IsInterstitialReady(string adUnitId) => IsReady(AdFormat.Interstitial, adUnitId) && !HeldBack(AdFormat.Interstitial, logIt: true);
 
     public void ShowInterstitial(string adUnitId) => Show(AdFormat.Interstitial, adUnitId);
 
@@ -27,10 +28,7 @@ public sealed partial class LocalAdNetwork
     /// closes at any time and pays only when its countdown is over.</summary>
     public void Close()
     {
-        if (Showing is not { } shown) return;
-        // What the player saw counts: a countdown that has run out by the wall clock pays, drawn or not.
-        CatchUp(shown, 0f);
-        if (!shown.CloseButtonShown) return;
+        if (Showing is not { } shown || !shown.CloseButtonShown) return;
         End(shown);
     }
 
@@ -44,6 +42,8 @@ public sealed partial class LocalAdNetwork
     public void WhileCovering(float realSeconds)
     {
         if (Showing is not { } shown) return;
+        TakeInput(shown);
+        if (Showing != shown) return;
         CatchUp(shown, realSeconds);
         if (!_config.EndsByItself) return;
         if (_config.CloseEarlyAfterSeconds is float early && shown.ElapsedSeconds >= early - 1e-4f && !shown.RewardEarned)
@@ -83,7 +83,7 @@ public sealed partial class LocalAdNetwork
     {
         Record("Show" + format, adUnitId);
         AdEvents events = Events(format);
-        if (Showing is not null || !_ready.Remove(format, out AdInfo? ad) || ad.AdUnitId != adUnitId)
+        if (Showing is not null || HeldBack(format, logIt: false) || !_ready.Remove(format, out AdInfo? ad) || ad.AdUnitId != adUnitId)
         {
             AdInfo none = NextAd(adUnitId, format);
             Now(() => events.RaiseDisplayFailed(none, new AdError(AdError.NotReady, "No ad is ready to show")));
@@ -97,6 +97,9 @@ public sealed partial class LocalAdNetwork
         bool rewarded = format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
         Showing = new ShownAd(ad, rewarded ? _config.RewardedSeconds : _config.InterstitialSeconds, _config.CloseButtonDelaySeconds);
         _shownAt = _wallClock?.GetTimestamp() ?? 0;
+        ForgetPress();
+        Paced(format);
+        _lastShownCreative = IndexOf(ad.Creative);
         Now(() => events.RaiseDisplayed(ad));
         Now(() => events.RaiseRevenuePaid(ad));
     }
@@ -116,10 +119,19 @@ public sealed partial class LocalAdNetwork
 
     private void End(ShownAd shown)
     {
+        // What the player saw counts: a countdown that has run out by the wall clock pays, drawn or not.
+        CatchUp(shown, 0f);
         Showing = null;
+        ForgetPress();
         AdEvents events = Events(shown.Format);
         if (shown.RewardEarned) Now(() => events.RaiseRewardReceived(shown.Ad, HouseReward));
         Now(() => events.RaiseHidden(shown.Ad));
+    }
+
+    private int IndexOf(HouseAd creative)
+    {
+        for (int i = 0; i < _creatives.Count; i++) if (_creatives[i] == creative) return i;
+        return -1;
     }
 
     private AdEvents Events(AdFormat format) => format switch

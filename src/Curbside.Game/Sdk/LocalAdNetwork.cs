@@ -25,10 +25,13 @@ public sealed partial class LocalAdNetwork : IAdMediationSdk, IPlatformComponent
     private readonly List<string> _requests = [];
     private readonly Dictionary<AdFormat, AdInfo> _ready = [];
     private SeededRandom _random;
+    // Apart from the fill and failure draws, so that the creatives do not change which loads fill.
+    private readonly SeededRandom _creativeRandom;
     private AdNetworkConfig _config;
     private double _now;
     private long _sequence;
-    private int _nextCreative;
+    private readonly Dictionary<AdFormat, int> _lastCreative = [];
+    private int _lastShownCreative = -1;
     private bool _initRequested;
     private readonly TimeProvider? _wallClock;
     private long _shownAt;
@@ -44,6 +47,7 @@ public sealed partial class LocalAdNetwork : IAdMediationSdk, IPlatformComponent
         _config = config;
         _wallClock = wallClock;
         _random = new SeededRandom(config.Seed);
+        _creativeRandom = new SeededRandom(config.Seed ^ 0x5eed);
         _creatives = creatives is { Count: > 0 } ? creatives : HouseAds.All;
     }
 
@@ -157,7 +161,7 @@ public sealed partial class LocalAdNetwork : IAdMediationSdk, IPlatformComponent
 
     private AdInfo NextAd(string adUnitId, AdFormat format)
     {
-        HouseAd creative = _creatives[_nextCreative++ % _creatives.Count];
+        HouseAd creative = _creatives[NextCreative(format)];
         double revenue = format switch
         {
             AdFormat.Interstitial => InterstitialRevenueDollars,
@@ -165,6 +169,22 @@ public sealed partial class LocalAdNetwork : IAdMediationSdk, IPlatformComponent
             _ => BannerRevenueDollars,
         };
         return new AdInfo(adUnitId, format, creative, revenue);
+    }
+
+    /// <summary>
+    /// A creative drawn at random, never the one this format served last nor the full-screen ad on the
+    /// screen last, so that the player never sees the same ad twice in a row.
+    /// </summary>
+    private int NextCreative(AdFormat format)
+    {
+        int count = _creatives.Count;
+        int own = _lastCreative.GetValueOrDefault(format, -1);
+        int shown = format is AdFormat.Banner or AdFormat.MRec ? -1 : _lastShownCreative;
+        int[] choices = Enumerable.Range(0, count).Where(i => i != own && i != shown).ToArray();
+        if (choices.Length == 0) choices = Enumerable.Range(0, count).ToArray();
+        int next = choices[Math.Min(choices.Length - 1, (int)(_creativeRandom.Value * choices.Length))];
+        _lastCreative[format] = next;
+        return next;
     }
 
     private bool Draw(double rate) => rate >= 1.0 || (rate > 0 && _random.Value < rate);

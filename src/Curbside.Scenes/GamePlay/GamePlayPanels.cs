@@ -13,7 +13,7 @@ internal static partial class GamePlayPanels
     /// <summary>Pause, the outcome screens and what comes up over the complete panel.</summary>
     public static void BuildPlay(GameObject canvas, GamePlayManager gpm, BoundKeyLabels keys)
     {
-        (GameObject pause, GameObject pauseCard) = Modal(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 578);
+        (GameObject pause, GameObject pauseCard) = ModalBesideMRec(canvas, "pausePanel", "PAUSED", "", Palette.Accent, 460, 578);
         StackButton(pauseCard, "Resume Button", "RESUME", Palette.Lettuce, 0).Bind(gpm, nameof(GamePlayManager.resumeGame));
         Button pauseRetry = StackButton(pauseCard, "Pause Restart Button", RetryCaption(KeyHint.Default), Palette.Sky, 1).Bind(gpm, nameof(GamePlayManager.restartGame));
         keys.Add(CaptionOf(pauseRetry), RetryCaption);
@@ -31,7 +31,7 @@ internal static partial class GamePlayPanels
         photo.SetActive(false);
         gpm.pausePanel = pause;
 
-        (GameObject fail, GameObject failCard) = Modal(canvas, "levelFailPanel", "LEVEL FAILED", "The customers are still waiting for their food.", Palette.Ketchup, 760);
+        (GameObject fail, GameObject failCard) = ModalBesideMRec(canvas, "levelFailPanel", "LEVEL FAILED", "The customers are still waiting for their food.", Palette.Ketchup, 760);
         // Why the drive failed, under the given line.
         gpm.failReasonText = UiKit.Label(failCard, "failReasonText", "", UiKit.TopCenter, new Vector2(0, 160), new Vector2(700, 40), 26f, Palette.Accent);
         UiKit.Image(failCard, "Fail Icon", "truck", UiKit.Center, new Vector2(0, 44), new Vector2(64, 64), Palette.Ketchup);
@@ -49,7 +49,7 @@ internal static partial class GamePlayPanels
             .Calls("GamePlayManager.toggleWreckedPanel(false)", () => gpm.toggleWreckedPanel(false));
         gpm.wreckedPanel = wrecked;
 
-        (GameObject complete, GameObject completeCard) = Modal(canvas, "levelCompletePanel", "LEVEL COMPLETE", "", Palette.Lettuce, 640, 400);
+        (GameObject complete, GameObject completeCard) = ModalBesideMRec(canvas, "levelCompletePanel", "LEVEL COMPLETE", "", Palette.Lettuce, 640, 400);
         Stars(completeCard, "Complete Star", 3, 96, 64f);
         gpm.completionText = UiKit.Label(completeCard, "completionText", "All deliveries done!", UiKit.TopCenter, new Vector2(0, 172),
             new Vector2(560, 50), 34f, Palette.Accent);

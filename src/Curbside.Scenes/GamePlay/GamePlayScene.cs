@@ -89,7 +89,7 @@ public sealed class GamePlayScene
         hotkeys.OptionsPanel = optionsScreen.Panel;
         hotkeys.Notice = GamePlayHud.Notice(gpm.mainCanvas!);
         // Escape closes the panel that is up, or else pauses; it resumes from the pause menu.
-        BackKey.Wire(scene, OptionsScreen.BackButtonName, "Photo Back Button", "Resume Button", "Tutorial OK Button", "Refuel Close Button", "Not Enough OK Button", "Garage Close Button",
+        BackKey.Wire(scene, PolicyPageView.BackButtonName, OptionsScreen.BackButtonName, "Photo Back Button", "Resume Button", "Tutorial OK Button", "Refuel Close Button", "Not Enough OK Button", "Garage Close Button",
             "Pay Later Button", "Bank OK Button", "Confirm Back Button", "Rate Later Button", "Free Mode OK Button", "Unlock Close Button",
             "Pause Button");
         StoryCutScene.Build(scene, gpm, options);

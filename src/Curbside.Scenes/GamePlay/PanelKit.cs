@@ -15,6 +15,11 @@ internal static class PanelKit
         Rgba accent, float width = CardWidth, float height = CardHeight) =>
         ModalPanel.Build(canvas, name, title, message, accent, width, height);
 
+    /// <summary>A modal panel that the medium rectangle shows beside (pause, failure, completion): its card sits right of the ad.</summary>
+    public static (GameObject Panel, GameObject Card) ModalBesideMRec(GameObject canvas, string name, string title, string message,
+        Rgba accent, float width = CardWidth, float height = CardHeight) =>
+        ModalPanel.Build(canvas, name, title, message, accent, width, height, offset: new Vector2(AdRoom.BesideMRec, 0));
+
     /// <summary>A button along the bottom of a card, <paramref name="slot"/> of <paramref name="slots"/> from the left.</summary>
     public static Button BottomButton(GameObject card, string name, string caption, Rgba color, int slot, int slots, float cardWidth = CardWidth)
     {

@@ -24,17 +24,17 @@ public static class MainMenuScene
         MainMenu menu = scene.Create("Main Menu").AddComponent<MainMenu>();
         GameObject canvas = UiKit.Canvas(scene, "Menu Canvas");
 
-        UiKit.Label(canvas, "Title", "CURBSIDE", UiKit.TopLeft, new Vector2(60, 48), new Vector2(600, 100), 96f, Palette.Accent, TextAlign.Left);
-        UiKit.Label(canvas, "Subtitle", "FOOD TRUCK DELIVERY", UiKit.TopLeft, new Vector2(66, 148), new Vector2(600, 36), 30f, Palette.Paper, TextAlign.Left);
+        UiKit.Label(canvas, "Title", "CURBSIDE", UiKit.TopLeft, new Vector2(60, AdRoom.Top), new Vector2(600, 100), 96f, Palette.Accent, TextAlign.Left);
+        UiKit.Label(canvas, "Subtitle", "FOOD TRUCK DELIVERY", UiKit.TopLeft, new Vector2(66, AdRoom.Top + 100), new Vector2(600, 36), 30f, Palette.Paper, TextAlign.Left);
 
         var column = new Vector2(380, 68);
-        MenuChrome.IconButton(canvas, "Play Button", "PLAY", "play", UiKit.TopLeft, new Vector2(64, 214), new Vector2(380, 92), Palette.Accent, 42f)
+        MenuChrome.IconButton(canvas, "Play Button", "PLAY", "play", UiKit.TopLeft, new Vector2(64, 222), new Vector2(380, 92), Palette.Accent, 42f)
             .Bind(menu, nameof(MainMenu.toModeSelection)).MainAction = true;
-        MenuChrome.IconButton(canvas, "Levels Button", "LEVELS", "star", UiKit.TopLeft, new Vector2(64, 326), column, Palette.Sky)
+        MenuChrome.IconButton(canvas, "Levels Button", "LEVELS", "star", UiKit.TopLeft, new Vector2(64, 330), column, Palette.Sky)
             .Bind(menu, nameof(MainMenu.toLevelSelection));
-        MenuChrome.IconButton(canvas, "Showroom Button", "SHOWROOM", "truck", UiKit.TopLeft, new Vector2(64, 410), column, Palette.Sky)
+        MenuChrome.IconButton(canvas, "Showroom Button", "SHOWROOM", "truck", UiKit.TopLeft, new Vector2(64, 414), column, Palette.Sky)
             .Bind(menu, nameof(MainMenu.toCharacterSelection));
-        MenuChrome.IconButton(canvas, "Cars Button", "CLASSIC CARS", "arrow", UiKit.TopLeft, new Vector2(64, 494), column, Palette.Sky)
+        MenuChrome.IconButton(canvas, "Cars Button", "CLASSIC CARS", "arrow", UiKit.TopLeft, new Vector2(64, 498), column, Palette.Sky)
             .Bind(menu, nameof(MainMenu.toVehicleSelection));
 
         MenuChrome.IconButton(canvas, "Rate Us Button", "RATE US", "star", UiKit.BottomLeft, new Vector2(64, -36), new Vector2(170, 60), Palette.InkSoft, 22f)
@@ -52,12 +52,13 @@ public static class MainMenuScene
 
         GameObject loading = MenuChrome.Loading(canvas, out _, withSlider: false, "Tip: deliver fast, the clock is ticking in level mode.");
 
-        PrivacyPanel.Build(scene, canvas);
+        PrivacyPolicy privacy = PrivacyPanel.Build(scene, canvas);
 
         // Built last, so that it draws over the menu and the exit question.
         OptionsMenu options = OptionsScreen.Build(canvas, click);
         scene.Find("Options Button")!.GetComponent<Button>()!.Bind(options, nameof(OptionsMenu.Open));
-        BackKey.Wire(scene, OptionsScreen.BackButtonName);
+        privacy.policyPage = options.PolicyPage;
+        BackKey.Wire(scene, PolicyPageView.BackButtonName, OptionsScreen.BackButtonName);
 
         menu.btnSound = click;
         menu.optionsPanel = options.Panel;

@@ -17,11 +17,11 @@ internal static class MenuChrome
         return click;
     }
 
-    /// <summary>The screen's title at the top centre, with a short underline.</summary>
+    /// <summary>The screen's title at the top centre, just below the banner's band, with a short underline.</summary>
     public static Label Title(GameObject canvas, string text)
     {
-        Label title = UiKit.Label(canvas, "Title", text, UiKit.TopCenter, new Vector2(0, 18), new Vector2(760, 70), 56f, Palette.Accent);
-        UiKit.Image(canvas, "Title Underline", null, UiKit.TopCenter, new Vector2(0, 90), new Vector2(140, 6), Palette.Accent).CornerRadius = 3;
+        Label title = UiKit.Label(canvas, "Title", text, UiKit.TopCenter, new Vector2(0, AdRoom.Top), new Vector2(760, 64), 52f, Palette.Accent);
+        UiKit.Image(canvas, "Title Underline", null, UiKit.TopCenter, new Vector2(0, AdRoom.Top + 66), new Vector2(140, 6), Palette.Accent).CornerRadius = 3;
         return title;
     }
 
@@ -80,7 +80,8 @@ internal static class MenuChrome
             slider.FillColor = Palette.Accent;
             slider.BackgroundColor = Palette.InkSoft;
         }
-        UiKit.Label(layer, "Loading Tip", tip, UiKit.Center, new Vector2(0, 120), new Vector2(900, 40), 24f, Palette.Muted);
+        // Narrow enough to stay clear of the medium rectangle that shows beside some loading screens.
+        UiKit.Label(layer, "Loading Tip", tip, UiKit.Center, new Vector2(0, 130), new Vector2(600, 64), 24f, Palette.Muted);
         layer.SetActive(false);
         return layer;
     }

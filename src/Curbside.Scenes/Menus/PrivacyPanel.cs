@@ -8,7 +8,7 @@ namespace Curbside.Scenes.Menus;
 
 /// <summary>
 /// The main menu's privacy question: what the game shares and why, with the read-the-policy, decline
-/// and accept controls. Shown when the scene starts; a saved acceptance hides it at once.
+/// and accept controls. Shown when the scene starts; a saved answer hides it at once.
 /// </summary>
 internal static class PrivacyPanel
 {
@@ -35,7 +35,7 @@ internal static class PrivacyPanel
 
         var size = new Vector2(230, 66);
         UiKit.Button(card, "Privacy Read Button", "READ POLICY", UiKit.BottomCenter, new Vector2(-250, -34), size, Palette.InkSoft, fontSize: 24)
-            .Bind(policy, nameof(PrivacyPolicy.visitWebsite));
+            .Bind(policy, nameof(PrivacyPolicy.readPolicy));
         UiKit.Button(card, "Privacy Decline Button", "DECLINE", UiKit.BottomCenter, new Vector2(0, -34), size, Palette.Ketchup, fontSize: 26)
             .Bind(policy, nameof(PrivacyPolicy.declinePolicy));
         UiKit.Button(card, "Privacy Accept Button", "ACCEPT", UiKit.BottomCenter, new Vector2(250, -34), size, Palette.Lettuce, fontSize: 26)

@@ -19,7 +19,7 @@ internal sealed class ShowroomHud
     public static ShowroomHud Build(GameObject canvas, CharacterSelection showroom, ShowroomCameraRig rig)
     {
         MenuChrome.Title(canvas, "SHOWROOM");
-        Label name = UiKit.Label(canvas, "Truck Name", "", UiKit.TopCenter, new Vector2(0, 104), new Vector2(600, 44), 34f, Palette.Paper);
+        Label name = UiKit.Label(canvas, "Truck Name", "", UiKit.TopCenter, new Vector2(0, AdRoom.Top + 76), new Vector2(600, 44), 34f, Palette.Paper);
         MenuChrome.TopLeft(canvas, "Back Button", "< BACK", 0).Bind(showroom, nameof(CharacterSelection.toModeSelection));
         MenuChrome.TopLeft(canvas, "Home Button", "MENU", 1).Bind(showroom, nameof(CharacterSelection.toMainMenu));
 

@@ -7,7 +7,7 @@ namespace Curbside.Scenes.Options;
 
 /// <summary>
 /// Builds the options screen on a canvas: a dimmed layer ("Options Panel") holding a card with the
-/// title, three tabs (sound, display, controls), the page of the chosen tab, "Reset to defaults", the
+/// title, four tabs (sound, display, controls, privacy), the page of the chosen tab, "Reset to defaults", the
 /// message line and the back button. Hidden until <see cref="OptionsMenu.Open"/>.
 /// </summary>
 public static partial class OptionsScreen
@@ -16,7 +16,7 @@ public static partial class OptionsScreen
     public const string BackButtonName = "Options Back Button";
 
     private const float CardWidth = 1060f;
-    private const float CardHeight = 650f;
+    private const float CardHeight = 640f;
     private const float RowHeight = 46f;
     private const float LabelX = 48f;
     private const float ControlX = 330f;
@@ -24,7 +24,8 @@ public static partial class OptionsScreen
     public static OptionsMenu Build(GameObject canvas, AudioSource? click)
     {
         GameObject panel = UiKit.Overlay(canvas, PanelName);
-        GameObject card = UiKit.Card(panel, "Options Card", CardWidth, CardHeight, Palette.Ink);
+        // Centred in the room below the banner's band.
+        GameObject card = UiKit.Panel(panel, "Options Card", UiKit.Center, new Vector2(0, AdRoom.BelowBanner), new Vector2(CardWidth, CardHeight), Palette.Ink);
         UiKit.Image(card, "Options Stripe", null, UiKit.TopCenter, Vector2.Zero, new Vector2(CardWidth, 10), Palette.Accent).CornerRadius = 5;
         UiKit.Label(card, "Options Title", "OPTIONS", UiKit.TopCenter, new Vector2(0, 22), new Vector2(500, 56), 46f, Palette.Accent);
 
@@ -32,12 +33,12 @@ public static partial class OptionsScreen
         menu.Panel = panel;
         menu.ClickSound = click;
 
-        string[] tabNames = ["SOUND", "DISPLAY", "CONTROLS"];
+        string[] tabNames = ["SOUND", "DISPLAY", "CONTROLS", "PRIVACY"];
         for (int i = 0; i < tabNames.Length; i++)
         {
             int page = i;
             Button tab = UiKit.Button(card, $"Options {Title(tabNames[i])} Tab", tabNames[i], UiKit.TopCenter,
-                new Vector2((i - 1) * 236f, 88), new Vector2(220, 50), Palette.InkSoft, fontSize: 24f);
+                new Vector2((i - (tabNames.Length - 1) / 2f) * 236f, 88), new Vector2(220, 50), Palette.InkSoft, fontSize: 24f);
             tab.OnClick($"OptionsMenu.ShowPage({page})", () => menu.ShowPage(page));
             menu.Tabs.Add(tab);
             GameObject content = card.CreateChild($"Options {Title(tabNames[i])} Page");
@@ -47,6 +48,7 @@ public static partial class OptionsScreen
         BuildSound(menu.Pages[0], menu);
         BuildDisplay(menu.Pages[1], menu);
         BuildControls(menu.Pages[2], menu);
+        BuildPrivacy(menu.Pages[3], menu);
         // The sound page first; the tabs switch between them.
         for (int i = 1; i < menu.Pages.Count; i++) menu.Pages[i].SetActive(false);
 
@@ -57,6 +59,8 @@ public static partial class OptionsScreen
             .Bind(menu, nameof(OptionsMenu.Close));
 
         panel.SetActive(false);
+        // Over the options and everything else of the canvas: the policy, read from the privacy page.
+        menu.PolicyPage = PolicyPageView.Build(canvas, click);
         return menu;
     }
 
@@ -109,6 +113,21 @@ public static partial class OptionsScreen
         }
         UiKit.Label(page, "Touch Hint", "AUTO shows them while the mouse or a touch drives", UiKit.TopLeft,
             new Vector2(ControlX + 3 * 150 + 10, 5 * (RowHeight + 22) + 8), new Vector2(250, 36), 16f, Palette.Muted, TextAlign.Left).Outline = false;
+    }
+
+    private static void BuildPrivacy(GameObject page, OptionsMenu menu)
+    {
+        RowLabel(page, "Privacy Answer Label", "YOUR ANSWER", 0);
+        menu.PrivacyAnswerLabel = UiKit.Label(page, "Privacy Answer", "", UiKit.TopLeft, new Vector2(ControlX, RowY(0)), new Vector2(680, RowHeight),
+            24f, Palette.Accent, TextAlign.Left);
+        menu.PrivacyAcceptButton = ChoiceButton(page, "Privacy Accept Option", "ACCEPT", 1, 0, 200).Bind(menu, nameof(OptionsMenu.AcceptPrivacy));
+        menu.PrivacyDeclineButton = ChoiceButton(page, "Privacy Decline Option", "DECLINE", 1, 1, 200).Bind(menu, nameof(OptionsMenu.DeclinePrivacy));
+        UiKit.Label(page, "Privacy Summary", Menus.PrivacyPanel.Text, UiKit.TopLeft, new Vector2(LabelX, RowY(2)), new Vector2(CardWidth - 2 * LabelX, 110),
+            21f, Palette.Paper, TextAlign.Left).Outline = false;
+        UiKit.Button(page, "Privacy Policy Option", "READ THE POLICY", UiKit.TopLeft, new Vector2(LabelX, RowY(4) + 12), new Vector2(280, RowHeight + 6),
+            Palette.Sky, fontSize: 22f).Bind(menu, nameof(OptionsMenu.ReadPolicy));
+        UiKit.Label(page, "Privacy Link", Game.State.BuildSettings.PrivacyPolicyLink, UiKit.TopLeft, new Vector2(LabelX + 300, RowY(4) + 12),
+            new Vector2(600, RowHeight + 6), 20f, Palette.Muted, TextAlign.Left).Outline = false;
     }
 
     private static float RowY(int row) => row * (RowHeight + 22);

@@ -9,9 +9,9 @@ public abstract class FrontEndTest
 {
     public const int StandInBuildSteps = 6;
 
-    protected FrontEndTest()
+    protected FrontEndTest(ServiceOptions? services = null)
     {
-        G = new GameHarness();
+        G = new GameHarness(services: services);
         if (!H.Runtime.Scenes.IsRegistered("GamePlay")) UseSteppedGamePlay();
     }
 

@@ -76,7 +76,7 @@ public sealed class RewardedOfferTests
     [Fact]
     public void A_rewarded_ad_closed_early_pays_nothing_and_the_offer_stays_up()
     {
-        var services = new ServiceOptions { Ads = new AdNetworkConfig { CloseEarlyAfterSeconds = 3f } };
+        var services = new ServiceOptions { Ads = AdNetworkConfig.Unpaced with { CloseEarlyAfterSeconds = 3f } };
         Drive d = StartedDrive(level: 2, services);
         d.FuelBar.Value = 1.5f;
         WaitForFailPanel(d);

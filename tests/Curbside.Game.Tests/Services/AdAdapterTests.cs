@@ -136,7 +136,7 @@ public sealed class AdAdapterTests
     [Fact]
     public void The_banner_is_shown_by_its_loaded_report_even_after_a_hide_and_toggles_on_then_off()
     {
-        AdRun run = AdRun.Start(new AdNetworkConfig { LoadLatencySeconds = 1f });
+        AdRun run = AdRun.Start(AdNetworkConfig.Unpaced with { LoadLatencySeconds = 1f });
         TavrinAdHandler.hideBanner();
         run.Started();
         Assert.False(run.Ads.BannerView.IsVisible);
@@ -157,7 +157,7 @@ public sealed class AdAdapterTests
     [Fact]
     public void A_rewarded_ad_that_fails_to_display_runs_no_action_and_loads_again()
     {
-        AdRun run = AdRun.Start(new AdNetworkConfig { DisplayFailureRate = 1 }).Started();
+        AdRun run = AdRun.Start(AdNetworkConfig.Unpaced with { DisplayFailureRate = 1 }).Started();
         Assert.True(run.H.RunUntil(() => run.H.Logged("Rewarded ad loaded"), 3f));
         int runs = 0;
 

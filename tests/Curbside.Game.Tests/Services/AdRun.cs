@@ -33,7 +33,7 @@ internal sealed class AdRun
 
     public TimedLog Lines { get; } = new();
 
-    public static AdRun Start(AdNetworkConfig? config = null) => new(config ?? new AdNetworkConfig());
+    public static AdRun Start(AdNetworkConfig? config = null) => new(config ?? AdNetworkConfig.Unpaced);
 
     /// <summary>Starts the services as an answer to the privacy panel would, and runs until the SDK is set up.</summary>
     public AdRun Started(bool consent = true)

@@ -46,7 +46,7 @@ public sealed class AdSessionTests : FrontEndTest
             "ShowMRec", "ShowInterstitial", "HideMRec",                     // the showroom's drive control
             "HideMRec",                                                     // the drive starts
             "ShowInterstitial", "ShowBanner", "ShowMRec",                   // the level failed
-            "ShowRewarded",                                                 // the refill
+            "HideMRec", "ShowRewarded",                                     // the refill offer takes the fail panel's place (and its ad's)
             "ShowInterstitial", "ShowBanner", "ShowMRec",                   // the level completed
             "HideMRec", "ShowBanner",                                       // back to the main menu, the banner of the saved acceptance
         ];
