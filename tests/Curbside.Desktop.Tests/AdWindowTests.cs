@@ -1,6 +1,7 @@
 using Curbside.Engine;
 using Curbside.Game.Sdk;
 using Curbside.Scenes;
+using Curbside.Scenes.Kit;
 
 namespace Curbside.Desktop.Tests;
 
@@ -71,14 +72,13 @@ public sealed class AdWindowTests(WindowSession session) : IDisposable
             // Escape pauses and resumes the drive (each pause is an interstitial moment) and closes a shown ad;
             // R now and then starts the level again.
             XDo.Run(game.Display!, "key", "--window", game.Window, ++presses % 8 == 0 ? "r" : "Escape");
+            // The player's rhythm, a key every 1.5 s of real time: the scenario's timetable, not a wait for the game.
             Thread.Sleep(1500);
         }
-        Thread.Sleep(3000);
+        Assert.True(Wait.Until(() => Moments(game.All.Split('\n')) >= 10, TimeSpan.FromSeconds(5)), $"only {Moments(game.All.Split('\n'))} interstitial moments");
 
         string[] log = game.All.Split('\n');
-        int moments = log.Count(l => l.Contains("Showing Interstitial Ad...", StringComparison.Ordinal) || l.Contains("Interstitial Ad Not Ready...", StringComparison.Ordinal));
         int shown = log.Count(l => l.Contains("Showing Interstitial Ad...", StringComparison.Ordinal));
-        Assert.True(moments >= 10, $"only {moments} interstitial moments");
         Assert.InRange(shown, 1, 3);
         Assert.Contains(log, l => l.Contains("Ad network: interstitial held back", StringComparison.Ordinal));
     }
@@ -89,8 +89,9 @@ public sealed class AdWindowTests(WindowSession session) : IDisposable
         using (RunningGame first = RunningGame.StartUntil(session.Display.Name, "Scene \"MainMenu\" loaded", TimeSpan.FromSeconds(30),
             "--scene", "MainMenu", "--frames", "3000", "--data-dir", _data))
         {
-            Thread.Sleep(500);
-            first.MoveTo(Widgets.InGame("MainMenu", "Privacy Decline Button").Center);
+            Rect decline = Widgets.InGame("MainMenu", "Privacy Decline Button");
+            Assert.True(first.Shows(decline.At(0.08f, 0.7f), Palette.Ketchup, TimeSpan.FromSeconds(10)), "the privacy question was not drawn");
+            first.MoveTo(decline.Center);
             XDo.Run(first.Display!, "click", "1");
             Assert.True(first.Says("Ad network: house ads ready", TimeSpan.FromSeconds(10)), "the decline started no services");
         }
@@ -99,11 +100,14 @@ public sealed class AdWindowTests(WindowSession session) : IDisposable
 
         using RunningGame second = RunningGame.StartUntil(session.Display.Name, "the answer given earlier stands (declined)", TimeSpan.FromSeconds(30),
             "--scene", "MainMenu", "--frames", "3000", "--data-dir", _data);
-        Thread.Sleep(500);
+        Assert.True(second.Shows(Widgets.InGame("MainMenu", "Play Button").At(0.92f, 0.7f), Palette.Accent, TimeSpan.FromSeconds(10)), "the main menu was not drawn");
         // The back key opens the exit question (its interstitial moment is held back this early in the run).
         XDo.Run(second.Display!, "key", "--window", second.Window, "Escape");
         Assert.True(second.Says("Interstitial Ad Not Ready...", TimeSpan.FromSeconds(10)), "the back key did nothing");
     }
+
+    private static int Moments(string[] log) =>
+        log.Count(l => l.Contains("Showing Interstitial Ad...", StringComparison.Ordinal) || l.Contains("Interstitial Ad Not Ready...", StringComparison.Ordinal));
 
     /// <summary>
     /// The main menu of a player who accepted the privacy question in an earlier run, on a network that

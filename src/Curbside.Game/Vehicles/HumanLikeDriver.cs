@@ -32,7 +32,7 @@ public sealed class HumanLikeDriver : Behaviour
     public float TapSeconds = 0.08f;
 
     /// <summary>Sideways acceleration it allows in a bend, m/s² (a careful driver's, well under the autopilot's).</summary>
-    public float Sideways = 4.5f;
+    public float Sideways = 3.5f;
 
     /// <summary>How long one steering tap and the pause after it last together, seconds: a half-way steer is a key held half of it.</summary>
     public float TapPeriodSeconds = 0.24f;

@@ -76,8 +76,14 @@ public static class CityBuilder
             r.Mesh = mesh.ToMesh();
             return;
         }
+        var props = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (PartDefinition p in group.Parts)
         {
+            if (p.Prop is { } prop)
+            {
+                BuildPropPart(g, props, prop, p);
+                continue;
+            }
             GameObject part = g.CreateChild(p.Name);
             part.IsStatic = p.Static;
             part.Transform.LocalPosition = p.Position;
@@ -90,9 +96,43 @@ public static class CityBuilder
                 r.Color = p.Color;
                 r.Emissive = p.Emissive;
             }
-            if (p.Solid) part.AddComponent<BoxCollider>().Size = p.Size;
+            if (p.Solid || p.Step) part.AddComponent<BoxCollider>().Size = p.Size;
             if (p.Windows) AddWindowBands(windows, litWindows, p);
         }
+    }
+
+    /// <summary>
+    /// A part of a piece of street furniture: the base makes the prop's object (a light dynamic body with the
+    /// base's box as its collider, never batched, as it moves once knocked); the other parts ride on it.
+    /// </summary>
+    private const float PropFootFriction = 1.2f;
+
+    private static void BuildPropPart(GameObject group, Dictionary<string, GameObject> props, string prop, PartDefinition p)
+    {
+        GameObject part;
+        if (p.PropMassKg > 0f)
+        {
+            part = group.CreateChild(prop);
+            part.Transform.LocalPosition = p.Position;
+            Rigidbody body = part.AddComponent<Rigidbody>();
+            body.Mass = p.PropMassKg;
+            // Its foot grips the pavement, so that a push high up tips it over rather than sliding it along.
+            body.Friction = PropFootFriction;
+            part.AddComponent<BoxCollider>().Size = p.Size;
+            props[prop] = part;
+        }
+        else
+        {
+            GameObject root = props[prop];
+            part = root.CreateChild(p.Name);
+            part.Transform.Position = p.Position;
+        }
+        if (p.Yaw != 0f) part.Transform.LocalEulerAngles = new Vector3(0, p.Yaw, 0);
+        MeshRenderer r = part.AddComponent<MeshRenderer>();
+        r.Shape = p.Shape;
+        r.Size = p.Size;
+        r.Color = p.Color;
+        r.Emissive = p.Emissive;
     }
 
     /// <summary>Bands of dark glass round a building, one per storey, short of the corners; the panes of them lit at night into <paramref name="lit"/>.</summary>
@@ -100,6 +140,7 @@ public static class CityBuilder
     {
         const float storey = 3.2f, band = 1.3f, inset = 0.9f, standOff = 0.04f;
         Rgba glass = CityColors.WindowFor(p.Color);
+        int litPercent = NightLighting.LitPercentOf(p.Position);
         float bottom = p.Position.Y - p.Size.Y / 2f, top = p.Position.Y + p.Size.Y / 2f;
         Matrix4x4 turn = Matrix4x4.CreateRotationY(float.DegreesToRadians(p.Yaw));
         (Vector3 normal, float halfDepth, float width)[] faces =
@@ -118,7 +159,7 @@ public static class CityBuilder
                 Vector3 c = faceCentre + new Vector3(0, y, 0);
                 Vector3 up = new(0, band, 0);
                 mesh.Quad(c - t, c + t, c + t + up, c - t + up, glass);
-                NightLighting.AddLitPanes(lit, c - t, c + t, band, n);
+                NightLighting.AddLitPanes(lit, c - t, c + t, band, n, litPercent);
             }
         }
     }

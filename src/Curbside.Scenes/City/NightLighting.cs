@@ -4,7 +4,7 @@ namespace Curbside.Scenes.City;
 
 /// <summary>
 /// What the city shows only at night: a pool of lamp light on the pavement and the road under every
-/// street lamp, and lit panes in a share of the window bands. The pools add their light to the ground
+/// street lamp, and lit panes in the window bands of most buildings (some stay dark). The pools add their light to the ground
 /// (<see cref="MeshRenderer.AddsLight"/>); the panes glow. Which panes are lit is fixed by where they are,
 /// not by the game's random numbers, so that the same city always has the same lit windows.
 /// </summary>
@@ -22,10 +22,10 @@ public static class NightLighting
     /// <summary>How far the pool's middle lies out from the post, towards the road (the lamp hangs over the kerb).</summary>
     private const float PoolShift = 1.5f;
 
-    /// <summary>Of every hundred panes this many are lit.</summary>
-    private const int LitPercent = 34;
+    /// <summary>Of every hundred buildings this many are dark at night (closed offices, empty flats).</summary>
+    private const int DarkBuildingPercent = 30;
 
-    private const float PaneWidth = 1.5f, PaneGap = 0.55f;
+    private const float PaneWidth = 1.8f, PaneGap = 0.6f;
 
     /// <summary>How far the lit panes stand proud of the dark glass they lie on, metres.</summary>
     private const float PaneStandOff = 0.06f;
@@ -63,8 +63,8 @@ public static class NightLighting
     /// </summary>
     public static MeshData Pool(float radius, Rgba light)
     {
-        const int sides = 18;
-        (float At, float Strength)[] rings = [(0f, 0.62f), (0.35f, 0.5f), (0.7f, 0.2f), (1f, 0f)];
+        const int sides = 14;
+        (float At, float Strength)[] rings = [(0f, 0.62f), (0.4f, 0.45f), (1f, 0f)];
         var positions = new List<Vector3>();
         var colors = new List<Rgba>();
         var indices = new List<int>();
@@ -104,12 +104,23 @@ public static class NightLighting
     }
 
     /// <summary>
-    /// The lit panes of one window band of a building (from <paramref name="left"/> to <paramref name="right"/>
-    /// along its wall, <paramref name="height"/> high, facing <paramref name="normal"/>): about a third of
-    /// its panes, picked by where they are.
+    /// How many of a hundred panes of the building standing at <paramref name="building"/> are lit at
+    /// night: none for a share of the buildings, between a fifth and two thirds for the others.
     /// </summary>
-    public static void AddLitPanes(MeshBuilder lit, Vector3 left, Vector3 right, float height, Vector3 normal)
+    public static int LitPercentOf(Vector3 building)
     {
+        uint h = Hash(building with { Y = 0 });
+        return h % 100 < DarkBuildingPercent ? 0 : 20 + (int)(h / 100 % 47);
+    }
+
+    /// <summary>
+    /// The lit panes of one window band of a building (from <paramref name="left"/> to <paramref name="right"/>
+    /// along its wall, <paramref name="height"/> high, facing <paramref name="normal"/>): <paramref name="litPercent"/>
+    /// of its panes, picked by where they are.
+    /// </summary>
+    public static void AddLitPanes(MeshBuilder lit, Vector3 left, Vector3 right, float height, Vector3 normal, int litPercent)
+    {
+        if (litPercent <= 0) return;
         float length = Vector3.Distance(left, right);
         if (length < PaneWidth) return;
         Vector3 along = (right - left) / length;
@@ -122,7 +133,7 @@ public static class NightLighting
             Vector3 a = start + along * (i * (PaneWidth + PaneGap));
             Vector3 b = a + along * PaneWidth;
             uint h = Hash(a);
-            if (h % 100 >= LitPercent) continue;
+            if (h % 100 >= litPercent) continue;
             lit.Quad(a, b, b + up, a + up, PaneColors[(h / 100) % (uint)PaneColors.Length]);
         }
     }

@@ -12,6 +12,12 @@ public static class Streets
 
     private const float Top = 0.04f;
 
+    /// <summary>A street lamp is light enough for a truck to knock over.</summary>
+    public const float LampPostMassKg = 90f;
+
+    /// <summary>The top of the pavements, a kerb's height above the road, metres.</summary>
+    public const float PavementTop = 0.14f;
+
     public static void Build(CityDraft d)
     {
         float e = CityGrid.HalfExtent;
@@ -33,13 +39,14 @@ public static class Streets
         float slab = CityGrid.Spacing - CityGrid.RoadWidth;
         for (int c = 0; c < CityGrid.Blocks; c++)
             for (int r = 0; r < CityGrid.Blocks; r++)
-                roads.Add(new PartDefinition($"Pavement {c}-{r}", MeshShape.Box, CityGrid.BlockCentre(c, r) with { Y = 0.07f }, new Vector3(slab, 0.14f, slab), CityColors.Pavement));
+                roads.Add(new PartDefinition($"Pavement {c}-{r}", MeshShape.Box, CityGrid.BlockCentre(c, r) with { Y = 0.07f }, new Vector3(slab, 0.14f, slab), CityColors.Pavement,
+                    Step: true));
         float outer = e + CityGrid.RoadWidth / 2f + CityGrid.PavementWidth / 2f;
         float outerLength = span + 2 * CityGrid.PavementWidth;
-        roads.Add(new PartDefinition("Pavement North", MeshShape.Box, new Vector3(0, 0.07f, outer), new Vector3(outerLength, 0.14f, CityGrid.PavementWidth), CityColors.Pavement));
-        roads.Add(new PartDefinition("Pavement West", MeshShape.Box, new Vector3(outer, 0.07f, 0), new Vector3(CityGrid.PavementWidth, 0.14f, outerLength), CityColors.Pavement));
-        roads.Add(new PartDefinition("Pavement East", MeshShape.Box, new Vector3(-outer, 0.07f, 0), new Vector3(CityGrid.PavementWidth, 0.14f, outerLength), CityColors.Pavement));
-        roads.Add(new PartDefinition("Promenade", MeshShape.Box, new Vector3(0, 0.07f, -outer), new Vector3(outerLength, 0.14f, CityGrid.PavementWidth), CityColors.Kerb));
+        roads.Add(new PartDefinition("Pavement North", MeshShape.Box, new Vector3(0, 0.07f, outer), new Vector3(outerLength, 0.14f, CityGrid.PavementWidth), CityColors.Pavement, Step: true));
+        roads.Add(new PartDefinition("Pavement West", MeshShape.Box, new Vector3(outer, 0.07f, 0), new Vector3(CityGrid.PavementWidth, 0.14f, outerLength), CityColors.Pavement, Step: true));
+        roads.Add(new PartDefinition("Pavement East", MeshShape.Box, new Vector3(-outer, 0.07f, 0), new Vector3(CityGrid.PavementWidth, 0.14f, outerLength), CityColors.Pavement, Step: true));
+        roads.Add(new PartDefinition("Promenade", MeshShape.Box, new Vector3(0, 0.07f, -outer), new Vector3(outerLength, 0.14f, CityGrid.PavementWidth), CityColors.Kerb, Step: true));
         foreach (float x in new[] { -0.75f, 0.75f })
             roads.Add(new PartDefinition($"Tram Rail {(x < 0 ? 1 : 2)}", MeshShape.Box, new Vector3(CityGrid.Line(3) + x, Top + 0.02f, 0), new Vector3(0.15f, 0.04f, span), CityColors.Metal));
         AddLamps(roads);
@@ -53,8 +60,11 @@ public static class Streets
     {
         foreach ((int n, Vector3 p, _) in Lamps())
         {
-            parts.Add(new PartDefinition($"Lamp Post {n}", MeshShape.Cylinder, p with { Y = 3f }, new Vector3(0.25f, 6f, 0.25f), CityColors.DarkMetal, Solid: true));
-            parts.Add(new PartDefinition($"Lamp {n}", MeshShape.Sphere, p with { Y = 6.2f }, new Vector3(0.7f, 0.5f, 0.7f), Rgba.Hex("#FFE9A8"), Emissive: true));
+            string prop = $"Street Lamp {n}";
+            parts.Add(new PartDefinition($"Lamp Post {n}", MeshShape.Cylinder, p with { Y = PavementTop + 3f }, new Vector3(0.25f, 6f, 0.25f), CityColors.DarkMetal, Solid: true,
+                Prop: prop, PropMassKg: LampPostMassKg));
+            parts.Add(new PartDefinition($"Lamp {n}", MeshShape.Sphere, p with { Y = PavementTop + 6.2f }, new Vector3(0.7f, 0.5f, 0.7f), Rgba.Hex("#FFE9A8"), Emissive: true,
+                Prop: prop));
         }
     }
 

@@ -17,6 +17,9 @@ public static partial class TruckBuilder
     private static readonly Rgba Glass = Rgba.Hex("#8EC9E8");
     private static readonly Rgba Dark = Rgba.Hex("#2A2D33");
 
+    /// <summary>How high the hull's underside is above the ground, metres: well over a kerb.</summary>
+    public const float GroundClearance = 0.4f;
+
     public static BuiltTruck Build(Scene scene, TruckDefinition definition, GameObject? parent = null)
     {
         GameObject root = parent?.CreateChild(definition.Name) ?? scene.Create(definition.Name);
@@ -25,9 +28,18 @@ public static partial class TruckBuilder
 
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.Mass = definition.Handling.Mass;
+        // The body rides on its wheels: the hull clears a kerb, and a round wheel meeting the kerb's edge is
+        // lifted onto it (or slides along it) instead of stopping dead as a flat side would.
         BoxCollider hull = root.AddComponent<BoxCollider>();
-        hull.Size = new Vector3(d.Width, d.Height, d.Length);
-        hull.Center = new Vector3(0, d.Height / 2f, 0);
+        hull.Size = new Vector3(d.Width, d.Height - GroundClearance, d.Length);
+        hull.Center = new Vector3(0, GroundClearance + (d.Height - GroundClearance) / 2f, 0);
+        foreach (float z in new[] { d.FrontAxle, d.RearAxles[^1] })
+            foreach (float x in new[] { -d.WheelTrack, d.WheelTrack })
+            {
+                SphereCollider wheel = root.AddComponent<SphereCollider>();
+                wheel.Radius = d.WheelRadius;
+                wheel.Center = new Vector3(x, d.WheelRadius, z);
+            }
         CarController car = root.AddComponent<CarController>();
         car.Handling = definition.Handling;
         car.WheelRadius = d.WheelRadius;

@@ -110,7 +110,8 @@ public sealed class DrivingTests
         t.H.RunSeconds(1f);
         Assert.True(before.X - t.Position.X > 0.5f, $"moved only {before.X - t.Position.X} m");
         Assert.True(t.Tilt < 0.5f);
-        Assert.InRange(t.Position.Y, -0.05f, 0.1f);
+        // On the road, or shoved up the kerb onto the pavement: never lifted off it.
+        Assert.InRange(t.Position.Y, -0.05f, Streets.PavementTop + 0.05f);
     }
 
     [Fact]

@@ -32,6 +32,16 @@ public sealed class NightLightsTests
     }
 
     [Fact]
+    public void At_night_most_buildings_have_some_windows_lit_and_a_share_stay_dark()
+    {
+        PartDefinition[] buildings = [.. City.TestCity.Layout.Groups.SelectMany(g => g.Parts).Where(p => p.Windows)];
+        int[] shares = [.. buildings.Select(b => NightLighting.LitPercentOf(b.Position))];
+        double dark = shares.Count(s => s == 0) / (double)shares.Length;
+        Assert.InRange(dark, 0.15, 0.45);
+        Assert.All(shares.Where(s => s > 0), s => Assert.InRange(s, 20, 67));
+    }
+
+    [Fact]
     public void A_sky_changed_during_the_drive_switches_the_lights_at_once()
     {
         Drive d = Drive.Start(level: 3, sky: SkyKind.ClearDay);
