@@ -17,6 +17,7 @@ public static class GameScenes
         scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Build);
         scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Build);
         scenes.Register(VehicleSelectionScene.Name, VehicleSelectionScene.Build);
+        scenes.Register(StatsScene.Name, StatsScene.Build);
         scenes.Register(GamePlayScene.Name, builder => GamePlayScene.Build(builder, options()));
     }
 }

@@ -42,7 +42,7 @@ public sealed class GameStartup
         runtime.AddPlatformComponent(ads);
         runtime.AddPlatformComponent(analytics);
         ServiceCalls.AnalyticsSdk = analytics;
-        PlayRecords.Install(runtime, services.Clock, services.ReplayFolder);
+        PlayRecords.Install(runtime, services.Clock, services.ReplayFolder).AnalyticsFile = services.AnalyticsFile;
 
         GameOptions.Install(runtime);
         var startup = new GameStartup(runtime, new GameServices(ads, analytics));

@@ -67,6 +67,9 @@ public sealed class MainMenu : MenuScreen
 
     public void toVehicleSelection() => Leave(nameof(toVehicleSelection), SceneNames.VehicleSelection);
 
+    /// <summary>The player's own figures as charts.</summary>
+    public void toStats() => LeaveFor(nameof(toStats), SceneNames.Stats, btnSound);
+
     public void RateUs()
     {
         Play(btnSound);

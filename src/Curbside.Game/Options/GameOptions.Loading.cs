@@ -12,7 +12,7 @@ public sealed partial class GameOptions
     public static IEnumerable<string> AllKeys =>
     [
         OptionKeys.MasterVolume, OptionKeys.MusicVolume, OptionKeys.EffectsVolume, OptionKeys.Muted, OptionKeys.Fullscreen,
-        OptionKeys.Vsync, OptionKeys.Quality, OptionKeys.RenderScale, OptionKeys.Steering, OptionKeys.TouchControls, OptionKeys.KeySteering,
+        OptionKeys.Vsync, OptionKeys.Ghost, OptionKeys.Quality, OptionKeys.RenderScale, OptionKeys.Steering, OptionKeys.TouchControls, OptionKeys.KeySteering,
         OptionKeys.MiniMap, OptionKeys.UiScale, .. DrivingKeys.Slots.Select(OptionKeys.Binding),
     ];
 
@@ -24,6 +24,7 @@ public sealed partial class GameOptions
         Muted = ReadInt(log, OptionKeys.Muted, 0, 0, 1) == 1;
         Fullscreen = ReadInt(log, OptionKeys.Fullscreen, 0, 0, 1) == 1;
         Vsync = ReadInt(log, OptionKeys.Vsync, 1, 0, 1) == 1;
+        Ghost = ReadInt(log, OptionKeys.Ghost, 1, 0, 1) == 1;
         Quality = (QualityPreset)ReadInt(log, OptionKeys.Quality, (int)QualityPreset.High, 0, 2);
         RenderScale = ReadRenderScale(log);
         Steering = (OnScreenSteering)ReadInt(log, OptionKeys.Steering, 0, 0, 1);

@@ -28,6 +28,9 @@ public sealed partial class GameOptions : Component
     public bool Muted { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool Vsync { get; private set; } = true;
+
+    /// <summary>The level's best run drives beside the player as a see-through truck.</summary>
+    public bool Ghost { get; private set; } = true;
     public QualityPreset Quality { get; private set; } = QualityPreset.High;
 
     /// <summary>The 3D view's render scale (0.25 to 1), or null while the player has not chosen one (the host picks by the GPU).</summary>
@@ -79,6 +82,8 @@ public sealed partial class GameOptions : Component
     public void SetFullscreen(bool v) => SaveInt(OptionKeys.Fullscreen, (Fullscreen = v) ? 1 : 0);
     public void SetVsync(bool v) => SaveInt(OptionKeys.Vsync, (Vsync = v) ? 1 : 0);
 
+    public void SetGhost(bool v) => SaveInt(OptionKeys.Ghost, (Ghost = v) ? 1 : 0);
+
     /// <summary>Picks a preset; the render scale moves to the preset's own.</summary>
     public void SetQuality(QualityPreset preset)
     {
@@ -114,6 +119,7 @@ public sealed partial class GameOptions : Component
         MasterVolume = MusicVolume = EffectsVolume = 1f;
         Muted = Fullscreen = false;
         Vsync = true;
+        Ghost = true;
         Quality = QualityPreset.High;
         RenderScale = null;
         Steering = OnScreenSteering.Buttons;

@@ -12,6 +12,7 @@ public static class OptionKeys
     public const string Muted = "options.muted";
     public const string Fullscreen = "options.fullscreen";
     public const string Vsync = "options.vsync";
+    public const string Ghost = "options.ghost";
     public const string Quality = "options.quality";
     public const string RenderScale = "options.renderScale";
     public const string Steering = "options.steering";

@@ -30,6 +30,7 @@ public sealed partial class OptionsMenu : Behaviour
 
     public Button? FullscreenButton;
     public Button? VsyncButton;
+    public Button? GhostButton;
     public List<Button> QualityButtons = [];
     public Slider? RenderScaleSlider;
     public Label? RenderScaleValue;
@@ -106,6 +107,8 @@ public sealed partial class OptionsMenu : Behaviour
 
     public void ToggleVsync() => Options.SetVsync(!Options.Vsync);
 
+    public void ToggleGhost() => Options.SetGhost(!Options.Ghost);
+
     public void SetQuality(int preset) => Options.SetQuality((QualityPreset)preset);
 
     public void SetMiniMap(int size) => Options.SetMiniMap((MiniMapSize)size);
@@ -135,6 +138,8 @@ public sealed partial class OptionsMenu : Behaviour
         Tint(FullscreenButton, o.Fullscreen);
         Caption(VsyncButton, o.Vsync ? "ON" : "OFF");
         Tint(VsyncButton, o.Vsync);
+        Caption(GhostButton, o.Ghost ? "ON" : "OFF");
+        Tint(GhostButton, o.Ghost);
         for (int i = 0; i < QualityButtons.Count; i++) Tint(QualityButtons[i], (int)o.Quality == i);
         SetSlider(RenderScaleSlider, RenderScaleValue, (o.RenderScale ?? o.DefaultRenderScale) * 100f, "%");
         for (int i = 0; i < MiniMapButtons.Count; i++) Tint(MiniMapButtons[i], (int)o.MiniMap == i);

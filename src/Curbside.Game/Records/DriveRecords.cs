@@ -53,6 +53,7 @@ public sealed class DriveRecords : Behaviour
         GameEvents events = GameState.Of(Runtime).Events;
         events.Delivered += OnDelivered;
         events.LevelCompleted += OnCompleted;
+        events.FuelBought += OnFuelBought;
     }
 
     protected override void OnDisable()
@@ -60,12 +61,19 @@ public sealed class DriveRecords : Behaviour
         GameEvents events = GameState.Of(Runtime).Events;
         events.Delivered -= OnDelivered;
         events.LevelCompleted -= OnCompleted;
+        events.FuelBought -= OnFuelBought;
+    }
+
+    private void OnFuelBought(FuelPurchase purchase)
+    {
+        if (!_records!.Off) _records.Book.CountFuel(_records.Today, purchase.Amount);
     }
 
     private void OnDelivered(Delivery delivery)
     {
         DriveDeliveries++;
         DrivePay += Math.Max(0, delivery.Pay);
+        if (!_records!.Off) _records.Book.CountDelivery(_records.Today, delivery.Pay);
         if (GameConstants.activeMode == 2 && !_records!.Off) _records.Book.OfferFree(DriveDeliveries, DrivePay, _records.Today);
     }
 

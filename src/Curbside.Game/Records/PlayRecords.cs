@@ -26,6 +26,12 @@ public sealed class PlayRecords(ISettingsStore store, Log log, TimeProvider cloc
     /// <summary>Drives started in this run (recorded, replayed or neither).</summary>
     public int DrivesStarted { get; set; }
 
+    /// <summary>The run's analytics file (the stats screen reads it); null when the events stay in memory.</summary>
+    public string? AnalyticsFile { get; set; }
+
+    /// <summary>Today as a date (UTC).</summary>
+    public DateOnly TodayDate => DateOnly.FromDateTime(clock.GetUtcNow().UtcDateTime);
+
     /// <summary>The game quits when the replay it plays has ended (the command line's <c>--replay</c>).</summary>
     public bool QuitAfterReplay { get; set; }
 

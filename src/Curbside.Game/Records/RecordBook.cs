@@ -10,7 +10,7 @@ namespace Curbside.Game.Records;
 /// disk with the game's next save (the next delivery, leaving the drive, quitting): a record makes no
 /// save of its own, which would also store the drive's fuel where the game means not to.
 /// </summary>
-public sealed class RecordBook(ISettingsStore store, Log log)
+public sealed partial class RecordBook(ISettingsStore store, Log log)
 {
     /// <summary>Longest completion a record holds, in seconds: no countdown runs longer.</summary>
     public const float MostSeconds = 3600f;

@@ -19,5 +19,11 @@ public static class RecordKeys
     public const string FreeMoney = "records.free.money";
     public const string FreeDate = "records.free.date";
 
+    public static string DayDeliveries(int date) => Day(date, "deliveries");
+    public static string DayMoney(int date) => Day(date, "money");
+    public static string DayFuel(int date) => Day(date, "fuel");
+
+    private static string Day(int date, string part) => $"{Prefix}day.{date.ToString(CultureInfo.InvariantCulture)}.{part}";
+
     private static string Level(int level, string part) => $"{Prefix}level.{level.ToString(CultureInfo.InvariantCulture)}.{part}";
 }

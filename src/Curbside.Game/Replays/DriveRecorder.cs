@@ -35,6 +35,7 @@ public sealed class DriveRecorder : Behaviour
     private int _pay;
     private Vector3 _position;
     private long _startedAt;
+    private int _runningFrames;
 
     /// <summary>The settings-store keys a drive reads, whose values a recording carries (the privacy answer stays out: a replay shows no ads).</summary>
     public static IEnumerable<string> DriveKeys =>
@@ -162,9 +163,11 @@ public sealed class DriveRecorder : Behaviour
         return record is not null && MathF.Abs(record.BestSeconds - replay.CompletedSeconds) < 0.001f;
     }
 
+    // The ghost's path counts only frames where game time runs: a pause in this drive is not in the path.
     private void OnFrame(int frames)
     {
-        if ((frames - 1) % ReplayFormat.TrackEveryFrames != 0 || Gpm?.player is not { } truck) return;
+        if (Time.TimeScale <= 0f) return;
+        if (_runningFrames++ % ReplayFormat.TrackEveryFrames != 0 || Gpm?.player is not { } truck) return;
         _track.Add(new TrackPose(truck.Transform.Position, truck.Transform.EulerAngles.Y));
     }
 

@@ -55,9 +55,12 @@ public static class ReplayCodec
         return file.ToArray();
     }
 
-    /// <summary>The replay in <paramref name="bytes"/>.</summary>
-    /// <exception cref="ReplayRefusedException">It is damaged, of another layout or from another version of the game.</exception>
-    public static ReplayData Read(byte[] bytes, string? expectedVersion = null)
+    /// <summary>
+    /// The replay in <paramref name="bytes"/>. <paramref name="anyVersion"/> takes one from another version of the
+    /// game too: its inputs may no longer drive the same way, but its path is still the path it drove (the ghost).
+    /// </summary>
+    /// <exception cref="ReplayRefusedException">It is damaged, of another layout or (unless <paramref name="anyVersion"/>) from another version of the game.</exception>
+    public static ReplayData Read(byte[] bytes, string? expectedVersion = null, bool anyVersion = false)
     {
         expectedVersion ??= ReplayFormat.GameVersion;
         int head = ReplayFormat.Magic.Length;
@@ -72,7 +75,7 @@ public static class ReplayCodec
             using var zip = new GZipStream(new MemoryStream(bytes, head + 4, bytes.Length - head - 4, writable: false), CompressionMode.Decompress);
             using var r = new BinaryReader(zip);
             string version = r.ReadString();
-            if (version != expectedVersion)
+            if (version != expectedVersion && !anyVersion)
                 throw new ReplayRefusedException($"it was recorded by Curbside {version}; this is Curbside {expectedVersion}, whose drives can differ.");
             int seed = r.ReadInt32(), level = r.ReadInt32(), mode = r.ReadInt32(), vehicle = r.ReadInt32();
             bool autoplay = r.ReadBoolean();

@@ -35,7 +35,10 @@ public sealed record ReplayData
     /// <summary>How many logic frames the drive ran.</summary>
     public required int FrameCount { get; init; }
 
-    /// <summary>The truck's place every <see cref="ReplayFormat.TrackEveryFrames"/> frames, from frame 0.</summary>
+    /// <summary>
+    /// The truck's place every <see cref="ReplayFormat.TrackEveryFrames"/> frames of running game time (paused
+    /// frames left out), from the first: the ghost's path.
+    /// </summary>
     public required IReadOnlyList<TrackPose> Track { get; init; }
 
     /// <summary>The drive's outcome line (<see cref="OutcomeLine"/>).</summary>

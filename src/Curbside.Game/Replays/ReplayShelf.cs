@@ -47,20 +47,23 @@ public sealed class ReplayShelf(ReplayFiles files, Log log)
         }
     }
 
-    /// <summary>The best completion of a level, for the ghost; null when there is none or it cannot be played.</summary>
+    /// <summary>
+    /// The best completion of a level, for the ghost (whose path is good from any version of the game); null when
+    /// there is none or it is damaged.
+    /// </summary>
     public ReplayData? Best(int level)
     {
         string name = BestName(level);
         if (!Files.Exists(name)) return null;
-        return Load(name);
+        return Load(name, anyVersion: true);
     }
 
     /// <summary>A kept replay by name; null, with one warning, when it cannot be played.</summary>
-    public ReplayData? Load(string name)
+    public ReplayData? Load(string name, bool anyVersion = false)
     {
         try
         {
-            return ReplayCodec.Read(Files.Read(name));
+            return ReplayCodec.Read(Files.Read(name), anyVersion: anyVersion);
         }
         catch (Exception e) when (e is ReplayRefusedException or IOException or UnauthorizedAccessException)
         {

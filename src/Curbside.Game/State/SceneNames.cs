@@ -23,4 +23,6 @@ public static class SceneNames
 
     /// <summary>The drive through the city.</summary>
     public const string GamePlay = "GamePlay";
+
+    public const string Stats = "Stats";
 }

@@ -14,13 +14,13 @@ public static class NightLighting
     public const string LitWindowsName = "Lit Windows";
 
     /// <summary>How far a lamp's light reaches on the ground, metres.</summary>
-    public const float PoolRadius = 7.5f;
+    public const float PoolRadius = 6.5f;
 
     /// <summary>The pool's height: just above the pavement's top, so that it lies on the pavement and over the road beside it.</summary>
     private const float PoolHeight = 0.16f;
 
     /// <summary>How far the pool's middle lies out from the post, towards the road (the lamp hangs over the kerb).</summary>
-    private const float PoolShift = 1.5f;
+    private const float PoolShift = 1.8f;
 
     /// <summary>Of every hundred buildings this many are dark at night (closed offices, empty flats).</summary>
     private const int DarkBuildingPercent = 30;

@@ -84,7 +84,7 @@ internal static partial class GamePlayPanels
         for (int i = 0; i < lines.Length; i++)
         {
             Label line = UiKit.Label(tutorialCard, $"Tutorial Line {i + 1}", lines[i](KeyHint.Default), UiKit.TopCenter, new Vector2(0, 106 + i * 52),
-                new Vector2(850, 44), 25f);
+                new Vector2(870, 44), 24f);
             keys.Add(line, lines[i]);
         }
         BottomButton(tutorialCard, "Tutorial OK Button", "GOT IT!", Palette.Lettuce, 0, 1).Bind(gpm, nameof(GamePlayManager.hideTutorial));

@@ -101,6 +101,7 @@ public sealed class GamePlayScene
 
         var built = new GamePlayScene(scene, gpm, gpm.mainCanvas!, panels, gpm.miniMap!, fader, gpm.dialogScript!, gpm.time!, options);
         world(builder, built);
+        GhostBuilder.Build(scene);
         return built;
     }
 

@@ -41,6 +41,8 @@ public static class MainMenuScene
             .Bind(menu, nameof(MainMenu.RateUs));
         MenuChrome.IconButton(canvas, "More Apps Button", "MORE GAMES", "play", UiKit.BottomLeft, new Vector2(246, -36), new Vector2(198, 60), Palette.InkSoft, 22f)
             .Bind(menu, nameof(MainMenu.MoreApps));
+        MenuChrome.IconButton(canvas, "Stats Button", "STATS", "star", UiKit.BottomRight, new Vector2(-324, -36), new Vector2(200, 64), Palette.InkSoft, 24f)
+            .Bind(menu, nameof(MainMenu.toStats));
         MenuChrome.IconButton(canvas, "Options Button", "OPTIONS", "settings", UiKit.BottomRight, new Vector2(-112, -36), new Vector2(200, 64), Palette.InkSoft, 24f);
         Button exit = UiKit.Button(canvas, "Exit Button", "", UiKit.BottomRight, new Vector2(-36, -36), new Vector2(64, 64), Palette.Ketchup, "close");
         exit.OnClick("MainMenu.toggleExitScreen(true)", () => menu.toggleExitScreen(true));

@@ -79,6 +79,9 @@ public static partial class OptionsScreen
         menu.FullscreenButton = ChoiceButton(page, "Fullscreen Button", "OFF", 0, 0).Bind(menu, nameof(OptionsMenu.ToggleFullscreen));
         RowLabel(page, "Vsync Label", "VSYNC", 0, ControlX + 200);
         menu.VsyncButton = ChoiceButton(page, "Vsync Button", "ON", 0, 0, x: ControlX + 340).Bind(menu, nameof(OptionsMenu.ToggleVsync));
+        // The best run of the level, driving beside the player as a see-through truck.
+        RowLabel(page, "Ghost Label", "GHOST", 0, ControlX + 510);
+        menu.GhostButton = ChoiceButton(page, "Ghost Button", "ON", 0, 0, width: 100, x: ControlX + 605).Bind(menu, nameof(OptionsMenu.ToggleGhost));
 
         RowLabel(page, "Quality Label", "QUALITY", 1);
         string[] presets = ["LOW", "MEDIUM", "HIGH"];

@@ -61,14 +61,14 @@ public static class TrafficActors
         glow.Shape = MeshShape.Custom;
         glow.Mesh = TrafficModels.HeadLamps(model);
         glow.Emissive = true;
-        glow.MaxDistance = CarDrawDistance;
+        glow.MaxDistance = DetailDrawDistance * 1.5f;
         GameObject beam = lamps.CreateChild("Headlamp Beam");
         beam.Transform.LocalPosition = new Vector3(0, 0.1f, model.Length / 2f + 0.2f);
         MeshRenderer light = beam.AddComponent<MeshRenderer>();
         light.Shape = MeshShape.Custom;
         light.Mesh = TrafficModels.HeadlampBeam(model);
         light.AddsLight = true;
-        light.MaxDistance = DetailDrawDistance * 1.5f;
+        light.MaxDistance = DetailDrawDistance;
         lamps.SetActive(false);
         return lamps;
     }

@@ -11,7 +11,7 @@ public static partial class TruckBuilder
     public const string TailLightName = "Tail Light";
 
     /// <summary>How far ahead of the bumper the headlights light the road, and how wide at the far end, metres.</summary>
-    private const float BeamLength = 30f, BeamFarWidth = 11f;
+    private const float BeamLength = 26f, BeamFarWidth = 10f;
 
     /// <summary>The beam's height above the ground: over a pavement's top too, so that climbing a kerb does not hide it.</summary>
     private const float BeamHeight = 0.2f;

@@ -19,7 +19,7 @@ internal sealed class AutoDrive
     /// <summary>Each pay as it landed in "currency", in order.</summary>
     public List<float> Pays { get; } = [];
 
-    public static AutoDrive Start(int level, int mode = 1, int vehicle = 1, int seed = 1, bool autoplay = true)
+    public static AutoDrive Start(int level, int mode = 1, int vehicle = 1, int seed = 1, bool autoplay = true, Action<GameHarness>? before = null)
     {
         var d = new AutoDrive(new GameHarness(seed));
         foreach (string name in new[] { "MainMenu", "CharacterSelection" })
@@ -32,6 +32,7 @@ internal sealed class AutoDrive
         d.Game.Store.SetInt(GameConstants.StorySeen, 1);
         d.Game.Store.SetInt(GameConstants.unlockedLevels, Math.Max(1, level));
         d.Game.Startup.Apply(new StartOptions { Autoplay = autoplay });
+        before?.Invoke(d.Game);
         d.H.Load("GamePlay");
         return d;
     }

@@ -121,6 +121,16 @@ public sealed class ReplayTests
     }
 
     [Fact]
+    public void A_best_run_from_another_version_still_gives_the_ghost_its_path_but_does_not_play()
+    {
+        var shelf = new ReplayShelf(new ReplayFiles(null), new Log());
+        shelf.Keep(Sample(4, 1000) with { GameVersion = "0.0.1-elsewhere" }, isBest: true);
+
+        Assert.Equal(Vector3.One, shelf.Best(4)!.Track[0].Position);
+        Assert.Null(shelf.Load(ReplayShelf.BestName(4)));
+    }
+
+    [Fact]
     public void A_damaged_best_run_is_passed_over_with_one_warning_and_the_drive_starts()
     {
         AutoDrive d = AutoDrive.Start(1, autoplay: false);
