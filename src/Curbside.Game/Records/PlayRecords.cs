@@ -32,6 +32,9 @@ public sealed class PlayRecords(ISettingsStore store, Log log, TimeProvider cloc
     /// <summary>Today as a date (UTC).</summary>
     public DateOnly TodayDate => DateOnly.FromDateTime(clock.GetUtcNow().UtcDateTime);
 
+    /// <summary>While the idle menu's backdrop drives: what it must leave as it found; null otherwise.</summary>
+    public IdleDrive.PutAside? IdleAside { get; set; }
+
     /// <summary>The game quits when the replay it plays has ended (the command line's <c>--replay</c>).</summary>
     public bool QuitAfterReplay { get; set; }
 

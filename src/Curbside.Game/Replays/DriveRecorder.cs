@@ -36,6 +36,7 @@ public sealed class DriveRecorder : Behaviour
     private Vector3 _position;
     private long _startedAt;
     private int _runningFrames;
+    private bool _off;
 
     /// <summary>The settings-store keys a drive reads, whose values a recording carries (the privacy answer stays out: a replay shows no ads).</summary>
     public static IEnumerable<string> DriveKeys =>
@@ -69,6 +70,7 @@ public sealed class DriveRecorder : Behaviour
         _wheel = state.UseSteeringWheel;
         _autoplay = Autoplay;
         _startedAt = _records.Now;
+        _off = _records.Off;
         if (_replay is { } replay)
         {
             Playback = new InputTrack.Player(replay.Inputs, replay.FrameCount) { Played = OnFrame };
@@ -117,7 +119,7 @@ public sealed class DriveRecorder : Behaviour
         if (Input.Tap == Recording || Input.Tap == Playback) Input.Tap = null;
         int frames = Recording?.Frames ?? Playback?.Frames ?? 0;
         Outcome = OutcomeLine.Of(_level, _mode, _vehicle, _result, frames, _pay, _position);
-        if (_records.Off && Playback is null) return;
+        if (_off && Playback is null) return;
         Log.Info(Outcome);
         _records.LastOutcome = Outcome;
         if (Playback is not null && _records.QuitAfterReplay) Runtime.Quit();

@@ -59,6 +59,7 @@ public static class TavrinAdHandler
     private static void Forward(string placement, Action<MobAdsNetwork> call)
     {
         Record(placement);
+        if (GameState.Current.AdsHeld) return;
         if (MobAdsNetwork.instance is { IsDestroyed: false } adapter) call(adapter);
     }
 

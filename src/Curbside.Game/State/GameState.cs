@@ -56,6 +56,9 @@ public sealed class GameState
     /// <summary>The run's deliveries, fuel purchases and level outcomes, counted and raised as they happen.</summary>
     public GameEvents Events { get; } = new();
 
+    /// <summary>No ad is shown or asked for (the idle main menu's backdrop drive); the placements are still recorded.</summary>
+    public bool AdsHeld { get; set; }
+
     /// <summary>Raised for every call the game makes at a call point, in order (tests record them).</summary>
     public event Action<ServiceCall>? ServiceCallMade;
 

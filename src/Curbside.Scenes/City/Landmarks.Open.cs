@@ -76,8 +76,10 @@ public static partial class Landmarks
         for (int i = 0; i < 4; i++)
         {
             float u = i % 2 == 0 ? -9 : 9, v = i < 2 ? 8 : 24;
-            lot.Round($"Square Lamp Post {i + 1}", MeshShape.Cylinder, u, v, 0.3f, 4.5f, CityColors.DarkMetal, solid: true);
-            lot.Round($"Square Lamp {i + 1}", MeshShape.Sphere, u, v, 0.8f, 0.8f, Rgba.Hex("#FFE9A8"), baseY: 4.5f, emissive: true);
+            // The square's lamps are street lamps too: a truck knocks them over.
+            string prop = $"Square Street Lamp {i + 1}";
+            lot.Prop(lot.Round($"Square Lamp Post {i + 1}", MeshShape.Cylinder, u, v, 0.3f, 4.5f, CityColors.DarkMetal, solid: true), prop, Streets.LampPostMassKg);
+            lot.Prop(lot.Round($"Square Lamp {i + 1}", MeshShape.Sphere, u, v, 0.8f, 0.8f, Rgba.Hex("#FFE9A8"), baseY: 4.5f, emissive: true), prop);
         }
         lot.Tree("Square Tree 1", -22, 6, 8, CityColors.Leaf);
         lot.Tree("Square Tree 2", 22, 6, 8, CityColors.LeafLight);

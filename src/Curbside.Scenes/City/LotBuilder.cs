@@ -48,6 +48,13 @@ public sealed class LotBuilder
         return p;
     }
 
+    /// <summary>Makes <paramref name="part"/> (already added) a part of the piece of street furniture <paramref name="prop"/>; a mass makes it the base.</summary>
+    public void Prop(PartDefinition part, string prop, float massKg = 0f)
+    {
+        int i = Parts.IndexOf(part);
+        Parts[i] = part with { Prop = prop, PropMassKg = massKg };
+    }
+
     /// <summary>A building: a solid box with window bands, and a roof cap a shade darker.</summary>
     public void Building(string name, float u, float v, float width, float depth, float height, Rgba color, bool roof = true)
     {

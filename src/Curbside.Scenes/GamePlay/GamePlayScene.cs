@@ -64,6 +64,9 @@ public sealed class GamePlayScene
     public static GamePlayScene Build(SceneBuilder builder, StartOptions options, GamePlayWorld world)
     {
         Scene scene = builder.Scene;
+        // The idle main menu's backdrop is a drive the autopilot makes.
+        bool idle = IdleDrive.IsOn(scene.Runtime);
+        if (idle) options = options with { Autoplay = true };
         // The recorder wakes first: it seeds the drive's random numbers before anything draws from them.
         DriveRecorder recorder = scene.Create("Drive Recorder").AddComponent<DriveRecorder>();
         GameObject managerObject = scene.Create("GamePlayManager");
@@ -102,6 +105,7 @@ public sealed class GamePlayScene
         var built = new GamePlayScene(scene, gpm, gpm.mainCanvas!, panels, gpm.miniMap!, fader, gpm.dialogScript!, gpm.time!, options);
         world(builder, built);
         GhostBuilder.Build(scene);
+        if (idle) managerObject.AddComponent<IdleBackdrop>().Hidden = [gpm.mainCanvas!, panels, scene.Find("Photo Mode Canvas")!];
         return built;
     }
 

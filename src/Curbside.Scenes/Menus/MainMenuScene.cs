@@ -65,6 +65,8 @@ public static class MainMenuScene
         menu.btnSound = click;
         menu.optionsPanel = options.Panel;
         menu.exitPanel = exitPanel;
+        // Left alone for a while, the menu's backdrop becomes a drive that plays itself.
+        menu.GameObject.AddComponent<IdleWatch>().Panels = [exitPanel, .. new[] { options.Panel, options.PolicyPage?.GameObject }.OfType<GameObject>()];
         menu.loading = loading;
     }
 

@@ -1,0 +1,60 @@
+namespace Curbside.Game.Tests.Frontend;
+
+public sealed class IdleMenuTests : FrontEndTest
+{
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.GamepadX)]
+    public void Left_alone_the_menu_backdrop_drives_itself_and_one_key_brings_the_menu_back_with_nothing_kept(Key key)
+    {
+        Store.SetFloat(GameConstants.currency, 50f);
+        Store.SetInt(GameConstants.unlockedLevels, 3);
+        Store.SetInt(GameConstants.StorySeen, 1);
+        LoadMainMenu();
+        GameConstants.activeLevel = 3;
+        int analyticsLines = G.AnalyticsSdk.Written.Count;
+
+        H.RunSeconds(IdleWatch.IdleSeconds - 1f);
+        Assert.Equal(SceneNames.MainMenu, SceneName);
+        H.RunSeconds(2f);
+        Assert.Equal(SceneNames.GamePlay, SceneName);
+        Assert.Equal(2, GameConstants.activeMode);
+        Assert.True(H.Find<GamePlayManager>().player!.GetComponent<Autopilot>()!.IsActiveAndEnabled);
+
+        // A free-mode delivery on the autopilot: money earned and fuel spent, none of it to be kept.
+        Assert.True(H.RunUntil(() => H.Logged("Delivered at "), 90f));
+        H.RunSeconds(2f);
+        Assert.NotEqual(50f, Store.GetFloat(GameConstants.currency));
+        Assert.False(H.IsShown("Panels"));
+        Assert.False(H.Find<GamePlayManager>().mainCanvas!.ActiveSelf);
+        Assert.DoesNotContain(H.LogLines, l => l.Text.StartsWith("Showing Interstitial", StringComparison.Ordinal));
+
+        H.PressKey(key);
+        Assert.Equal(SceneNames.MainMenu, SceneName);
+        Assert.Equal(50f, Store.GetFloat(GameConstants.currency));
+        Assert.Equal(3, GameConstants.activeLevel);
+        Assert.Equal(1, GameConstants.activeMode);
+        PlayRecords records = PlayRecords.Of(H.Runtime);
+        Assert.Null(records.Book.Free());
+        Assert.Empty(records.Replays.Files.Names());
+        Assert.All(records.Book.Days(records.TodayDate, 7), d => Assert.True(d.IsEmpty));
+        Assert.Equal(analyticsLines, G.AnalyticsSdk.Written.Count);
+        Assert.DoesNotContain(H.LogLines, l => l.Text.StartsWith(OutcomeLine.Prefix, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Any_input_on_the_menu_starts_the_wait_afresh()
+    {
+        LoadMainMenu();
+        H.RunSeconds(40f);
+        H.Runtime.Input.SetPointer(new System.Numerics.Vector2(300, 300));
+        H.Step();
+        H.Runtime.Input.SetPointer(new System.Numerics.Vector2(320, 300));
+        H.RunSeconds(40f);
+
+        Assert.Equal(SceneNames.MainMenu, SceneName);
+        Assert.InRange(H.Find<IdleWatch>().IdleFor, 39f, 41f);
+        H.RunSeconds(6f);
+        Assert.Equal(SceneNames.GamePlay, SceneName);
+    }
+}
