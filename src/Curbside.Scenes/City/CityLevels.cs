@@ -12,21 +12,21 @@ public static class CityLevels
 {
     public static readonly IReadOnlyList<LevelDefinition> All =
     [
-        new(1, OnStreet(3, 2, 3, 3), [Landmarks.HydePark], "Deliver Food to Customers at Hyde Park!", null, 90f, [1, 3, 4, 9], new(0.35f, 0.60f)),
-        new(2, OnStreet(3, 3, 3, 2), [Landmarks.LittleApartments], "Deliver Food to Customers at Little Apartments Area!", null, 90f, [2, 5], new(0.15f, 0.35f)),
-        new(3, OnStreet(5, 3, 5, 2), [Landmarks.StorageComplex], "Deliver Food to Customers at Storage Complex!", null, 120f, [3, 6, 7], new(0.40f, 0.65f)),
-        new(4, OnStreet(5, 4, 4, 4), [Landmarks.FountainSquare], "Deliver Food to Customers at Bridge Fountain Square!", null, 120f, [1, 4, 8, 10], new(0.30f, 0.55f)),
-        new(5, OnStreet(0, 1, 1, 1), [Landmarks.PoliceHeadQuarters], "Deliver Food to Officers at Police Headquarters!", null, 180f, [2, 5], new(0.30f, 0.55f)),
+        new(1, OnStreet(3, 2, 3, 3), [Landmarks.HydePark], "Deliver Food to Customers at Hyde Park!", null, 90f, [1, 3, 4, 9], new(0.30f, 0.65f)),
+        new(2, OnStreet(3, 3, 3, 2), [Landmarks.LittleApartments], "Deliver Food to Customers at Little Apartments Area!", null, 90f, [2, 5], new(0.45f, 0.60f)),
+        new(3, OnStreet(5, 3, 5, 2), [Landmarks.StorageComplex], "Deliver Food to Customers at Storage Complex!", null, 120f, [3, 6, 7], new(0.50f, 0.70f)),
+        new(4, OnStreet(5, 4, 4, 4), [Landmarks.FountainSquare], "Deliver Food to Customers at Bridge Fountain Square!", null, 120f, [1, 4, 8, 10], new(0.45f, 0.60f)),
+        new(5, OnStreet(0, 1, 1, 1), [Landmarks.PoliceHeadQuarters], "Deliver Food to Officers at Police Headquarters!", null, 180f, [2, 5], new(0.45f, 0.60f)),
         new(6, OnStreet(4, 2, 3, 2), [Landmarks.PhoenixTower, Landmarks.SouthernFuelStation], "Deliver Food to Customers at Phoenix Tower!",
-            "Now Go to Southern Fuel Station to Deliver Food to Workers!", 230f, [3, 6], new(0.35f, 0.60f)),
+            "Now Go to Southern Fuel Station to Deliver Food to Workers!", 230f, [3, 6], new(0.45f, 0.60f)),
         new(7, OnStreet(1, 5, 1, 4), [Landmarks.ModernCityTower, Landmarks.CivicCenter], "Deliver Food to Customers at Modern City Tower!",
-            "Now Go to City Civic Center to Deliver Food to Servants!", 260f, [7, 10], new(0.30f, 0.55f)),
+            "Now Go to City Civic Center to Deliver Food to Servants!", 260f, [7, 10], new(0.50f, 0.65f)),
         new(8, OnStreet(2, 5, 3, 5), [Landmarks.NewOfficeBuilding, Landmarks.Beach], "Deliver Food to Customers at New Office Building!",
-            "Now Go to The Beach to Deliver Food to Customers!", 300f, [1, 5, 6, 7, 8], new(0.35f, 0.60f)),
+            "Now Go to The Beach to Deliver Food to Customers!", 300f, [1, 5, 6, 7, 8], new(0.40f, 0.55f)),
         new(9, OnStreet(5, 2, 5, 3), [Landmarks.HiltonHotel, Landmarks.Hospital], "Deliver Food to Customers at Hilton Hotel!",
-            "Now Go to Hospital to Deliver Food to Doctors!", 300f, [9], new(0.25f, 0.50f)),
+            "Now Go to Hospital to Deliver Food to Doctors!", 300f, [9], new(0.45f, 0.65f)),
         new(10, OnStreet(1, 3, 1, 2), [Landmarks.LincolnTower, Landmarks.CarPaintShop], "Deliver Food to Customers at Lincoln Tower!",
-            "Now Go to Car Paint Shop to Deliver Food to Customers!", 300f, [2, 4, 8, 9, 10], new(0.35f, 0.60f)),
+            "Now Go to Car Paint Shop to Deliver Food to Customers!", 300f, [2, 4, 8, 9, 10], new(0.30f, 0.45f)),
     ];
 
     /// <summary>How many levels the game has: the level buttons, the last level's rules and the command line follow it.</summary>

@@ -13,8 +13,9 @@ namespace Curbside.Scenes.City;
 /// <param name="CountdownSeconds">The countdown's budget in level mode, in seconds of game time.</param>
 /// <param name="FreeModeArrangements">The free-mode arrangements (1 to 10) whose three active roots include this level's.</param>
 /// <param name="Stars">
-/// The shares of the countdown that must be left for the second and the third star, set a little below
-/// what the autopilot leaves so that a clean drive earns all three.
+/// The shares of the countdown that must be left for the second and the third star: the third a little
+/// below what the autopilot leaves, the second below what the human-like driver of the fairness bench
+/// leaves (and at least 0.15 under the third), so that a fair drive earns two and a sharp one three.
 /// </param>
 public sealed record LevelDefinition(int Number, StartPoint Start, IReadOnlyList<string> Stops, string Objective, string? NextObjective,
     float CountdownSeconds, IReadOnlyList<int> FreeModeArrangements, StarShares Stars);

@@ -22,11 +22,13 @@ public sealed class StarsAndRecordsTests
     [Fact]
     public void Every_level_of_the_table_has_star_shares_that_the_autopilots_margin_clears()
     {
-        // The autopilot's drives leave 47 % (level 2) to 76 % (level 3) of the countdown; three stars ask a little less.
+        // The autopilot's drives leave 54 % (level 10) to 77 % (level 3) of the countdown, the human-like driver's
+        // 41 % (level 1) to 78 % (level 8): the third star asks a little less than the first, the second less than both.
         Assert.All(CityLevels.All, l =>
         {
             Assert.True(l.Stars.IsValid, $"level {l.Number}");
-            Assert.InRange(l.Stars.ThreeStars - l.Stars.TwoStars, 0.15f, 0.3f);
+            Assert.InRange(l.Stars.ThreeStars - l.Stars.TwoStars, 0.149f, 0.401f);
+            Assert.InRange(l.Stars.TwoStars, 0.15f, 0.5f);
         });
     }
 
