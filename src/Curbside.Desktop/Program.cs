@@ -26,7 +26,7 @@ public static class Program
         try
         {
             BundledRaylib.Install();
-            IAudioBackend audio = options.Headless || options.Bench is not null ? new SilentAudioBackend() : new Audio.RaylibAudioBackend();
+            IAudioBackend audio = options.Headless || options.Bench is BenchTarget.Boxes or BenchTarget.Fairness ? new SilentAudioBackend() : new Audio.RaylibAudioBackend();
             host = GameHost.Create(options, audio);
             GameStartup startup = GameStartup.Install(host.Runtime, replay is null ? options.Start : new StartOptions { Autoplay = replay.Autoplay }, HostServices.For(host));
             // The host's test card is no scene of the game: it is there only when the command line names it.
