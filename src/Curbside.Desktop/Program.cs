@@ -26,7 +26,8 @@ public static class Program
         GameHost? host = null;
         try
         {
-            IAudioBackend audio = options.Headless || options.Bench is not null ? new SilentAudioBackend() : new Audio.RaylibAudioBackend();
+            BundledRaylib.Install();
+            IAudioBackend audio = options.Headless || options.Bench is BenchTarget.Boxes or BenchTarget.Fairness ? new SilentAudioBackend() : new Audio.RaylibAudioBackend();
             host = GameHost.Create(options, audio);
             GameStartup startup = GameStartup.Install(host.Runtime, replay is null ? options.Start : new StartOptions { Autoplay = replay.Autoplay }, HostServices.For(host),
                 Game.Text.SystemLanguage.Detect());

@@ -40,7 +40,7 @@ public sealed class GameStartup
         services ??= new ServiceOptions();
         GameState state = GameState.Of(runtime);
         state.ResetServices();
-        var ads = new LocalAdNetwork(runtime.Log, services.Ads);
+        var ads = new LocalAdNetwork(runtime.Log, services.Ads, wallClock: services.AdWallClock);
         ads.ReadInputFrom(runtime.Input, runtime.Ui);
         var analytics = new JsonlAnalytics(runtime.Log, services.AnalyticsFile, services.Clock);
         runtime.AddPlatformComponent(ads);

@@ -14,6 +14,9 @@ public sealed record ServiceOptions
     /// <summary>The folder the drives' replays are kept in; null keeps them in memory (tests).</summary>
     public string? ReplayFolder { get; init; }
 
+    /// <summary>The wall clock a full-screen ad's countdown keeps up with (the host's real clock); null counts frames only (tests).</summary>
+    public TimeProvider? AdWallClock { get; init; }
+
     /// <summary>The clock of the analytics events' time stamps and of the records' dates.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 }

@@ -19,8 +19,15 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames 0", "--frames must be a whole number of at least 1, not \"0\".")]
     [InlineData("--seed x", "--seed must be a whole number, not \"x\".")]
     [InlineData("--render-scale 2", "--render-scale must be a number from 0.25 to 1, not \"2\".")]
-    [InlineData("--bench cars", "--bench must be one of drive, menu, showroom, boxes, fairness, not \"cars\".")]
+    [InlineData("--bench cars", "--bench must be one of drive, menu, showroom, reference, boxes, fairness, not \"cars\".")]
     [InlineData("--sky dusk", "--sky must be one of clear, sunset, overcast, night, not \"dusk\".")]
+    [InlineData("--bench --size big", "--size must be a width and a height in pixels, like 1920x1080, from 320x180 to 7680x4320, not \"big\".")]
+    [InlineData("--bench --size 100x100", "--size must be a width and a height in pixels, like 1920x1080, from 320x180 to 7680x4320, not \"100x100\".")]
+    [InlineData("--bench --size 1280x720x2", "--size must be a width and a height in pixels, like 1920x1080, from 320x180 to 7680x4320, not \"1280x720x2\".")]
+    [InlineData("--bench --size 8000x720", "--size must be a width and a height in pixels, like 1920x1080, from 320x180 to 7680x4320, not \"8000x720\".")]
+    [InlineData("--size 1280x720", "--size needs --bench drive, menu, showroom, reference or boxes.")]
+    [InlineData("--bench fairness --size 1280x720", "--size needs --bench drive, menu, showroom, reference or boxes.")]
+    [InlineData("--bench reference --compare far-detail", "--compare needs --bench drive, menu or showroom.")]
     [InlineData("--speed 3", "Unrecognized command or argument '--speed'")]
     [InlineData("--headless --screenshot shot.png", "--screenshot needs a window; it cannot be used with --headless.")]
     [InlineData("--screenshot /", "--screenshot needs a file path, not \"/\".")]
@@ -34,6 +41,16 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Error);
         Assert.DoesNotContain("   at ", run.All);
+    }
+
+    [Fact]
+    public void A_bad_window_size_is_refused_in_one_line_before_anything_starts()
+    {
+        GameRun run = GameProcess.Run(display: null, "--bench", "reference", "--size", "1280*720", "--data-dir", _data);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("--size must be a width and a height in pixels, like 1920x1080, from 320x180 to 7680x4320, not \"1280*720\".", run.Error.Trim());
+        Assert.Equal("", run.Output);
     }
 
     [Fact]

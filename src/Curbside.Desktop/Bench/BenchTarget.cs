@@ -12,6 +12,9 @@ public enum BenchTarget
     /// <summary>The truck showroom.</summary>
     Showroom,
 
+    /// <summary>The reference scene: 3,024 lit boxes along streets (30,000 triangles), drawn plainly; the yardstick between machines.</summary>
+    Reference,
+
     /// <summary>1,000 static boxes, batched against one draw per box.</summary>
     Boxes,
 

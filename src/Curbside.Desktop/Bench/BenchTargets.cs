@@ -8,6 +8,7 @@ public static class BenchTargets
         ["drive"] = BenchTarget.Drive,
         ["menu"] = BenchTarget.Menu,
         ["showroom"] = BenchTarget.Showroom,
+        ["reference"] = BenchTarget.Reference,
         ["boxes"] = BenchTarget.Boxes,
         ["fairness"] = BenchTarget.Fairness,
     };

@@ -8,7 +8,7 @@ using Curbside.TestCard;
 namespace Curbside.Desktop.Bench;
 
 /// <summary>
-/// <c>--bench boxes</c>: 1,000 static boxes in view in a 1280×720 window, uncapped, measured batched and with
+/// <c>--bench boxes</c>: 1,000 static boxes in view in a 1280×720 window (or <c>--size</c>), uncapped, measured batched and with
 /// one draw call per box in the same run; prints frame time p50 and p99 and the core count, then quits.
 /// </summary>
 public static class BoxFieldBenchmark
@@ -24,6 +24,7 @@ public static class BoxFieldBenchmark
         float scale = host.Options.RenderScale ?? 1f;
         using var renderer = new FrameRenderer(host.Runtime, host.Log, scale);
         host.Start(BoxFieldScene.Name);
+        if (host.Options.Size is { } size) SceneBenchmark.Resize(host.Log, size);
 
         host.Log.Info($"bench: {BoxFieldScene.Columns * BoxFieldScene.Rows} static boxes, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, " +
             $"GL \"{window.RendererName}\", {Environment.ProcessorCount} cores");

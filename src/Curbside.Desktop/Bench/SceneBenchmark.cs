@@ -1,22 +1,29 @@
 using System.Diagnostics;
 using System.Globalization;
+using Curbside.Desktop.Audio;
 using Curbside.Desktop.Hosting;
+using Curbside.Desktop.InputMapping;
 using Curbside.Desktop.Rendering;
 using Curbside.Desktop.Window;
 using Curbside.Engine;
+using Curbside.Game.Frontend;
 using Curbside.Game.State;
 using Curbside.Scenes.GamePlay;
 using Curbside.Scenes.Menus;
+using Curbside.TestCard;
+using static Raylib_cs.Raylib;
 
 namespace Curbside.Desktop.Bench;
 
 /// <summary>
-/// <c>--bench</c>, <c>--bench menu</c>, <c>--bench showroom</c>: a game scene as the player sees it, in
-/// a 1280×720 window without a frame cap. Each measured frame is one logic step and one draw; blocks of
-/// empty frames (clear + swap) are interleaved so that the yardstick feels the same machine load as the
-/// scene. The drive is level 10 on autopilot. Ends with one line:
-/// <c>bench: scene=GamePlay frames=N p50_ms=… p95_ms=… p99_ms=… empty_p50_ms=… ratio=… draws=… tris=… cpu_ms=… rss_mb=…</c>
-/// and one line of start-up times.
+/// <c>--bench</c>, <c>--bench menu</c>, <c>--bench showroom</c>, <c>--bench reference</c>: a scene as the
+/// player sees it, in a 1280×720 window (or <c>--size</c>) without a frame cap, opened on the game's own
+/// start path (the sound device and the click hook included). Each measured frame is one logic step and
+/// one draw; blocks of empty frames (clear + swap) and of the reference scene are interleaved so that both
+/// yardsticks feel the same machine load as the scene. The drive is level 10 on autopilot. Prints
+/// <c>bench: scene=GamePlay frames=N p50_ms=… p95_ms=… p99_ms=… empty_p50_ms=… ratio=… draws=… tris=… cpu_ms=… rss_mb=…</c>,
+/// <c>bench: ref_p50_ms=… vs_ref=…</c> (the scene's p50 over the reference's), a line of start-up times,
+/// and then, from a stretch capped at 60 frames a second, <c>bench: on_time_pct=… fps=…</c>.
 /// </summary>
 public static class SceneBenchmark
 {
@@ -32,36 +39,118 @@ public static class SceneBenchmark
     private const int EmptyWarmUpFrames = 5;
     private const int SettleFrames = 3;
 
+    /// <summary>The measured frames of each turn of the reference scene, against a block of the scene's.</summary>
+    private const int ReferenceShare = 3;
+
+    /// <summary>How late a capped frame may be and still count as on time: the timer's and the scheduler's slack.</summary>
+    public const double OnTimeToleranceMs = 1.5;
+
+    /// <summary>The frame rate of the capped stretch, the game's own.</summary>
+    public const int CappedFps = GameTime.FramesPerSecond;
+
     public static int Run(GameHost host, BenchTarget target)
     {
         string scene = SceneOf(target);
         int frames = host.Options.Frames ?? DefaultFrames;
         RenderLever? lever = host.Options.Compare;
-        using GameWindow window = GameWindow.Open(host.Log, fullscreen: false, allowMultisampling: false, targetFps: 0);
-        float scale = host.Options.RenderScale ?? window.DefaultRenderScale;
-        using var renderer = new FrameRenderer(host.Runtime, host.Log, scale);
-        host.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"bench: {scene}, {frames} frames, {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, render scale {scale:0.00}, " +
-            $"GL \"{window.RendererName}\", {Environment.ProcessorCount} cores, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}, data in {host.DataFolder}"));
+        if (target == BenchTarget.Reference) host.Runtime.Scenes.Register(ReferenceStreetScene.Name, ReferenceStreetScene.Build);
+        // The window, the click hook and the sound device as the game itself opens them, so that start-up
+        // is timed on the player's path.
+        using GameWindow window = GameWindow.Open(host.Log, fullscreen: false, targetFps: 0);
+        if (!MouseClickHook.TryInstall()) host.Log.Info("bench: the click hook could not be installed");
+        var audio = host.Audio as RaylibAudioBackend;
+        audio?.Open(host.Log);
+        try
+        {
+            float scale = host.Options.RenderScale ?? window.DefaultRenderScale;
+            using var renderer = new FrameRenderer(host.Runtime, host.Log, scale);
+            StartUp startUp = OpenScene(host, renderer, audio, scene);
+            if (host.Options.Size is { } size) Resize(host.Log, size);
+            host.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"bench: {scene}, {frames} frames, {GetScreenWidth()}x{GetScreenHeight()}, render scale {scale:0.00}, " +
+                $"GL \"{window.RendererName}\", {Environment.ProcessorCount} cores, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}, data in {host.DataFolder}"));
 
-        StartUp startUp = OpenScene(host, renderer, scene);
-        for (int i = 0; i < WarmUpFrames; i++) Frame(host.Runtime, renderer);
-        var empty = new List<double>();
-        Series[] series = Measure(host.Runtime, renderer, frames, lever, scale, empty);
-        if (lever is { } l) RenderLevers.Set(renderer, l, on: true, scale);
+            void Frame()
+            {
+                host.Runtime.Step();
+                audio?.Update();
+                renderer.Draw();
+            }
 
-        Report(host.Log, scene, series, lever, Percentiles.Median(empty));
+            // The reference scene in a runtime of its own, drawn in turns with the scene in the same window.
+            Reference? reference = target == BenchTarget.Reference ? null : Reference.Open(host.Log, scale);
+            try
+            {
+                for (int i = 0; i < WarmUpFrames; i++) Frame();
+                reference?.WarmUp();
+                var empty = new List<double>();
+                Series[] series = Measure(renderer, Frame, frames, lever, scale, empty, reference);
+                if (lever is { } l) RenderLevers.Set(renderer, l, on: true, scale);
+
+                Report(host.Log, scene, series, lever, Percentiles.Median(empty), reference);
+                host.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"bench: start_to_menu_ms={startUp.FirstMenuFrameMs:0} menu_to_scene_ms={startUp.LoadMs:0} map_pictures={renderer.MapPictures}"));
+                Capped(host, renderer, audio, frames);
+            }
+            finally
+            {
+                reference?.Dispose();
+            }
+            if (host.Options.ScreenshotPath is { } path) renderer.Draw(path);
+            host.Runtime.NotifyQuit();
+            return 0;
+        }
+        finally
+        {
+            audio?.Dispose();
+        }
+    }
+
+    /// <summary>The window at the size asked for; a display smaller than that keeps what it allows, and the header says which.</summary>
+    public static void Resize(Log log, BenchSize size)
+    {
+        SetWindowSize(size.Width, size.Height);
+        for (int i = 0; i < SettleFrames; i++) EmptyFrame.Draw();
+        if (GetScreenWidth() != size.Width || GetScreenHeight() != size.Height)
+            log.Warning($"bench: asked for a {size} window, the display gave {GetScreenWidth()}x{GetScreenHeight()}");
+    }
+
+    // The game as the player has it: capped at 60 frames a second, logic frames taken from real time as the
+    // window's own loop takes them. A frame is on time when it follows the one before within 1/60 s and the slack.
+    private static void Capped(GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, int frames)
+    {
+        SetTargetFPS(CappedFps);
+        var clock = new FrameClock();
+        var lap = Stopwatch.StartNew();
+        double previous = 1.0 / CappedFps;
+        var intervals = new List<double>(frames);
+        var wall = new Stopwatch();
+        for (int i = 0; i < SettleFrames + frames; i++)
+        {
+            if (i == SettleFrames) wall.Start();
+            int steps = clock.Advance(previous);
+            for (int k = 0; k < steps; k++) host.Runtime.Step();
+            audio?.Update();
+            renderer.Draw();
+            previous = lap.Elapsed.TotalSeconds;
+            lap.Restart();
+            if (i >= SettleFrames) intervals.Add(previous * 1000);
+        }
+        wall.Stop();
+        SetTargetFPS(0);
+        double limit = 1000.0 / CappedFps + OnTimeToleranceMs;
+        double onTime = 100.0 * intervals.Count(t => t <= limit) / intervals.Count;
+        double[] sorted = [.. intervals.Order()];
         host.Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"bench: start_to_menu_ms={startUp.FirstMenuFrameMs:0} menu_to_scene_ms={startUp.LoadMs:0} map_pictures={renderer.MapPictures}"));
-        if (host.Options.ScreenshotPath is { } path) renderer.Draw(path);
-        host.Runtime.NotifyQuit();
-        return 0;
+            $"bench: on_time_pct={onTime:0.0} fps={intervals.Count / wall.Elapsed.TotalSeconds:0.0} capped_frames={intervals.Count} " +
+            $"p95_ms={Percentiles.Of(sorted, 0.95):0.0} p99_ms={Percentiles.Of(sorted, 0.99):0.0}"));
     }
 
     private static string SceneOf(BenchTarget target) => target switch
     {
         BenchTarget.Menu => MainMenuScene.Name,
         BenchTarget.Showroom => VehicleSelectionScene.Name,
+        BenchTarget.Reference => ReferenceStreetScene.Name,
         _ => GamePlayScene.Name,
     };
 
@@ -70,11 +159,14 @@ public static class SceneBenchmark
 
     // Start-up as a returning player meets it (the privacy question answered): the main menu's first
     // frame, then the way into the scene.
-    private static StartUp OpenScene(GameHost host, FrameRenderer renderer, string scene)
+    private static StartUp OpenScene(GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, string scene)
     {
         Runtime runtime = host.Runtime;
         if (host.Options.BenchOwnsData) runtime.Settings.SetInt(GameConstants.privacy, 1);
         host.Start(MainMenuScene.Name);
+        // The benched menu is the menu: after 45 s without input it would become a drive that plays itself.
+        foreach (IdleWatch watch in runtime.FindAll<IdleWatch>()) watch.Enabled = false;
+        audio?.Update();
         renderer.Draw();
         double firstMenuFrameMs = SinceProcessStart().TotalMilliseconds;
         if (scene == MainMenuScene.Name) return new StartUp(firstMenuFrameMs, 0);
@@ -87,7 +179,7 @@ public static class SceneBenchmark
 
     // Blocks of measured frames, each followed by a block of empty frames (the yardstick, into
     // <paramref name="empty"/>). With a lever the two settings take turns, off first.
-    private static Series[] Measure(Runtime runtime, FrameRenderer renderer, int frames, RenderLever? lever, float scale, List<double> empty)
+    private static Series[] Measure(FrameRenderer renderer, Action frame, int frames, RenderLever? lever, float scale, List<double> empty, Reference? reference)
     {
         // Compared runs take turns in shorter blocks, so that both sides meet the same moments of the drive and of the machine.
         int framesPerBlock = lever is null ? FramesPerBlock : FramesPerBlock / 3;
@@ -102,17 +194,18 @@ public static class SceneBenchmark
             {
                 // Some levers batch the city again or redraw the map's picture: those frames are not timed.
                 RenderLevers.Set(renderer, l, on: turn % 2 == 1, scale);
-                for (int i = 0; i < SettleFrames; i++) Frame(runtime, renderer);
+                for (int i = 0; i < SettleFrames; i++) frame();
             }
-            MeasureBlock(runtime, renderer, self, current, block);
+            MeasureBlock(renderer, frame, self, current, block);
             MeasureEmpty(empty);
+            reference?.Measure(framesPerBlock / ReferenceShare);
         }
         self.Refresh();
         series[^1].PeakMemoryMb = self.PeakWorkingSet64 / (1024.0 * 1024.0);
         return series;
     }
 
-    private static void MeasureBlock(Runtime runtime, FrameRenderer renderer, Process self, Series series, int frames)
+    private static void MeasureBlock(FrameRenderer renderer, Action frame, Process self, Series series, int frames)
     {
         var watch = new Stopwatch();
         self.Refresh();
@@ -121,7 +214,7 @@ public static class SceneBenchmark
         {
             double? threadBefore = ThreadClock.Milliseconds();
             watch.Restart();
-            Frame(runtime, renderer);
+            frame();
             series.Times.Add(watch.Elapsed.TotalMilliseconds);
             if (threadBefore is { } before && ThreadClock.Milliseconds() is { } after) series.GameThread.Add(after - before);
             series.Draws.Add(renderer.FrameDrawCalls);
@@ -143,10 +236,16 @@ public static class SceneBenchmark
     }
 
     // The one line of figures (of the lever's "on" side when comparing), then the "off" side and the ratios.
-    private static void Report(Log log, string scene, Series[] series, RenderLever? lever, double emptyP50)
+    private static void Report(Log log, string scene, Series[] series, RenderLever? lever, double emptyP50, Reference? reference)
     {
         Series result = series[^1];
         log.Info($"bench: scene={scene} {result.Describe(emptyP50)} rss_mb={result.PeakMemoryMb.ToString("0", CultureInfo.InvariantCulture)}");
+        if (reference is not null)
+        {
+            double refP50 = Percentiles.Median(reference.Times);
+            log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"bench: ref_p50_ms={refP50:0.00} vs_ref={result.P50 / refP50:0.000} ref_frames={reference.Times.Count} ref_draws={reference.Draws} ref_tris={reference.Triangles}"));
+        }
         if (lever is { } compared)
         {
             string name = RenderLevers.NameOf(compared);
@@ -164,10 +263,53 @@ public static class SceneBenchmark
     private static TimeSpan SinceProcessStart() => DateTime.Now - Process.GetCurrentProcess().StartTime;
 #pragma warning restore RS0030
 
-    private static void Frame(Runtime runtime, FrameRenderer renderer)
+    /// <summary>The reference scene in a runtime and a renderer of its own, in the benchmark's window.</summary>
+    private sealed class Reference : IDisposable
     {
-        runtime.Step();
-        renderer.Draw();
+        private readonly Runtime _runtime = new();
+        private readonly FrameRenderer _renderer;
+
+        private Reference(Log log, float scale)
+        {
+            _runtime.Scenes.Register(ReferenceStreetScene.Name, ReferenceStreetScene.Build);
+            _runtime.Scenes.LoadNow(ReferenceStreetScene.Name);
+            _renderer = new FrameRenderer(_runtime, log, scale);
+        }
+
+        public List<double> Times { get; } = [];
+
+        public int Draws { get; private set; }
+
+        public int Triangles { get; private set; }
+
+        public static Reference Open(Log log, float scale) => new(log, scale);
+
+        public void WarmUp()
+        {
+            for (int i = 0; i < WarmUpFrames; i++) Frame();
+        }
+
+        /// <summary>A turn: a few untimed frames (the other scene's textures leave the caches), then <paramref name="frames"/> timed.</summary>
+        public void Measure(int frames)
+        {
+            var watch = new Stopwatch();
+            for (int i = 0; i < SettleFrames + frames; i++)
+            {
+                watch.Restart();
+                Frame();
+                if (i >= SettleFrames) Times.Add(watch.Elapsed.TotalMilliseconds);
+            }
+            Draws = _renderer.FrameDrawCalls;
+            Triangles = _renderer.FrameTriangles;
+        }
+
+        private void Frame()
+        {
+            _runtime.Step();
+            _renderer.Draw();
+        }
+
+        public void Dispose() => _renderer.Dispose();
     }
 
     /// <summary>The frames measured under one setting.</summary>

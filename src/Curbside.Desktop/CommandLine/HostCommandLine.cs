@@ -44,8 +44,10 @@ public static class HostCommandLine
             (o, v) => o with { Start = o.Start with { Coach = v } }),
         Choice("--sky", "SKY", $"The sky of every drive: {string.Join(", ", Weather.SkyNames.Keys)} (default: the level set-up picks one)",
             Weather.SkyNames, (o, v) => o with { Start = o.Start with { Sky = v } }),
-        Choice("--bench", "WHAT", "Measure frame times, then quit: drive (the default: level 10 on autopilot), menu, showroom, boxes (1,000 static boxes, batched and one draw per box), or fairness (every level by a human-like driver, headless)",
+        Choice("--bench", "WHAT", "Measure frame times, then quit: drive (the default: level 10 on autopilot), menu, showroom, reference (the plain street of boxes the others are compared with), boxes (1,000 static boxes, batched and one draw per box), or fairness (every level by a human-like driver, headless)",
             BenchTargets.ByName, (o, v) => o with { Bench = v }, whenBare: BenchTarget.Drive),
+        Text("--size", "WxH", $"With --bench: the window's size in pixels, {BenchSize.Smallest} to {BenchSize.Largest} (default {BenchSize.Default})",
+            (o, v) => o with { Size = BenchSize.Parse(v) }, check: BenchSize.Problem),
         Choice("--compare", "LEVER", $"With --bench: switch one of the renderer's savings off and on in turns and report both ({string.Join(", ", RenderLevers.ByName.Keys)})",
             RenderLevers.ByName, (o, v) => o with { Compare = v }),
         Number("--render-scale", "X", "3D view size as a fraction of the window, 0.25 to 1 (default 0.75 on software GL, 1 elsewhere)", "a number from 0.25 to 1", 0.25f, 1f,
@@ -60,7 +62,8 @@ public static class HostCommandLine
     public static readonly IReadOnlyList<Func<HostOptions, string?>> Rules =
     [
         o => o.ScreenshotPath is not null && o.Headless ? "--screenshot needs a window; it cannot be used with --headless." : null,
-        o => o.Compare is not null && o.Bench is null or BenchTarget.Boxes ? "--compare needs --bench drive, menu or showroom." : null,
+        o => o.Compare is not null && o.Bench is null or BenchTarget.Boxes or BenchTarget.Reference ? "--compare needs --bench drive, menu or showroom." : null,
+        o => o.Size is not null && o.Bench is null or BenchTarget.Fairness ? "--size needs --bench drive, menu, showroom, reference or boxes." : null,
         o => o.ReplayPath is not null && (o.Bench is not null || o.SoakMinutes is not null) ? "--replay cannot be used with --bench or --soak." : null,
     ];
 

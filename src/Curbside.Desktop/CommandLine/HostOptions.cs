@@ -32,6 +32,9 @@ public sealed record HostOptions
     /// <summary>The benchmark keeps its data in a fresh folder of its own (no --data-dir).</summary>
     public bool BenchOwnsData { get; init; }
 
+    /// <summary>With <see cref="Bench"/>: the window's size; null keeps the game's 1280×720.</summary>
+    public BenchSize? Size { get; init; }
+
     /// <summary>With <see cref="Bench"/>: a saving of the renderer switched off and on in turns.</summary>
     public RenderLever? Compare { get; init; }
 

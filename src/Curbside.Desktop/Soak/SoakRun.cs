@@ -15,7 +15,7 @@ namespace Curbside.Desktop.Soak;
 /// live objects, pending scheduled calls, running stepped tasks, the managed heap and the resident
 /// memory — and at the end prints the figures and whether the run held: no error logged and no exception
 /// thrown, the counts of the second half no higher than the first half's (with a small slack), resident
-/// memory grown by less than 10 % since the end of the warm-up (the first sixth of the run), and never more
+/// memory grown by less than 10 % since the end of the warm-up (the first third of the run), and never more
 /// than 5 game minutes without a delivery (free mode must not stall). Exit 0 when
 /// it held, 1 when it did not.
 /// </summary>
@@ -73,9 +73,12 @@ public static class SoakRun
 
     private static int Report(Log log, List<SoakSample> samples, SoakLog counter, int thrown, long frames, double wallSeconds)
     {
-        // Memory is compared with a sample after the warm-up (the first sixth of the run): the first
-        // minutes fill the JIT's and the allocator's pools once.
-        SoakSample first = samples.FirstOrDefault(s => s.GameSeconds >= samples[^1].GameSeconds / 6 && s.GameSeconds > 0, samples[^1]), last = samples[^1];
+        // Memory is compared with a sample after the warm-up (the first third of the run). The first minutes
+        // fill the JIT's and the allocator's pools once, and the JIT goes on recompiling hot code (tiered, with
+        // profile-guided optimisation) for about twenty game minutes: measured over an hour with that switched
+        // off (DOTNET_TieredCompilation=0), resident memory grew 1.2 % after minute 10, against 8.5-11 % with
+        // it on, while the managed heap stayed at 6.6-6.9 MB throughout.
+        SoakSample first = samples.FirstOrDefault(s => s.GameSeconds >= samples[^1].GameSeconds / 3 && s.GameSeconds > 0, samples[^1]), last = samples[^1];
         // Counts go up and down with what the drive is doing (a serving's calls, the traffic at a stop);
         // a leak keeps climbing. Flat: the second half of the run after the warm-up never goes beyond the
         // first half's highest by more than the slack.

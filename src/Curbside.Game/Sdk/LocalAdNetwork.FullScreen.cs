@@ -44,8 +44,7 @@ public sealed partial class LocalAdNetwork
         if (Showing is not { } shown) return;
         TakeInput(shown);
         if (Showing != shown) return;
-        shown.ElapsedSeconds += realSeconds;
-        if (shown.IsRewarded && shown.ElapsedSeconds >= shown.LengthSeconds - 1e-4f) shown.RewardEarned = true;
+        CatchUp(shown, realSeconds);
         if (!_config.EndsByItself) return;
         if (_config.CloseEarlyAfterSeconds is float early && shown.ElapsedSeconds >= early - 1e-4f && !shown.RewardEarned)
         {
@@ -97,6 +96,7 @@ public sealed partial class LocalAdNetwork
         }
         bool rewarded = format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
         Showing = new ShownAd(ad, rewarded ? _config.RewardedSeconds : _config.InterstitialSeconds, _config.CloseButtonDelaySeconds);
+        _shownAt = _wallClock?.GetTimestamp() ?? 0;
         ForgetPress();
         Paced(format);
         _lastShownCreative = IndexOf(ad.Creative);
@@ -104,8 +104,23 @@ public sealed partial class LocalAdNetwork
         Now(() => events.RaiseRevenuePaid(ad));
     }
 
+    /// <summary>
+    /// Moves the ad's time on by a frame's real seconds, and never behind the wall clock since it was shown: under
+    /// load the window runs fewer frames than real time, and a countdown counted in frames would lag the seconds
+    /// it shows.
+    /// </summary>
+    private void CatchUp(ShownAd shown, float realSeconds)
+    {
+        shown.ElapsedSeconds += realSeconds;
+        if (_wallClock is { } clock)
+            shown.ElapsedSeconds = MathF.Max(shown.ElapsedSeconds, (float)clock.GetElapsedTime(_shownAt).TotalSeconds);
+        if (shown.IsRewarded && shown.ElapsedSeconds >= shown.LengthSeconds - 1e-4f) shown.RewardEarned = true;
+    }
+
     private void End(ShownAd shown)
     {
+        // What the player saw counts: a countdown that has run out by the wall clock pays, drawn or not.
+        CatchUp(shown, 0f);
         Showing = null;
         ForgetPress();
         AdEvents events = Events(shown.Format);

@@ -33,11 +33,19 @@ public sealed partial class LocalAdNetwork : IAdMediationSdk, IPlatformComponent
     private readonly Dictionary<AdFormat, int> _lastCreative = [];
     private int _lastShownCreative = -1;
     private bool _initRequested;
+    private readonly TimeProvider? _wallClock;
+    private long _shownAt;
 
-    public LocalAdNetwork(Log log, AdNetworkConfig config, IReadOnlyList<HouseAd>? creatives = null)
+    /// <param name="log">Where the network's problems are told.</param>
+    /// <param name="config">How the network behaves (fill rate, waits, failures, lengths).</param>
+    /// <param name="creatives">The house ads to serve; null or empty serves the game's own.</param>
+    /// <param name="wallClock">The wall clock a full-screen ad's countdown keeps up with when the frames fall behind it
+    /// (a loaded machine runs fewer frames than real time); null counts the frames' real seconds only.</param>
+    public LocalAdNetwork(Log log, AdNetworkConfig config, IReadOnlyList<HouseAd>? creatives = null, TimeProvider? wallClock = null)
     {
         _log = log;
         _config = config;
+        _wallClock = wallClock;
         _random = new SeededRandom(config.Seed);
         _creativeRandom = new SeededRandom(config.Seed ^ 0x5eed);
         _creatives = creatives is { Count: > 0 } ? creatives : HouseAds.All;
