@@ -67,6 +67,8 @@ public sealed class FrameRenderer : IDisposable
             _savings = value;
             _pass.UseFarDetail = value.FarDetail;
             _pass.OpaqueWithoutBlending = value.OpaqueWrites;
+            _pass.FrontToBack = value.FrontToBack;
+            _pass.SkyLast = value.SkyLast;
             _batcher.CutLargeMeshes = value.CutMeshes;
             _meshes.UseSmallDetail = value.SmallDetail;
             _lit.Lean = _sky.Lean = value.LeanShaders;

@@ -14,7 +14,7 @@ namespace Curbside.Desktop.Rendering;
 /// </summary>
 public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes, StaticBatcher batcher)
 {
-    private readonly List<(float Distance, StaticBatcher.Chunk Chunk)> _visibleChunks = [];
+    private readonly List<OpaqueDraw> _opaque = [];
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _seeThrough = [];
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Light> _lights = [];
@@ -33,6 +33,12 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
     /// ones underneath. Off blends them like the see-through ones, for comparison.
     /// </summary>
     public bool OpaqueWithoutBlending { get; set; } = true;
+
+    /// <summary>Whether the opaque world is drawn nearest first (off: chunks in the order they were built, then the rest in the scene's order).</summary>
+    public bool FrontToBack { get; set; } = true;
+
+    /// <summary>Whether the sky is drawn after the opaque world, where nothing covers it (off: first, under everything).</summary>
+    public bool SkyLast { get; set; } = true;
 
     /// <summary>Draw calls made in the last pass (for the benchmark).</summary>
     public int DrawCalls { get; private set; }
@@ -61,30 +67,20 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         BeginMode3D(view.Raylib);
         if (OpaqueWithoutBlending) Rlgl.DisableColorBlend();
 
-        _visibleChunks.Clear();
+        if (drawSky && !SkyLast) DrawSky(settings, view, fogColor, lightDir);
+
+        // The opaque world: the city's chunks and the renderers drawn on their own, nearest first when
+        // FrontToBack asks (the depth test then spares shading what the near ones hide).
+        _opaque.Clear();
         _lightChunks.Clear();
         _lightRenderers.Clear();
         if (layers.HasFlag(WorldLayers.Batched))
             foreach (StaticBatcher.Chunk c in batcher.Chunks)
                 if (c.Parts.Count > 0 && view.Sees(c.Min, c.Max))
                 {
-                    if (!c.AddsLight) _visibleChunks.Add((Vector3.DistanceSquared(Vector3.Clamp(view.Position, c.Min, c.Max), view.Position), c));
+                    if (!c.AddsLight) _opaque.Add(new OpaqueDraw(Vector3.Distance(Vector3.Clamp(view.Position, c.Min, c.Max), view.Position), c, null, default));
                     else if (!view.Orthographic) _lightChunks.Add(c);
                 }
-        _visibleChunks.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        lit.SetTint(Rgba.White);
-        float farSquared = FarDetailDistance * FarDetailDistance;
-        foreach ((float distanceSquared, StaticBatcher.Chunk chunk) in _visibleChunks)
-        {
-            lit.SetEmissive(chunk.Emissive);
-            bool far = UseFarDetail && !view.Orthographic && distanceSquared > farSquared;
-            foreach (Mesh part in far ? chunk.FarParts : chunk.Parts)
-            {
-                DrawMesh(part, lit.Material, Matrix4x4.Identity);
-                DrawCalls++;
-                Triangles += part.TriangleCount;
-            }
-        }
 
         _seeThrough.Clear();
         if (layers.HasFlag(WorldLayers.Unbatched)) SceneQuery.Collect(runtime, _renderers);
@@ -102,11 +98,31 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
             else if (r.Color.A < 255)
                 _seeThrough.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));
             else
-                DrawOne(r, world, IsFar(view, world.Translation, geometry.Radius * StaticBatcher.LargestScale(world)));
+                _opaque.Add(new OpaqueDraw(MathF.Max(0f, Vector3.Distance(world.Translation, view.Position) - geometry.Radius * StaticBatcher.LargestScale(world)), null, r, world));
+        }
+        if (FrontToBack) _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+
+        foreach (OpaqueDraw d in _opaque)
+        {
+            bool far = UseFarDetail && !view.Orthographic && d.Distance > FarDetailDistance;
+            if (d.Chunk is { } chunk)
+            {
+                lit.SetEmissive(chunk.Emissive);
+                lit.SetTint(Rgba.White);
+                foreach (Mesh part in far ? chunk.FarParts : chunk.Parts)
+                {
+                    DrawMesh(part, lit.Material, Matrix4x4.Identity);
+                    DrawCalls++;
+                    Triangles += part.TriangleCount;
+                }
+            }
+            else
+            {
+                DrawOne(d.Renderer!, d.World, far);
+            }
         }
 
-        if (drawSky && settings.Skybox is { } material && !view.Orthographic)
-            sky.Draw(material, view.FogDensity > 0 ? fogColor : null, -lightDir);
+        if (drawSky && SkyLast) DrawSky(settings, view, fogColor, lightDir);
 
         if (OpaqueWithoutBlending) Rlgl.EnableColorBlend();
         if (_lightChunks.Count > 0 || _lightRenderers.Count > 0) DrawCastLight();
@@ -148,8 +164,13 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         EndBlendMode();
     }
 
-    private bool IsFar(View view, Vector3 centre, float radius) =>
-        UseFarDetail && !view.Orthographic && Vector3.Distance(centre, view.Position) - radius > FarDetailDistance;
+    private void DrawSky(RenderSettings settings, View view, Vector3 fogColor, Vector3 lightDir)
+    {
+        if (settings.Skybox is { } material && !view.Orthographic) sky.Draw(material, view.FogDensity > 0 ? fogColor : null, -lightDir);
+    }
+
+    /// <summary>One opaque draw: a chunk of the city or a renderer drawn on its own, and how far its nearest point is.</summary>
+    private readonly record struct OpaqueDraw(float Distance, StaticBatcher.Chunk? Chunk, MeshRenderer? Renderer, Matrix4x4 World);
 
     private void DrawOne(MeshRenderer r, Matrix4x4 world, bool far)
     {
