@@ -54,6 +54,9 @@ public enum RenderLever
     /// <summary>The sky drawn after the opaque world, against first.</summary>
     SkyLast,
 
+    /// <summary>The scaled view copied to the window by a framebuffer blit, against drawn as a textured quad.</summary>
+    BlitUpscale,
+
     /// <summary>The city's cars, people and trams, against the empty streets a delivery sees (not a saving: what the traffic costs).</summary>
     Traffic,
 
@@ -81,6 +84,7 @@ public static class RenderLevers
         ["opaque-writes"] = RenderLever.OpaqueWrites,
         ["front-to-back"] = RenderLever.FrontToBack,
         ["sky-last"] = RenderLever.SkyLast,
+        ["blit-upscale"] = RenderLever.BlitUpscale,
         ["traffic"] = RenderLever.Traffic,
         ["night"] = RenderLever.Night,
     };
@@ -115,6 +119,7 @@ public static class RenderLevers
         RenderLever.OpaqueWrites => s with { OpaqueWrites = on },
         RenderLever.FrontToBack => s with { FrontToBack = on },
         RenderLever.SkyLast => s with { SkyLast = on },
+        RenderLever.BlitUpscale => s with { BlitUpscale = on },
         _ => throw new ArgumentOutOfRangeException(nameof(lever), lever, "not one of the renderer's savings"),
     };
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Curbside.Desktop.Ads;
 using Curbside.Desktop.UI;
@@ -90,6 +91,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>World triangles of the last frame, every view together.</summary>
     public int FrameTriangles { get; private set; }
 
+    /// <summary>How long the last frame took to be shown, milliseconds: the swap, and the wait for the frame cap when there is one.</summary>
+    public double PresentMs { get; private set; }
+
     /// <summary>
     /// Draws a frame; with <paramref name="screenshotPath"/> also writes it there. False when the screenshot
     /// failed. With <see cref="RenderSavings.OneFrameBehind"/> the window shows the 3D view and the cameras'
@@ -121,11 +125,19 @@ public sealed class FrameRenderer : IDisposable
         else if (scaled)
         {
             Texture2D t = _views.Latest;
-            // The scaled view covers the window: copied, not blended, unless blending is asked for.
-            if (_savings.OpaqueWrites) Rlgl.DisableColorBlend();
-            DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            if (_savings.BlitUpscale && GlBlit.Available)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GlBlit.ToWindow(_views.LatestFramebuffer, t.Width, t.Height, width, height);
+            }
+            else
+            {
+                // The scaled view covers the window: copied, not blended, unless blending is asked for.
+                if (_savings.OpaqueWrites) Rlgl.DisableColorBlend();
+                DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
         }
         else
         {
@@ -136,7 +148,9 @@ public sealed class FrameRenderer : IDisposable
         _ui.Draw(_runtime.Ui, width, height);
         Ads?.Draw(width, height);
         bool ok = screenshotPath is null || Screenshot.WriteExact(screenshotPath, _runtime.Log);
+        long presenting = Stopwatch.GetTimestamp();
         EndDrawing();
+        PresentMs = Stopwatch.GetElapsedTime(presenting).TotalMilliseconds;
 
         if (behind)
         {

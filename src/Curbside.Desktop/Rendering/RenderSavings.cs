@@ -64,6 +64,9 @@ public sealed record RenderSavings
     /// <summary>The sky is drawn after the opaque world, behind the depth test, so that it shades only what nothing covers; off draws it first, under everything.</summary>
     public bool SkyLast { get; init; } = true;
 
+    /// <summary>The 3D view drawn smaller than the window is scaled up by a framebuffer copy (bilinear) rather than drawn as a textured quad.</summary>
+    public bool BlitUpscale { get; init; } = true;
+
     /// <summary>Whether going from this to <paramref name="next"/> changes how the static city is batched.</summary>
     public bool BatchesDifferFrom(RenderSavings next) =>
         Batching != next.Batching || CutMeshes != next.CutMeshes || SmallDetail != next.SmallDetail;
