@@ -57,6 +57,9 @@ public enum RenderLever
     /// <summary>The scaled view copied to the window by a framebuffer blit, against drawn as a textured quad.</summary>
     BlitUpscale,
 
+    /// <summary>What the buildings near the eye hide left out, against drawn.</summary>
+    Occlusion,
+
     /// <summary>The city's cars, people and trams, against the empty streets a delivery sees (not a saving: what the traffic costs).</summary>
     Traffic,
 
@@ -85,6 +88,7 @@ public static class RenderLevers
         ["front-to-back"] = RenderLever.FrontToBack,
         ["sky-last"] = RenderLever.SkyLast,
         ["blit-upscale"] = RenderLever.BlitUpscale,
+        ["occlusion"] = RenderLever.Occlusion,
         ["traffic"] = RenderLever.Traffic,
         ["night"] = RenderLever.Night,
     };
@@ -120,6 +124,7 @@ public static class RenderLevers
         RenderLever.FrontToBack => s with { FrontToBack = on },
         RenderLever.SkyLast => s with { SkyLast = on },
         RenderLever.BlitUpscale => s with { BlitUpscale = on },
+        RenderLever.Occlusion => s with { Occlusion = on },
         _ => throw new ArgumentOutOfRangeException(nameof(lever), lever, "not one of the renderer's savings"),
     };
 }

@@ -96,7 +96,7 @@ public static class SceneBenchmark
             {
                 reference?.Dispose();
             }
-            if (host.Options.ScreenshotPath is { } path) renderer.Draw(path);
+            if (host.Options.ScreenshotPath is { } path) Screenshots(renderer, path, lever, scale);
             host.Runtime.NotifyQuit();
             return 0;
         }
@@ -165,6 +165,20 @@ public static class SceneBenchmark
             $"bench: on_time_pct={onTime:0.0} fps={intervals.Count / wall.Elapsed.TotalSeconds:0.0} capped_frames={intervals.Count} " +
             $"p95_ms={Percentiles.Of(sorted, 0.95):0.0} p99_ms={Percentiles.Of(sorted, 0.99):0.0} " +
             $"cpu_ms={cpuPerFrame:0.0} render_scale={(resolution.Auto ? "auto" : "fixed")} scale_mean={scaleSum / intervals.Count:0.00} scale_min={lowest:0.00}"));
+    }
+
+    // The last frame; with a lever, the same frame with the lever off too, beside it ("shot.png" and "shot-off.png"):
+    // a saving that draws the same picture leaves the two alike.
+    private static void Screenshots(FrameRenderer renderer, string path, RenderLever? lever, float scale)
+    {
+        if (lever is { } l)
+        {
+            RenderLevers.Set(renderer, l, on: false, scale);
+            string off = Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-off" + Path.GetExtension(path));
+            renderer.Draw(off);
+            RenderLevers.Set(renderer, l, on: true, scale);
+        }
+        renderer.Draw(path);
     }
 
     private static string SceneOf(BenchTarget target) => target switch
@@ -294,7 +308,8 @@ public static class SceneBenchmark
         {
             _runtime.Scenes.Register(ReferenceStreetScene.Name, ReferenceStreetScene.Build);
             _runtime.Scenes.LoadNow(ReferenceStreetScene.Name);
-            _renderer = new FrameRenderer(_runtime, log, scale);
+            // The yardstick stays where it was set: the savings found since then are the game's, not the reference's.
+            _renderer = new FrameRenderer(_runtime, log, scale) { Savings = RenderSavings.All with { Occlusion = false, BlitUpscale = false } };
         }
 
         public List<double> Times { get; } = [];

@@ -70,6 +70,7 @@ public sealed class FrameRenderer : IDisposable
             _pass.OpaqueWithoutBlending = value.OpaqueWrites;
             _pass.FrontToBack = value.FrontToBack;
             _pass.SkyLast = value.SkyLast;
+            _pass.Occlude = value.Occlusion;
             _batcher.CutLargeMeshes = value.CutMeshes;
             _meshes.UseSmallDetail = value.SmallDetail;
             _lit.Lean = _sky.Lean = value.LeanShaders;

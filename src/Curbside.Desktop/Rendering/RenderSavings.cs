@@ -67,6 +67,9 @@ public sealed record RenderSavings
     /// <summary>The 3D view drawn smaller than the window is scaled up by a framebuffer copy (bilinear) rather than drawn as a textured quad.</summary>
     public bool BlitUpscale { get; init; } = true;
 
+    /// <summary>What lies wholly behind one of the big solid boxes near the eye (the buildings along the street) is left out of the 3D view.</summary>
+    public bool Occlusion { get; init; } = true;
+
     /// <summary>Whether going from this to <paramref name="next"/> changes how the static city is batched.</summary>
     public bool BatchesDifferFrom(RenderSavings next) =>
         Batching != next.Batching || CutMeshes != next.CutMeshes || SmallDetail != next.SmallDetail;

@@ -15,6 +15,10 @@ namespace Curbside.Desktop.Rendering;
 public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes, StaticBatcher batcher)
 {
     private readonly List<OpaqueDraw> _opaque = [];
+    private readonly Occlusion _occlusion = new();
+    private readonly List<(Vector3 Min, Vector3 Max)> _occluders = [], _occludersInView = [];
+    private int _occludersVersion = -1;
+    private bool _occluding;
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _seeThrough = [];
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Light> _lights = [];
@@ -39,6 +43,12 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
 
     /// <summary>Whether the sky is drawn after the opaque world, where nothing covers it (off: first, under everything).</summary>
     public bool SkyLast { get; set; } = true;
+
+    /// <summary>Whether what lies wholly behind the big solid boxes near the eye (the buildings) is left out of perspective views.</summary>
+    public bool Occlude { get; set; } = true;
+
+    /// <summary>Chunks and renderers the occlusion test left out of the last pass (for the benchmark).</summary>
+    public int Occluded { get; private set; }
 
     /// <summary>Draw calls made in the last pass (for the benchmark).</summary>
     public int DrawCalls { get; private set; }
@@ -69,6 +79,8 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
 
         if (drawSky && !SkyLast) DrawSky(settings, view, fogColor, lightDir);
 
+        PrepareOcclusion(view, layers);
+
         // The opaque world: the city's chunks and the renderers drawn on their own, nearest first when
         // FrontToBack asks (the depth test then spares shading what the near ones hide).
         _opaque.Clear();
@@ -76,9 +88,9 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         _lightRenderers.Clear();
         if (layers.HasFlag(WorldLayers.Batched))
             foreach (StaticBatcher.Chunk c in batcher.Chunks)
-                if (c.Parts.Count > 0 && view.Sees(c.Min, c.Max))
+                if (c.Parts.Count > 0 && view.Sees(c.Min, c.Max) && !HiddenBox(c.Min, c.Max))
                 {
-                    if (!c.AddsLight) _opaque.Add(new OpaqueDraw(Vector3.Distance(Vector3.Clamp(view.Position, c.Min, c.Max), view.Position), c, null, default));
+                    if (!c.AddsLight) _opaque.Add(new OpaqueDraw(Vector3.Distance(Vector3.Clamp(view.Position, c.Min, c.Max), view.Position), _opaque.Count, c, null, default));
                     else if (!view.Orthographic) _lightChunks.Add(c);
                 }
 
@@ -90,7 +102,9 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
             if (batcher.IsBatched(r)) continue;
             Matrix4x4 world = StaticBatcher.ShapeMatrix(r);
             if (r.MaxDistance > 0f && Vector3.DistanceSquared(world.Translation, view.Position) > r.MaxDistance * r.MaxDistance) continue;
-            if (meshes.GeometryOf(r) is not { } geometry || !view.Sees(world.Translation, geometry.Radius * StaticBatcher.LargestScale(world))) continue;
+            if (meshes.GeometryOf(r) is not { } geometry) continue;
+            float radius = geometry.Radius * StaticBatcher.LargestScale(world);
+            if (!view.Sees(world.Translation, radius) || HiddenBox(world.Translation - new Vector3(radius), world.Translation + new Vector3(radius))) continue;
             if (r.AddsLight)
             {
                 if (!view.Orthographic) _lightRenderers.Add((r, world));
@@ -98,9 +112,11 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
             else if (r.Color.A < 255)
                 _seeThrough.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));
             else
-                _opaque.Add(new OpaqueDraw(MathF.Max(0f, Vector3.Distance(world.Translation, view.Position) - geometry.Radius * StaticBatcher.LargestScale(world)), null, r, world));
+                _opaque.Add(new OpaqueDraw(MathF.Max(0f, Vector3.Distance(world.Translation, view.Position) - radius), _opaque.Count, null, r, world));
         }
-        if (FrontToBack) _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        // Ties keep the order they were found in (a stable sort), so that surfaces lying in one plane at a seam between
+        // chunks are drawn in the same order whatever else is in the frame.
+        if (FrontToBack) _opaque.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
 
         foreach (OpaqueDraw d in _opaque)
         {
@@ -164,13 +180,38 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         EndBlendMode();
     }
 
+    // This view's occluders: the batched city's buildings in view, the largest-looking first; none for a map view.
+    private void PrepareOcclusion(View view, WorldLayers layers)
+    {
+        Occluded = 0;
+        _occluding = Occlude && !view.Orthographic && layers.HasFlag(WorldLayers.Batched);
+        if (!_occluding) return;
+        if (_occludersVersion != batcher.Version)
+        {
+            batcher.CollectOccluders(_occluders);
+            _occludersVersion = batcher.Version;
+        }
+        _occludersInView.Clear();
+        foreach ((Vector3 min, Vector3 max) in _occluders)
+            if (view.Sees(min, max)) _occludersInView.Add((min, max));
+        _occlusion.Prepare(view.Position, _occludersInView);
+        _occluding = _occlusion.Count > 0;
+    }
+
+    private bool HiddenBox(Vector3 min, Vector3 max)
+    {
+        if (!_occluding || !_occlusion.Hidden(min, max)) return false;
+        Occluded++;
+        return true;
+    }
+
     private void DrawSky(RenderSettings settings, View view, Vector3 fogColor, Vector3 lightDir)
     {
         if (settings.Skybox is { } material && !view.Orthographic) sky.Draw(material, view.FogDensity > 0 ? fogColor : null, -lightDir);
     }
 
     /// <summary>One opaque draw: a chunk of the city or a renderer drawn on its own, and how far its nearest point is.</summary>
-    private readonly record struct OpaqueDraw(float Distance, StaticBatcher.Chunk? Chunk, MeshRenderer? Renderer, Matrix4x4 World);
+    private readonly record struct OpaqueDraw(float Distance, int Order, StaticBatcher.Chunk? Chunk, MeshRenderer? Renderer, Matrix4x4 World);
 
     private void DrawOne(MeshRenderer r, Matrix4x4 world, bool far)
     {

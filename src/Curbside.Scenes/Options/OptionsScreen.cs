@@ -105,9 +105,10 @@ public static partial class OptionsScreen
         }
         UiKit.Label(page, "Quality Hint", "LOW suits software GL and integrated graphics", UiKit.TopLeft,
             new Vector2(ControlX + 3 * 150 + 10, 1 * (RowHeight + 22) + 8), new Vector2(250, 36), 16f, Palette.Muted, TextAlign.Left).Outline = false;
-        // AUTO lets the scale drop (to half size at most) while frames run late, never above the slider's.
-        (menu.RenderScaleSlider, menu.RenderScaleValue) = SliderRow(page, "Render Scale", "RENDER SCALE", 2, 25, 100, width: 360);
-        menu.AutoScaleButton = ChoiceButton(page, "Auto Scale Button", "AUTO", 2, 0, width: 150, x: ControlX + 500).Bind(menu, nameof(OptionsMenu.ToggleAutoScale));
+        // AUTO lets the scale drop (to half size at most) while frames run late, never above the slider's. The
+        // slider stays wide enough that the arrows from the minimap's buttons below never land on it sideways.
+        (menu.RenderScaleSlider, menu.RenderScaleValue) = SliderRow(page, "Render Scale", "RENDER SCALE", 2, 25, 100, width: 460);
+        menu.AutoScaleButton = ChoiceButton(page, "Auto Scale Button", "AUTO", 2, 0, width: 100, x: ControlX + 590).Bind(menu, nameof(OptionsMenu.ToggleAutoScale));
 
         RowLabel(page, "Minimap Label", "MINIMAP", 3);
         string[] sizes = ["SMALL", "LARGE", "HIDDEN"];
