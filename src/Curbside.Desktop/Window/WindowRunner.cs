@@ -61,6 +61,7 @@ public static class WindowRunner
         bool everFocused = false;
         // Whether the loop before this one drew a frame the player saw, whose time the dynamic resolution may weigh.
         bool measurable = false;
+        float lowest = resolution.Scale, highest = resolution.Scale;
         while (true)
         {
             if (WindowShouldClose() || runtime.QuitRequested || host.QuitSignalled)
@@ -72,7 +73,12 @@ public static class WindowRunner
             double elapsed = watch.Elapsed.TotalSeconds;
             watch.Restart();
             // The frame before: the time since the one before it, and its own work without the swap and the cap's wait.
-            if (measurable) renderer.RenderScale = resolution.Frame(elapsed * 1000, elapsed * 1000 - renderer.PresentMs);
+            if (measurable)
+            {
+                renderer.RenderScale = resolution.Frame(elapsed * 1000, elapsed * 1000 - renderer.PresentMs);
+                lowest = Math.Min(lowest, renderer.RenderScale);
+                highest = Math.Max(highest, renderer.RenderScale);
+            }
             measurable = false;
             if (IsWindowMinimized())
             {
@@ -121,6 +127,8 @@ public static class WindowRunner
             measurable = !options.Fast && shot is null;
             if (last) break;
         }
+        if (lowest < highest)
+            host.Log.Info(FormattableString.Invariant($"The render scale followed the frame time between {lowest:0.00} and {highest:0.00}, {resolution.Scale:0.00} at the end"));
         runtime.NotifyQuit();
         // A screenshot that was asked for and not written is a failed run, like bad input.
         return ok ? 0 : 2;
