@@ -4,8 +4,7 @@ using Curbside.TestCard;
 namespace Curbside.Desktop.Tests;
 
 /// <summary>A real mouse in the window (driven by xdotool) reaches the widgets through the engine's pointer path.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class MouseTests(WindowSession session) : IDisposable
+public sealed class MouseTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-click-").FullName;
 

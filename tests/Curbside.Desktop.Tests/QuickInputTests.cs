@@ -6,8 +6,7 @@ using Curbside.TestCard;
 namespace Curbside.Desktop.Tests;
 
 /// <summary>Clicks and key taps shorter than a frame (a touchpad tap, a script) count like any other.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class QuickInputTests(WindowSession session) : IDisposable
+public sealed class QuickInputTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-quick-").FullName;
 

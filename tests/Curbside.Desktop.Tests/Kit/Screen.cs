@@ -13,16 +13,24 @@ public static partial class Screen
 {
     private const int ZPixmap = 2;
 
+    /// <summary>Xlib is not made thread-safe here (no XInitThreads): tests running side by side read one at a time.</summary>
+    private static readonly Lock XlibLock = new();
+
     /// <summary>The colour at <paramref name="at"/> in the game's window, or null if it cannot be read.</summary>
-    public static unsafe (byte R, byte G, byte B)? PixelAt(this RunningGame game, Vector2 at)
+    public static (byte R, byte G, byte B)? PixelAt(this RunningGame game, Vector2 at)
+    {
+        string window = game.Window;
+        lock (XlibLock) return PixelAt(game.Display!, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture), at);
+    }
+
+    private static unsafe (byte R, byte G, byte B)? PixelAt(string displayName, ulong window, Vector2 at)
     {
         // Xlib's own handler ends the process on an error (a window that just closed): ours ignores it.
         XSetErrorHandler(&IgnoreError);
-        IntPtr display = XOpenDisplay(game.Display!);
+        IntPtr display = XOpenDisplay(displayName);
         if (display == IntPtr.Zero) return null;
         try
         {
-            ulong window = ulong.Parse(game.Window, System.Globalization.CultureInfo.InvariantCulture);
             IntPtr image = XGetImage(display, (nuint)window, (int)at.X, (int)at.Y, 1, 1, nuint.MaxValue, ZPixmap);
             if (image == IntPtr.Zero) return null;
             ulong pixel = XGetPixel(image, 0, 0);
