@@ -81,8 +81,12 @@ public sealed class RunningGame : IDisposable
         return seen;
     }
 
-    /// <summary>The game's window (by its title, waiting for it to be mapped).</summary>
-    public string Window => _window ??= XDo.Run(Display!, "search", "--sync", "--name", "^Curbside$").Split('\n')[0].Trim();
+    /// <summary>
+    /// The game's window: the one this process opened (by its process id, which the window carries), waiting
+    /// until it is mapped, so that a window another game left on the display is never taken for it.
+    /// </summary>
+    public string Window => _window ??= XDo.Run(Display!, "search", "--sync", "--onlyvisible", "--pid",
+        Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
 
     /// <summary>Whether the game ended within <paramref name="limit"/>; its output is then read to the end.</summary>
     public bool Exits(TimeSpan limit)

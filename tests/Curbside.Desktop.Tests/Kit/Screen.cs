@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Curbside.Engine;
+using Curbside.TestCard;
 
 namespace Curbside.Desktop.Tests;
 
@@ -46,6 +47,13 @@ public static partial class Screen
     /// <summary>Whether the window shows <paramref name="colour"/> at <paramref name="at"/> within <paramref name="limit"/>.</summary>
     public static bool Shows(this RunningGame game, Vector2 at, Rgba colour, TimeSpan limit) =>
         Wait.Until(() => game.PixelAt(at) is { } seen && Near(seen, colour), limit);
+
+    /// <summary>
+    /// Whether the demo scene is on the screen within <paramref name="limit"/>: its hello button drawn where
+    /// the layout puts it, so that its widgets are laid out and take the pointer.
+    /// </summary>
+    public static bool ShowsTheDemo(this RunningGame game, TimeSpan limit) =>
+        game.Shows(Widgets.InDemo(DemoCanvas.HelloButton).At(0.08f, 0.7f), DemoCanvas.HelloColor, limit);
 
     /// <summary>Whether <paramref name="seen"/> is <paramref name="want"/> give or take <paramref name="tolerance"/> in each channel.</summary>
     public static bool Near((byte R, byte G, byte B) seen, Rgba want, int tolerance = 16) =>
