@@ -117,20 +117,23 @@ public sealed class AdPacingWindowTests(WindowSession session) : IClassFixture<W
     [Fact]
     public void A_drive_with_a_pause_every_few_seconds_shows_interstitials_only_as_the_pacing_allows()
     {
-        // The shipped pacing at a tenth of its times: 12 s without ads, 18 s apart, three level starts between two.
-        File.WriteAllText(Path.Combine(_data, AdNetworkConfig.FileName), """{ "minSecondsBetweenAds": 18, "noAdsForFirstSeconds": 12, "levelStartsPerAd": 3 }""");
+        // The shipped pacing at a twentieth of its times: 6 s without ads, 9 s apart, three level starts
+        // between two; and an interstitial's own times halved with the player's rhythm below (its close
+        // button after 1.25 s, its end after 2.5 s), so that the scenario is the one at a tenth, twice as fast.
+        File.WriteAllText(Path.Combine(_data, AdNetworkConfig.FileName),
+            """{ "minSecondsBetweenAds": 9, "noAdsForFirstSeconds": 6, "levelStartsPerAd": 3, "closeButtonDelaySeconds": 1.25, "interstitialSeconds": 2.5 }""");
         AdWindowTests.AcceptedPrivacy(_data);
         using RunningGame game = RunningGame.StartUntil(session.Display.Name, "Interstitial loaded", TimeSpan.FromSeconds(30),
             "--scene", "GamePlay", "--level", "1", "--frames", "9000", "--data-dir", _data);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         int presses = 0;
-        while (watch.Elapsed < TimeSpan.FromSeconds(60))
+        while (watch.Elapsed < TimeSpan.FromSeconds(30))
         {
             // Escape pauses and resumes the drive (each pause is an interstitial moment) and closes a shown ad;
             // R now and then starts the level again.
             XDo.Run(game.Display!, "key", "--window", game.Window, ++presses % 8 == 0 ? "r" : "Escape");
-            // The player's rhythm, a key every 1.5 s of real time: the scenario's timetable, not a wait for the game.
-            Thread.Sleep(1500);
+            // The player's rhythm, a key every 0.75 s of real time: the scenario's timetable, not a wait for the game.
+            Thread.Sleep(750);
         }
         Assert.True(Wait.Until(() => Moments(game.All.Split('\n')) >= 10, TimeSpan.FromSeconds(5)), $"only {Moments(game.All.Split('\n'))} interstitial moments");
 

@@ -5,8 +5,8 @@ namespace Curbside.Desktop.Tests;
 /// seen (a segfault about a second after a recover with the throttle held). The game must come through it
 /// and end on its own with exit 0.
 /// </summary>
-[RunsLong]
-public sealed class RecoverLoopTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
+[Collection(WindowCollection.Name)]
+public sealed class RecoverLoopTests(WindowSession session) : IDisposable
 {
     private const int Rounds = 50;
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-recover-").FullName;
@@ -19,21 +19,16 @@ public sealed class RecoverLoopTests(WindowSession session) : IClassFixture<Wind
         using RunningGame game = RunningGame.StartUntil(session.Display.Name, "Scene \"GamePlay\" loaded", TimeSpan.FromSeconds(60),
             "--scene", "GamePlay", "--level", "2", "--frames", "2400", "--data-dir", _data);
         var random = new Random(7);
-        // A recover is allowed once every 5 s of game time, and a loaded machine draws fewer frames, so
-        // game time runs behind: the rounds go on until the truck has been put back three times.
-        int recovered = 0;
-        for (int round = 0; (round < Rounds || recovered < 3) && !game.Process.HasExited; round++)
+        for (int round = 0; round < Rounds && !game.Process.HasExited; round++)
         {
             XDo.Run(game.Display!, "key", "--delay", "0", "BackSpace", "keydown", "Up");
             Thread.Sleep(random.Next(60, 400));
             XDo.Run(game.Display!, "keyup", "Up");
-            while (game.Says("Truck recovered", TimeSpan.Zero)) recovered++;
         }
 
         Assert.True(game.Exits(TimeSpan.FromSeconds(120)), "the drive did not end");
         Assert.True(game.Process.ExitCode == 0, $"exit {game.Process.ExitCode}\n{game.All}");
-        recovered += game.CountLines("Truck recovered", 0, TimeSpan.Zero);
-        Assert.True(recovered >= 3, $"the recover key recovered the truck {recovered} times\n{game.All}");
+        Assert.True(game.CountLines("Truck recovered", 3, TimeSpan.FromSeconds(1)) >= 3, $"the recover key did not recover the truck\n{game.All}");
     }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);

@@ -119,8 +119,10 @@ public sealed class WindowSession : IDisposable
 /// <summary>
 /// Window tests that share one display and run one after another (and beside every other class). A
 /// window test class needs this only when its tests must not run beside those of other classes on that
-/// display; otherwise it takes a display of its own with <c>IClassFixture&lt;WindowSession&gt;</c>.
+/// display; otherwise it takes a display of its own with <c>IClassFixture&lt;WindowSession&gt;</c>. Its
+/// classes add up, one after another, so it starts among the first.
 /// </summary>
+[RunsLong]
 [CollectionDefinition(Name)]
 public sealed class WindowCollection : ICollectionFixture<WindowSession>
 {
