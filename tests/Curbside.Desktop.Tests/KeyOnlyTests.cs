@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Curbside.Engine;
+using Curbside.Scenes.Kit;
 
 namespace Curbside.Desktop.Tests;
 
@@ -6,19 +8,18 @@ namespace Curbside.Desktop.Tests;
 /// From the very first start to a finished level 1 with the keyboard alone: real key presses through
 /// the X server, the mouse parked in a corner and never used. In the drive the game's coach (the
 /// autopilot, advising only) says which arrows it would hold, and the test holds exactly those keys.
-/// The house ads are off: this is about the game's own screens.
+/// The house ads are off: this is about the game's own screens. Each language is a class of its own
+/// (below), so that the three drives, each in real time, run side by side on displays of their own.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class KeyOnlyTests(WindowSession session) : IDisposable
+[RunsLong]
+public abstract class KeyOnlyTests(WindowSession session, string language) : IDisposable
 {
     private const string CoachLine = "Coach: hold ";
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-keys-").FullName;
 
-    [Theory]
-    [InlineData("en")]
-    [InlineData("es")]
-    [InlineData("de")]
-    public void The_keyboard_alone_goes_from_the_first_start_through_the_menus_to_a_finished_level_1(string language)
+    [Fact]
+    public void The_keyboard_alone_goes_from_the_first_start_through_the_menus_to_a_finished_level_1()
     {
         File.WriteAllText(Path.Combine(_data, "ads.json"), """{ "enabled": false }""");
         session.ParkPointer();
@@ -26,21 +27,26 @@ public sealed class KeyOnlyTests(WindowSession session) : IDisposable
         var held = new HashSet<string>(StringComparer.Ordinal);
         try
         {
+            // Each key goes once the game shows that it has taken the ones before it: the focus ring drawn where
+            // they put it (keys quicker than the game's frames would be taken together).
             Wait(game, "Scene \"MainMenu\" loaded");
-            Thread.Sleep(1500);
+            Assert.True(game.Shows(Widgets.InGame("MainMenu", "Privacy Decline Button").At(0.08f, 0.7f), Palette.Ketchup, Limit), "the privacy question was not drawn");
             // The privacy question: the first key shows the focus on READ POLICY; two steps right is ACCEPT.
-            Keys("Right", "Right", "Right", "Return");
-            Thread.Sleep(800);
-            Keys("Return");
+            KeyThenFocus(game, "Right", "MainMenu", "Privacy Read Button");
+            KeyThenFocus(game, "Right", "MainMenu", "Privacy Decline Button");
+            KeyThenFocus(game, "Right", "MainMenu", "Privacy Accept Button");
+            // Accepted, the question goes and the focus is on PLAY.
+            KeyThenFocus(game, "Return", "MainMenu", "Play Button");
+            Key("Return");
             Wait(game, "Scene \"ModeSelection\" loaded");
-            Thread.Sleep(800);
-            Keys("Return");
+            Focus(game, "ModeSelection", "Level Mode Button");
+            Key("Return");
             Wait(game, "Scene \"LevelSelection\" loaded");
-            Thread.Sleep(800);
-            Keys("Return");
+            Focus(game, "LevelSelection", "Level 1 Button");
+            Key("Return");
             Wait(game, "Scene \"CharacterSelection\" loaded");
-            Thread.Sleep(1500);
-            Keys("Return");
+            Focus(game, "CharacterSelection", "Drive Button");
+            Key("Return");
             Wait(game, "Scene \"GamePlay\" loaded");
 
             // The story and the how-to-play card go on with Enter (closing the card is saved at once); then the
@@ -53,7 +59,7 @@ public sealed class KeyOnlyTests(WindowSession session) : IDisposable
                 if (!cardClosed && watch.Elapsed > nextEnter)
                 {
                     cardClosed = CardClosed();
-                    if (!cardClosed) Keys("Return");
+                    if (!cardClosed) Key("Return");
                     nextEnter = watch.Elapsed + TimeSpan.FromSeconds(1);
                 }
                 if (game.WaitForLine("", TimeSpan.FromMilliseconds(50)) is not { } line) continue;
@@ -97,19 +103,27 @@ public sealed class KeyOnlyTests(WindowSession session) : IDisposable
         }
     }
 
-    private void Keys(params string[] keys)
-    {
-        foreach (string key in keys)
-        {
-            XDo("key", "--delay", "0", key);
-            Thread.Sleep(300);
-        }
-    }
+    private void Key(string key) => XDo("key", "--delay", "0", key);
 
     private static void Wait(RunningGame game, string text) =>
-        Assert.True(game.Says(text, TimeSpan.FromSeconds(60)), $"no \"{text}\":\n" + game.All);
+        Assert.True(game.Says(text, Limit), $"no \"{text}\":\n" + game.All);
+
+    private void KeyThenFocus(RunningGame game, string key, string scene, string widget)
+    {
+        Key(key);
+        Focus(game, scene, widget);
+    }
+
+    private static void Focus(RunningGame game, string scene, string widget) =>
+        Assert.True(game.ShowsFocusOn(scene, widget, Limit), $"the focus did not come to {widget} of {scene}:\n" + game.All);
 
     private string XDo(params string[] args) => Tests.XDo.Run(session.Display.Name, args);
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 }
+
+public sealed class KeyOnlyInEnglishTests(WindowSession session) : KeyOnlyTests(session, "en"), IClassFixture<WindowSession>;
+
+public sealed class KeyOnlyInSpanishTests(WindowSession session) : KeyOnlyTests(session, "es"), IClassFixture<WindowSession>;
+
+public sealed class KeyOnlyInGermanTests(WindowSession session) : KeyOnlyTests(session, "de"), IClassFixture<WindowSession>;
