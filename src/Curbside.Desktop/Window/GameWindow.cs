@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Rendering;
 using Curbside.Engine;
+using Curbside.Game.Options;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -21,11 +22,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>A target frame rate that follows the monitor's refresh rate (at least 60).</summary>
     public const int MatchMonitor = -1;
 
-    private GameWindow(string renderer, bool multisampled)
+    private GameWindow(string renderer, bool multisampled, int frameCap)
     {
         RendererName = renderer;
         Multisampled = multisampled;
+        FrameCap = frameCap;
     }
+
+    /// <summary>The frame rate the window was opened to keep to (0: as fast as it can draw).</summary>
+    public int FrameCap { get; }
 
     /// <summary>The GL renderer string ("llvmpipe (LLVM 19.1.7, 256 bits)").</summary>
     public string RendererName { get; }
@@ -64,17 +69,16 @@ public sealed class GameWindow : IDisposable
         Icons.WindowIcon.Set();
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(targetFps == MatchMonitor ? Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())) : targetFps);
+        int frameCap = targetFps == MatchMonitor ? Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())) : targetFps;
+        SetTargetFPS(frameCap);
         if (fullscreen) ToggleBorderlessWindowed();
         log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()}, GL renderer \"{renderer}\"{(msaa ? ", 4x multisampling" : "")}");
-        return new GameWindow(renderer, msaa);
+        return new GameWindow(renderer, msaa, frameCap);
     }
 
     public void Dispose() => CloseWindow();
 
-    private static bool IsSoftware(string renderer) =>
-        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
-        || renderer.Contains("software", StringComparison.OrdinalIgnoreCase) || renderer.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase);
+    private static bool IsSoftware(string renderer) => QualityPresets.IsSoftwareRenderer(renderer);
 
     /// <summary>Reads GL_RENDERER from the GL library the window's context lives in.</summary>
     private static class GlInfo
