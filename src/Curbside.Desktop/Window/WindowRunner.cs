@@ -33,12 +33,11 @@ public static class WindowRunner
         try
         {
             float hostDefault = window.DefaultRenderScale;
-            using var renderer = new FrameRenderer(runtime, host.Log, WindowOptions.StartRenderScale(options, saved, hostDefault));
-            host.Start(scene);
             // The first start picks the quality preset for this computer (a short measurement on software GL).
-            if (saved is not null && FirstStartQuality.Pick(saved, window, renderer, host.Log) is not null)
-                renderer.RenderScale = WindowOptions.StartRenderScale(options, saved, hostDefault);
+            if (saved is not null) FirstStartQuality.Pick(saved, window, runtime, host.Log);
+            using var renderer = new FrameRenderer(runtime, host.Log, WindowOptions.StartRenderScale(options, saved, hostDefault));
             using WindowOptions? follower = saved is null ? null : WindowOptions.Follow(saved, renderer, host.Log, fullscreen, hostDefault);
+            host.Start(scene);
             return Loop(host, renderer, audio, follower);
         }
         finally

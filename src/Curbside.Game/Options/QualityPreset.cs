@@ -15,8 +15,9 @@ public static class QualityPresets
     public const double FrameBudgetMs = 1000.0 / 60.0;
 
     /// <summary>
-    /// The share of <see cref="FrameBudgetMs"/> a frame of the first scene may take at Medium on software GL for
-    /// Medium to be picked: the drive draws more than a menu, and the machine may be busier later.
+    /// The share of <see cref="FrameBudgetMs"/> a measured frame at Medium (the host draws a reference street of the
+    /// drive's size) may take on software GL for Medium to be picked: the drive costs about a quarter more than
+    /// the reference, and the machine may be busier later.
     /// </summary>
     public const double MediumHeadroomShare = 0.6;
 
