@@ -67,7 +67,7 @@ public static class FirstStartQuality
         }
         finally
         {
-            SetTargetFPS(window.FrameCap);
+            SetTargetFPS(window.TargetFps);
             game.MakeCurrent();
         }
     }

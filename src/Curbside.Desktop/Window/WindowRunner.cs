@@ -11,7 +11,7 @@ namespace Curbside.Desktop.Window;
 
 /// <summary>
 /// The windowed run: logic frames at a fixed 60 per second of real time (or back to back with
-/// <c>--fast</c>), one draw per loop, the game's logic paused while the window is minimised or has
+/// <c>--fast</c>), one draw per loop, the 3D view's scale following the frame time (<see cref="DynamicResolution"/>), the game's logic paused while the window is minimised or has
 /// lost the focus it once had (as a phone app stops in the background: nothing of the game's own state
 /// changes), input released meanwhile. F11 switches full screen.
 /// </summary>
@@ -35,10 +35,12 @@ public static class WindowRunner
             float hostDefault = window.DefaultRenderScale;
             // The first start picks the quality preset for this computer (a short measurement on software GL).
             if (saved is not null) FirstStartQuality.Pick(saved, window, runtime, host.Log);
-            using var renderer = new FrameRenderer(runtime, host.Log, WindowOptions.StartRenderScale(options, saved, hostDefault));
-            using WindowOptions? follower = saved is null ? null : WindowOptions.Follow(saved, renderer, host.Log, fullscreen, hostDefault);
+            float startScale = WindowOptions.StartRenderScale(options, saved, hostDefault);
+            using var renderer = new FrameRenderer(runtime, host.Log, startScale);
+            var resolution = new DynamicResolution(window.TargetFps, startScale) { Auto = WindowOptions.StartAutoRenderScale(options, saved) };
+            using WindowOptions? follower = saved is null ? null : WindowOptions.Follow(saved, renderer, resolution, host.Log, fullscreen, hostDefault);
             host.Start(scene);
-            return Loop(host, renderer, audio, follower);
+            return Loop(host, renderer, audio, follower, resolution);
         }
         finally
         {
@@ -46,7 +48,7 @@ public static class WindowRunner
         }
     }
 
-    private static int Loop(GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, WindowOptions? follower)
+    private static int Loop(GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, WindowOptions? follower, DynamicResolution resolution)
     {
         var options = host.Options;
         var runtime = host.Runtime;
@@ -59,6 +61,9 @@ public static class WindowRunner
         // Some desktops never report focus for a fresh window: only a focus that was had and lost pauses,
         // and never a scripted run (--frames), which must reach its frame count.
         bool everFocused = false;
+        // Whether the loop before this one drew a frame the player saw, whose time the dynamic resolution may weigh.
+        bool measurable = false;
+        float lowest = resolution.Scale, highest = resolution.Scale;
         while (true)
         {
             if (WindowShouldClose() || runtime.QuitRequested || host.QuitSignalled)
@@ -69,6 +74,14 @@ public static class WindowRunner
             }
             double elapsed = watch.Elapsed.TotalSeconds;
             watch.Restart();
+            // The frame before: the time since the one before it, and its own work without the swap and the cap's wait.
+            if (measurable)
+            {
+                renderer.RenderScale = resolution.Frame(elapsed * 1000, elapsed * 1000 - renderer.PresentMs);
+                lowest = Math.Min(lowest, renderer.RenderScale);
+                highest = Math.Max(highest, renderer.RenderScale);
+            }
+            measurable = false;
             if (IsWindowMinimized())
             {
                 clock.Reset();
@@ -113,8 +126,11 @@ public static class WindowRunner
             string? shot = last ? options.ScreenshotPath : null;
             ok &= renderer.Draw(shot);
             screenshotWritten |= shot is not null;
+            measurable = !options.Fast && shot is null;
             if (last) break;
         }
+        if (lowest < highest)
+            host.Log.Info(FormattableString.Invariant($"The render scale followed the frame time between {lowest:0.00} and {highest:0.00}, {resolution.Scale:0.00} at the end"));
         runtime.NotifyQuit();
         // A screenshot that was asked for and not written is a failed run, like bad input.
         return ok ? 0 : 2;
