@@ -5,8 +5,8 @@ using Curbside.Desktop.Rendering;
 namespace Curbside.Desktop.Tests;
 
 /// <summary>The scene benchmarks run the real scenes in a window and report one line of figures.</summary>
-[Collection(WindowCollection.Name)]
-public sealed partial class BenchTests(WindowSession session)
+[RunsLong]
+public sealed partial class BenchTests(WindowSession session) : IClassFixture<WindowSession>
 {
     [Theory]
     [InlineData("drive", "GamePlay", "960x540")]
