@@ -4,8 +4,7 @@ using Curbside.Game.Options;
 namespace Curbside.Desktop.Tests;
 
 /// <summary>The real first start under Xvfb (llvmpipe) picks and saves a preset for software GL; a saved one stays.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class FirstStartQualityWindowTests(WindowSession session) : IDisposable
+public sealed class FirstStartQualityWindowTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-first-quality-").FullName;
 
