@@ -18,23 +18,25 @@ namespace Curbside.Desktop.Window;
 public static class FirstStartQuality
 {
     /// <summary>Frames drawn first and not timed: the first uploads the scene's meshes and batches.</summary>
-    public const int WarmUpFrames = 4;
+    public const int WarmUpFrames = 2;
 
     /// <summary>Frames timed at most; their median is the measure.</summary>
     public const int TimedFrames = 30;
 
     /// <summary>The timed frames stop after this long even if fewer were drawn (a slow renderer is told quickly).</summary>
-    public const double MaxSeconds = 0.4;
+    public const double MaxSeconds = 0.3;
 
     /// <summary>Picks and saves the preset while none is saved; returns it, or null when one was saved already.</summary>
     public static QualityPreset? Pick(GameOptions options, GameWindow window, Runtime game, Log log)
     {
         double measured = double.NaN;
+        var took = Stopwatch.StartNew();
         QualityPreset? picked = options.PickQualityForRenderer(window.RendererName, () => measured = MediumFrameMs(window, game, log));
         if (picked is not { } preset) return null;
         string how = double.IsNaN(measured)
             ? "a GPU draws"
-            : string.Create(CultureInfo.InvariantCulture, $"software GL, a frame of the reference street at Medium took {measured:0.0} ms");
+            : string.Create(CultureInfo.InvariantCulture,
+                $"software GL, a frame of the reference street at Medium took {measured:0.0} ms; measured in {took.Elapsed.TotalSeconds:0.00} s");
         log.Info($"Quality preset for this computer: {preset} ({how}); it can be changed in OPTIONS");
         return preset;
     }
