@@ -24,13 +24,21 @@ public sealed class IdleWatch : Behaviour
 
     protected override void Update()
     {
-        if (IdleInput.Any(Input, ref _pointer) || !GameConstants.policyPanelOn || Panels.Any(p => p.ActiveInHierarchy))
+        if (IdleInput.Any(Input, ref _pointer) || !GameConstants.policyPanelOn || AnyPanelUp())
         {
             IdleFor = 0f;
             return;
         }
         IdleFor += Time.UnscaledDeltaTime;
         if (IdleFor >= IdleSeconds) IdleDrive.Begin(Runtime);
+    }
+
+    // Looked at every menu frame, so a plain loop rather than a query that allocates.
+    private bool AnyPanelUp()
+    {
+        foreach (GameObject panel in Panels)
+            if (panel.ActiveInHierarchy) return true;
+        return false;
     }
 }
 
@@ -39,6 +47,8 @@ internal static class IdleInput
 {
     private const float StickDeadZone = 0.2f;
 
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
     public static bool Any(Input input, ref Vector2 lastPointer)
     {
         bool moved = !float.IsNaN(lastPointer.X) && input.PointerPosition != lastPointer;
@@ -46,7 +56,7 @@ internal static class IdleInput
         if (moved || input.AnyKeyDown() != Key.None) return true;
         for (int b = 0; b < 3; b++)
             if (input.GetMouseButton(b)) return true;
-        foreach (Key k in Enum.GetValues<Key>())
+        foreach (Key k in Keys)
             if (k != Key.None && input.GetKey(k)) return true;
         return MathF.Abs(input.GetAxis(Input.Horizontal)) > StickDeadZone || MathF.Abs(input.GetAxis(Input.Vertical)) > StickDeadZone
             || input.GetAxis(Input.MouseScrollWheel) != 0f;

@@ -89,7 +89,7 @@ public sealed class StatsScreen : MenuScreen
             Verbatim(At(DayLabels, i))?.Text = day;
             Verbatim(At(FuelDayLabels, i))?.Text = day;
         }
-        Note(DaysNote, anyDelivery, NoDeliveries, Words("most in a day: {0} deliveries, $ {1}", mostDeliveries, mostMoney));
+        Note(DaysNote, anyDelivery, NoDeliveries, Words("most in a day: {0} deliveries, {1}", mostDeliveries, Money.Label(mostMoney)));
         Note(FuelNote, anyFuel, NoFuel, Words("most in a day: {0} units", mostFuel));
 
         float longest = Math.Max(1f, Countdowns.DefaultIfEmpty(1f).Max());
@@ -99,13 +99,14 @@ public sealed class StatsScreen : MenuScreen
             Bar(At(CountdownBars, i), anyLevel, Countdowns[i] / longest);
             Bar(At(BestBars, i), anyLevel && record is not null, (record?.BestSeconds ?? 0f) / longest);
             At(BestLabels, i)?.Text = record is null ? "" : RecordBook.Clock(record.BestSeconds)[..^3];
+            PlaceOnTop(At(BestLabels, i), At(BestBars, i));
             if (i < StarMarks.Count)
                 for (int s = 0; s < StarMarks[i].Count; s++) StarMarks[i][s].Color = s < (record?.Stars ?? 0) ? LitStar : DimStar;
         }
         Note(TimesNote, anyLevel, NoBestTimes, Words("green: best time · grey: the countdown"));
 
         var parts = new List<string>();
-        if (free is not null) parts.Add(Words("Free mode best: {0} deliveries, $ {1} in one drive", free.Deliveries, free.Money));
+        if (free is not null) parts.Add(Words("Free mode best: {0} deliveries, {1} in one drive", free.Deliveries, Money.Label(free.Money)));
         if (!analytics.IsEmpty)
             parts.Add(Words(analytics.Days == 1 ? "Levels completed {0}, failed {1}, on {2} day" : "Levels completed {0}, failed {1}, on {2} days",
                 analytics.Completed, analytics.Failed, analytics.Days));
@@ -119,6 +120,13 @@ public sealed class StatsScreen : MenuScreen
         if (bar is null) return;
         bar.GameObject.SetActive(shown && share > 0f);
         if (bar.GetComponent<UiRect>() is { } rect) rect.Size = new Vector2(rect.Size.X, MathF.Max(3f, BarHeight * Math.Clamp(share, 0f, 1f)));
+    }
+
+    // A bar grows up from its foot, so the top of it is its height above where it stands.
+    private static void PlaceOnTop(Label? label, Image? bar)
+    {
+        if (label?.GetComponent<UiRect>() is not { } text || bar?.GetComponent<UiRect>() is not { } column) return;
+        text.Position = new Vector2(text.Position.X, column.Position.Y - column.Size.Y - 2f);
     }
 
     // The notes, the summary and the day labels are put together here, in the player's language as it is

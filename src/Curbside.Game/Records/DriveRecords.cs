@@ -99,11 +99,11 @@ public sealed class DriveRecords : Behaviour
         LightStars(StarShares.Most);
         FreeRecord? best = _records!.Book.Free();
         bool isBest = best is not null && best.Deliveries == DriveDeliveries && DriveDeliveries > 0;
-        string deliveries = DriveDeliveries.ToString(CultureInfo.InvariantCulture), pay = DrivePay.ToString(CultureInfo.InvariantCulture);
+        string deliveries = DriveDeliveries.ToString(CultureInfo.InvariantCulture), pay = Money.Label(DrivePay);
         bool one = DriveDeliveries == 1;
         LabelText text = isBest
-            ? new(one ? "NEW RECORD!  This drive: {0} delivery, $ {1}" : "NEW RECORD!  This drive: {0} deliveries, $ {1}", deliveries, pay)
-            : new(one ? "This drive: {0} delivery, $ {1}  ·  best {2}" : "This drive: {0} deliveries, $ {1}  ·  best {2}", deliveries, pay,
+            ? new(one ? "NEW RECORD!  This drive: {0} delivery, {1}" : "NEW RECORD!  This drive: {0} deliveries, {1}", deliveries, pay)
+            : new(one ? "This drive: {0} delivery, {1}  ·  best {2}" : "This drive: {0} deliveries, {1}  ·  best {2}", deliveries, pay,
                 (best?.Deliveries ?? 0).ToString(CultureInfo.InvariantCulture));
         if (RecordText is not null) text.ShowOn(RecordText);
     }

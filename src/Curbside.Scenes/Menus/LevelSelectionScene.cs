@@ -40,8 +40,11 @@ public static class LevelSelectionScene
             levels.locks.Add(MenuChrome.IconBadge(button.GameObject, $"Level {n} Lock", "lock", UiKit.BottomRight, new Vector2(-8, -8), 52, Palette.Ketchup));
             levels.recordStars.Add([.. Enumerable.Range(0, 3).Select(s => UiKit.Image(button.GameObject, $"Level {n} Star {s + 1}", "star", UiKit.TopCenter,
                 new Vector2((s - 1) * 30, 8), new Vector2(26, 26), Palette.Ink.WithAlpha(0.25f)))]);
-            levels.bestTimes.Add(UiKit.Label(button.GameObject, $"Level {n} Best Time", "", UiKit.BottomCenter, new Vector2(0, -6), new Vector2(130, 28), 21f,
-                Palette.Ink));
+            // Dark on the gold button, without the outline the dark would blur into.
+            Label bestTime = UiKit.Label(button.GameObject, $"Level {n} Best Time", "", UiKit.BottomCenter, new Vector2(0, -6), new Vector2(130, 28), 21f,
+                Palette.Ink);
+            bestTime.Outline = false;
+            levels.bestTimes.Add(bestTime);
         }
 
         var bottom = new Vector2(260, 64);

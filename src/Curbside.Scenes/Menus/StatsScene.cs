@@ -13,8 +13,8 @@ public static class StatsScene
     public const string Name = SceneNames.Stats;
 
     private const float PanelWidth = 590f;
-    private const float PanelHeight = 262f;
-    private const float BarHeight = 150f;
+    private const float PanelHeight = 250f;
+    private const float BarHeight = 132f;
     private const float BaseLine = -56f;
 
     public static void Build(SceneBuilder builder)
@@ -68,7 +68,7 @@ public static class StatsScene
 
     private static void BuildDays(GameObject charts, StatsScreen stats)
     {
-        GameObject panel = Panel(charts, "Days Chart", "DELIVERIES AND MONEY A DAY", 40, 104);
+        GameObject panel = Panel(charts, "Days Chart", "DELIVERIES AND MONEY A DAY", 40, 136);
         float slot = (PanelWidth - 40) / StatsScreen.ShownDays;
         for (int i = 0; i < StatsScreen.ShownDays; i++)
         {
@@ -83,7 +83,7 @@ public static class StatsScene
 
     private static void BuildFuel(GameObject charts, StatsScreen stats)
     {
-        GameObject panel = Panel(charts, "Fuel Chart", "FUEL BOUGHT A DAY", 650, 104);
+        GameObject panel = Panel(charts, "Fuel Chart", "FUEL BOUGHT A DAY", 650, 136);
         float slot = (PanelWidth - 40) / StatsScreen.ShownDays;
         for (int i = 0; i < StatsScreen.ShownDays; i++)
         {
@@ -96,7 +96,7 @@ public static class StatsScene
 
     private static void BuildTimes(GameObject charts, StatsScreen stats)
     {
-        GameObject panel = Panel(charts, "Times Chart", "BEST TIME AGAINST THE COUNTDOWN", 40, 386);
+        GameObject panel = Panel(charts, "Times Chart", "BEST TIME AGAINST THE COUNTDOWN", 40, 402);
         float slot = (PanelWidth - 40) / CityLevels.Count;
         for (int i = 0; i < CityLevels.Count; i++)
         {
@@ -104,14 +104,15 @@ public static class StatsScene
             stats.CountdownBars.Add(Bar(panel, $"Countdown Bar {i + 1}", x + 8, slot - 16, Palette.Muted.WithAlpha(0.3f)));
             stats.BestBars.Add(Bar(panel, $"Best Bar {i + 1}", x + 14, slot - 28, Palette.Lettuce));
             Small(panel, $"Times Level {i + 1}", x, BaseLine + 26, slot).Text = (i + 1).ToString(CultureInfo.InvariantCulture);
-            stats.BestLabels.Add(UiKit.Label(panel, $"Best Time {i + 1}", "", UiKit.TopLeft, new Vector2(x, 40), new Vector2(slot, 22), 14f, Palette.Paper));
+            // Each best time sits on top of its own bar; the screen moves it up to the bar's height.
+            stats.BestLabels.Add(UiKit.Label(panel, $"Best Time {i + 1}", "", UiKit.BottomLeft, new Vector2(x, BaseLine), new Vector2(slot, 22), 14f, Palette.Paper));
         }
         stats.TimesNote = Small(panel, "Times Note", 10, -6, PanelWidth - 20, Palette.Muted);
     }
 
     private static void BuildStars(GameObject charts, StatsScreen stats)
     {
-        GameObject panel = Panel(charts, "Stars Chart", "STARS PER LEVEL", 650, 386);
+        GameObject panel = Panel(charts, "Stars Chart", "STARS PER LEVEL", 650, 402);
         float slot = (PanelWidth - 40) / CityLevels.Count;
         for (int i = 0; i < CityLevels.Count; i++)
         {

@@ -58,3 +58,19 @@ public sealed class IdleMenuTests : FrontEndTest
         Assert.Equal(SceneNames.GamePlay, SceneName);
     }
 }
+
+public sealed class MenuAllocationTests : FrontEndTest
+{
+    [Fact]
+    public void A_menu_frame_left_alone_allocates_nothing()
+    {
+        LoadMainMenu();
+        H.RunSeconds(2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        H.Step(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}

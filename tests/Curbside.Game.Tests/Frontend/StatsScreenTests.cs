@@ -35,13 +35,17 @@ public sealed class StatsScreenTests : FrontEndTest
         Assert.True(H.IsShown("Deliveries Bar 7"));
         Assert.False(H.IsShown("Deliveries Bar 6"));
         Assert.Equal(stats.BarHeight, H.Get<UiRect>("Money Bar 7").Size.Y);
-        Assert.Equal("most in a day: 2 deliveries, $ 300", H.Label("Days Note"));
+        Assert.Equal("most in a day: 2 deliveries, $300", H.Label("Days Note"));
         Assert.Equal("most in a day: 40 units", H.Label("Fuel Note"));
         // Level 1's 45 s of its 90 s countdown, against level 10's 300 s, the longest.
         Assert.Equal(stats.BarHeight * 45f / 300f, H.Get<UiRect>("Best Bar 1").Size.Y, 3);
         Assert.Equal(stats.BarHeight * 90f / 300f, H.Get<UiRect>("Countdown Bar 1").Size.Y, 3);
         Assert.False(H.IsShown("Best Bar 2"));
         Assert.Equal("0:45", H.Label("Best Time 1"));
+        // The time stands on its own bar, not at the top of the chart.
+        H.Step(1);
+        Rect time = H.Get<UiRect>("Best Time 1").Screen, bar = H.Get<UiRect>("Best Bar 1").Screen;
+        Assert.InRange(bar.Y - time.Bottom, 0f, 4f);
         Assert.Equal([stats.LitStar, stats.LitStar, stats.DimStar], stats.StarMarks[0].Select(s => s.Color));
         Assert.All(stats.StarMarks[1], s => Assert.Equal(stats.DimStar, s.Color));
     }
