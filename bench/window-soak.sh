@@ -38,7 +38,7 @@ exec 3>&-
 for _ in $(seq 100); do [ -s "$out/display" ] && break; sleep 0.1; done
 display=:$(cat "$out/display")
 
-DISPLAY=$display ALSA_CONFIG_PATH=$out/null-alsa.conf dotnet "$dll" --mode 2 --autoplay --seed "$seed" --data-dir "$out/data" \
+DISPLAY=$display ALSA_CONFIG_PATH=$out/null-alsa.conf dotnet "$dll" --scene GamePlay --mode 2 --autoplay --seed "$seed" --data-dir "$out/data" \
   > "$out/game.txt" 2>&1 &
 game=$!
 

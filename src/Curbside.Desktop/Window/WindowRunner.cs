@@ -57,6 +57,10 @@ public static class WindowRunner
         // Some desktops never report focus for a fresh window: only a focus that was had and lost pauses,
         // and never a scripted run (--frames), which must reach its frame count.
         bool everFocused = false;
+        // A scene that has just been loaded draws its first frame (its meshes built, the old ones freed), then
+        // what the scene before it left is handed back.
+        bool sceneLoaded = false;
+        runtime.Scenes.SceneActivated += _ => sceneLoaded = true;
         while (true)
         {
             if (WindowShouldClose() || runtime.QuitRequested || host.QuitSignalled)
@@ -112,6 +116,11 @@ public static class WindowRunner
             ok &= renderer.Draw(shot);
             screenshotWritten |= shot is not null;
             if (last) break;
+            if (sceneLoaded)
+            {
+                sceneLoaded = false;
+                SceneMemory.HandBack();
+            }
         }
         runtime.NotifyQuit();
         // A screenshot that was asked for and not written is a failed run, like bad input.
