@@ -6,11 +6,11 @@ using Curbside.Scenes.Kit;
 namespace Curbside.Desktop.Tests;
 
 /// <summary>
-/// The house ads in the real window: shown over the game as the pacing allows, closed by a real mouse
-/// click (a deliberate one and a short one) or the back key; and the privacy answer kept from one run to the next.
+/// The house ads in the real window: closed by a real mouse click (a deliberate one and a short one) or
+/// the back key; and the privacy answer kept from one run to the next.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class AdWindowTests(WindowSession session) : IDisposable
+[RunsLong]
+public sealed class AdWindowTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     /// <summary>The red of the interstitial's close button, once it is shown (the ad overlay's).</summary>
     private static readonly Rgba CloseButtonRed = new(222, 64, 52);
@@ -58,32 +58,6 @@ public sealed class AdWindowTests(WindowSession session) : IDisposable
     }
 
     [Fact]
-    public void A_drive_with_a_pause_every_few_seconds_shows_interstitials_only_as_the_pacing_allows()
-    {
-        // The shipped pacing at a tenth of its times: 12 s without ads, 18 s apart, three level starts between two.
-        File.WriteAllText(Path.Combine(_data, AdNetworkConfig.FileName), """{ "minSecondsBetweenAds": 18, "noAdsForFirstSeconds": 12, "levelStartsPerAd": 3 }""");
-        AcceptedPrivacy();
-        using RunningGame game = RunningGame.StartUntil(session.Display.Name, "Interstitial loaded", TimeSpan.FromSeconds(30),
-            "--scene", "GamePlay", "--level", "1", "--frames", "9000", "--data-dir", _data);
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        int presses = 0;
-        while (watch.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            // Escape pauses and resumes the drive (each pause is an interstitial moment) and closes a shown ad;
-            // R now and then starts the level again.
-            XDo.Run(game.Display!, "key", "--window", game.Window, ++presses % 8 == 0 ? "r" : "Escape");
-            // The player's rhythm, a key every 1.5 s of real time: the scenario's timetable, not a wait for the game.
-            Thread.Sleep(1500);
-        }
-        Assert.True(Wait.Until(() => Moments(game.All.Split('\n')) >= 10, TimeSpan.FromSeconds(5)), $"only {Moments(game.All.Split('\n'))} interstitial moments");
-
-        string[] log = game.All.Split('\n');
-        int shown = log.Count(l => l.Contains("Showing Interstitial Ad...", StringComparison.Ordinal));
-        Assert.InRange(shown, 1, 3);
-        Assert.Contains(log, l => l.Contains("Ad network: interstitial held back", StringComparison.Ordinal));
-    }
-
-    [Fact]
     public void A_decline_clicked_in_one_run_is_remembered_in_the_next_and_the_back_key_works_there()
     {
         using (RunningGame first = RunningGame.StartUntil(session.Display.Name, "Scene \"MainMenu\" loaded", TimeSpan.FromSeconds(30),
@@ -106,9 +80,6 @@ public sealed class AdWindowTests(WindowSession session) : IDisposable
         Assert.True(second.Says("Interstitial Ad Not Ready...", TimeSpan.FromSeconds(10)), "the back key did nothing");
     }
 
-    private static int Moments(string[] log) =>
-        log.Count(l => l.Contains("Showing Interstitial Ad...", StringComparison.Ordinal) || l.Contains("Interstitial Ad Not Ready...", StringComparison.Ordinal));
-
     /// <summary>
     /// The main menu of a player who accepted the privacy question in an earlier run, on a network that
     /// holds nothing back: PLAY shows an interstitial, and the test goes on once its close button is drawn.
@@ -116,7 +87,7 @@ public sealed class AdWindowTests(WindowSession session) : IDisposable
     private RunningGame InterstitialOverTheMenu()
     {
         File.WriteAllText(Path.Combine(_data, AdNetworkConfig.FileName), Unpaced);
-        AcceptedPrivacy();
+        AcceptedPrivacy(_data);
         RunningGame game = RunningGame.StartUntil(session.Display.Name, "Interstitial loaded", TimeSpan.FromSeconds(30),
             "--scene", "MainMenu", "--frames", "6000", "--data-dir", _data);
         game.Click(Widgets.InGame("MainMenu", "Play Button").Center);
@@ -131,8 +102,49 @@ public sealed class AdWindowTests(WindowSession session) : IDisposable
     }
 
     /// <summary>A player who accepted the privacy question and saw the story and the tutorial in an earlier run.</summary>
-    private void AcceptedPrivacy() =>
-        File.WriteAllText(Path.Combine(_data, DataFolder.SettingsFileName), """{"version":1,"values":{"privacy":{"int":1},"startCheck":{"int":1},"storySeen":{"int":1}}}""");
+    internal static void AcceptedPrivacy(string data) =>
+        File.WriteAllText(Path.Combine(data, DataFolder.SettingsFileName), """{"version":1,"values":{"privacy":{"int":1},"startCheck":{"int":1},"storySeen":{"int":1}}}""");
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+}
+
+/// <summary>The house ads in the real window, shown over the game only as the pacing allows.</summary>
+[RunsLong]
+public sealed class AdPacingWindowTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("curbside-ads-pacing-").FullName;
+
+    [Fact]
+    public void A_drive_with_a_pause_every_few_seconds_shows_interstitials_only_as_the_pacing_allows()
+    {
+        // The shipped pacing at a twentieth of its times: 6 s without ads, 9 s apart, three level starts
+        // between two; and an interstitial's own times halved with the player's rhythm below (its close
+        // button after 1.25 s, its end after 2.5 s), so that the scenario is the one at a tenth, twice as fast.
+        File.WriteAllText(Path.Combine(_data, AdNetworkConfig.FileName),
+            """{ "minSecondsBetweenAds": 9, "noAdsForFirstSeconds": 6, "levelStartsPerAd": 3, "closeButtonDelaySeconds": 1.25, "interstitialSeconds": 2.5 }""");
+        AdWindowTests.AcceptedPrivacy(_data);
+        using RunningGame game = RunningGame.StartUntil(session.Display.Name, "Interstitial loaded", TimeSpan.FromSeconds(30),
+            "--scene", "GamePlay", "--level", "1", "--frames", "9000", "--data-dir", _data);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        int presses = 0;
+        while (watch.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            // Escape pauses and resumes the drive (each pause is an interstitial moment) and closes a shown ad;
+            // R now and then starts the level again.
+            XDo.Run(game.Display!, "key", "--window", game.Window, ++presses % 8 == 0 ? "r" : "Escape");
+            // The player's rhythm, a key every 0.75 s of real time: the scenario's timetable, not a wait for the game.
+            Thread.Sleep(750);
+        }
+        Assert.True(Wait.Until(() => Moments(game.All.Split('\n')) >= 10, TimeSpan.FromSeconds(5)), $"only {Moments(game.All.Split('\n'))} interstitial moments");
+
+        string[] log = game.All.Split('\n');
+        int shown = log.Count(l => l.Contains("Showing Interstitial Ad...", StringComparison.Ordinal));
+        Assert.InRange(shown, 1, 3);
+        Assert.Contains(log, l => l.Contains("Ad network: interstitial held back", StringComparison.Ordinal));
+    }
+
+    private static int Moments(string[] log) =>
+        log.Count(l => l.Contains("Showing Interstitial Ad...", StringComparison.Ordinal) || l.Contains("Interstitial Ad Not Ready...", StringComparison.Ordinal));
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 }

@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Curbside.Desktop.Rendering;
 
 namespace Curbside.Desktop.Tests;
 
 /// <summary>The scene benchmarks run the real scenes in a window and report one line of figures.</summary>
-[Collection(WindowCollection.Name)]
-public sealed partial class BenchTests(WindowSession session)
+[RunsLong]
+public sealed partial class BenchTests(WindowSession session) : IClassFixture<WindowSession>
 {
     [Theory]
     [InlineData("drive", "GamePlay", "960x540")]
@@ -56,6 +57,27 @@ public sealed partial class BenchTests(WindowSession session)
         Assert.True(folder.Success, run.Output);
         Assert.StartsWith(Path.GetTempPath().TrimEnd('/'), folder.Groups[1].Value);
         Assert.False(Directory.Exists(folder.Groups[1].Value));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("3")]
+    public void Software_gl_rasterises_with_the_games_thread_count_unless_the_player_set_one(string? players)
+    {
+        GameRun run = GameProcess.Run(session.Display.Name, NullAlsa.ConfigPath, ["--bench", "reference", "--frames", "5", "--size", "640x360"], start =>
+        {
+            if (players is null) start.Environment.Remove(RasterThreads.Variable);
+            else start.Environment[RasterThreads.Variable] = players;
+        });
+
+        Assert.True(run.ExitCode == 0, run.All);
+        if (!run.Output.Contains("llvmpipe", StringComparison.Ordinal)) return;
+        // Counted from the driver's own threads, so the value reached the C environment before the GL context was made.
+        int expected = players is null ? (Environment.ProcessorCount > RasterThreads.Chosen ? RasterThreads.Chosen : Environment.ProcessorCount) : 3;
+        Assert.Contains($"raster_threads={expected}", run.Output);
+        if (players is null && Environment.ProcessorCount > RasterThreads.Chosen)
+            Assert.Contains($"LP_NUM_THREADS={RasterThreads.Chosen} (the game's choice)", run.Output);
+        else Assert.DoesNotContain("the game's choice", run.Output);
     }
 
     private static double Number(Match m, string group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);

@@ -5,24 +5,20 @@ namespace Curbside.Desktop.Tests;
 
 /// <summary>
 /// The real executable with something other than a file where one of its files should be: it never waits on a
-/// named pipe, never reads a device, names what it found in one warning and plays on.
+/// named pipe, never reads a device, names what it found in one warning and plays on. Each kind is a class of
+/// its own (below), so that the kinds run side by side.
 /// </summary>
-public sealed class DataFileKindTests : IDisposable
+public abstract class DataFileKindTests(string kind) : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-kinds-").FullName;
 
-    public static TheoryData<string, string> Cases()
-    {
-        var cases = new TheoryData<string, string>();
-        foreach (string file in new[] { "settings.json", "ads.json", "analytics.jsonl", "log.txt", "curbside.lock" })
-            foreach (string kind in new[] { "a named pipe", "a device", "a folder" })
-                cases.Add(file, kind);
-        return cases;
-    }
-
     [Theory]
-    [MemberData(nameof(Cases))]
-    public void Something_other_than_a_file_in_the_data_folder_gets_one_warning_naming_it_and_the_drive_runs(string file, string kind)
+    [InlineData("settings.json")]
+    [InlineData("ads.json")]
+    [InlineData("analytics.jsonl")]
+    [InlineData("log.txt")]
+    [InlineData("curbside.lock")]
+    public void Something_other_than_a_file_in_the_data_folder_gets_one_warning_naming_it_and_the_drive_runs(string file)
     {
         if (!OperatingSystem.IsLinux()) return;
         // Consent given, so the drive starts the analytics and writes its events.
@@ -70,3 +66,9 @@ public sealed class DataFileKindTests : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 }
+
+public sealed class NamedPipeInTheDataFolderTests() : DataFileKindTests("a named pipe");
+
+public sealed class DeviceInTheDataFolderTests() : DataFileKindTests("a device");
+
+public sealed class FolderInTheDataFolderTests() : DataFileKindTests("a folder");

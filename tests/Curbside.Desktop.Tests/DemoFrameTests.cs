@@ -28,8 +28,7 @@ public sealed class DemoFrame : IDisposable
     public void Dispose() => Directory.Delete(Folder, recursive: true);
 }
 
-[Collection(WindowCollection.Name)]
-public sealed class DemoFrameTests(WindowSession session)
+public sealed class DemoFrameTests(WindowSession session) : IClassFixture<WindowSession>
 {
     private readonly DemoFrame _frame = session.DemoFrame;
 

@@ -3,8 +3,7 @@ using System.Diagnostics;
 namespace Curbside.Desktop.Tests;
 
 /// <summary>The helper programs the game runs come from the system's search path, never from the working folder.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class HelperProgramTests(WindowSession session) : IDisposable
+public sealed class HelperProgramTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-helpers-").FullName;
     private readonly string _work = Directory.CreateTempSubdirectory("curbside-planted-").FullName;

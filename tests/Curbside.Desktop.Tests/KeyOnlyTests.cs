@@ -6,19 +6,17 @@ namespace Curbside.Desktop.Tests;
 /// From the very first start to a finished level 1 with the keyboard alone: real key presses through
 /// the X server, the mouse parked in a corner and never used. In the drive the game's coach (the
 /// autopilot, advising only) says which arrows it would hold, and the test holds exactly those keys.
-/// The house ads are off: this is about the game's own screens.
+/// The house ads are off: this is about the game's own screens. Each language is a class of its own
+/// (below), so that the three drives, each in real time, run side by side on displays of their own.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class KeyOnlyTests(WindowSession session) : IDisposable
+[RunsLong]
+public abstract class KeyOnlyTests(WindowSession session, string language) : IDisposable
 {
     private const string CoachLine = "Coach: hold ";
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-keys-").FullName;
 
-    [Theory]
-    [InlineData("en")]
-    [InlineData("es")]
-    [InlineData("de")]
-    public void The_keyboard_alone_goes_from_the_first_start_through_the_menus_to_a_finished_level_1(string language)
+    [Fact]
+    public void The_keyboard_alone_goes_from_the_first_start_through_the_menus_to_a_finished_level_1()
     {
         File.WriteAllText(Path.Combine(_data, "ads.json"), """{ "enabled": false }""");
         session.ParkPointer();
@@ -113,3 +111,9 @@ public sealed class KeyOnlyTests(WindowSession session) : IDisposable
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 }
+
+public sealed class KeyOnlyInEnglishTests(WindowSession session) : KeyOnlyTests(session, "en"), IClassFixture<WindowSession>;
+
+public sealed class KeyOnlyInSpanishTests(WindowSession session) : KeyOnlyTests(session, "es"), IClassFixture<WindowSession>;
+
+public sealed class KeyOnlyInGermanTests(WindowSession session) : KeyOnlyTests(session, "de"), IClassFixture<WindowSession>;

@@ -4,8 +4,7 @@ using Curbside.TestCard;
 namespace Curbside.Desktop.Tests;
 
 /// <summary>A real mouse in the window (driven by xdotool) reaches the widgets through the engine's pointer path.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class MouseTests(WindowSession session) : IDisposable
+public sealed class MouseTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-click-").FullName;
 
@@ -38,8 +37,12 @@ public sealed class MouseTests(WindowSession session) : IDisposable
         Assert.True(atEnd, "the drag did not move the slider to its end");
     }
 
-    private RunningGame StartDemo() =>
-        RunningGame.StartUntil(session.Display.Name, "Scene \"Demo\" loaded", TimeSpan.FromSeconds(30), "--scene", "Demo", "--frames", "1800", "--data-dir", _data);
+    private RunningGame StartDemo()
+    {
+        RunningGame game = RunningGame.StartUntil(session.Display.Name, "Scene \"Demo\" loaded", TimeSpan.FromSeconds(30), "--scene", "Demo", "--frames", "1800", "--data-dir", _data);
+        Assert.True(game.ShowsTheDemo(TimeSpan.FromSeconds(30)), $"the demo was not drawn: {game.All}");
+        return game;
+    }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);
 }

@@ -6,8 +6,7 @@ using Curbside.TestCard;
 namespace Curbside.Desktop.Tests;
 
 /// <summary>Clicks and key taps shorter than a frame (a touchpad tap, a script) count like any other.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class QuickInputTests(WindowSession session) : IDisposable
+public sealed class QuickInputTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-quick-").FullName;
 
@@ -15,6 +14,7 @@ public sealed class QuickInputTests(WindowSession session) : IDisposable
     public void Every_quick_click_on_a_button_clicks_it()
     {
         using RunningGame game = Start("Scene \"Demo\" loaded", "--scene", "Demo", "--frames", "3600");
+        Assert.True(game.ShowsTheDemo(TimeSpan.FromSeconds(30)), $"the demo was not drawn: {game.All}");
         game.MoveTo(Widgets.InDemo(DemoCanvas.HelloButton).Center);
         const int clicks = 5;
         int counted = 0;

@@ -2,10 +2,10 @@ namespace Curbside.Desktop.Tests;
 
 /// <summary>
 /// Recover and throttle, again and again, in a real window: the sequence after which a native crash was once
-/// seen (a segfault about a second after a recover with the throttle held). The rounds go on until the drive
-/// ends by itself (its frames are counted in game time, so a slow machine gets more rounds, not fewer
-/// recoveries): the game must come through with exit 0, having recovered every time the wait between two
-/// recoveries allowed it, at least five times.
+/// seen (a segfault about a second after a recover with the throttle held). The drive's frames and the wait
+/// between two recoveries are game time, which runs behind on a loaded machine: the rounds go on until the
+/// drive ends by itself, so that a slow machine gets more rounds, not fewer recoveries. The game must come
+/// through with exit 0, having recovered at least five times (its 40 s allow eight).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class RecoverLoopTests(WindowSession session) : IDisposable

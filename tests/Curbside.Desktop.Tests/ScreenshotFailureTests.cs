@@ -4,8 +4,7 @@ using Curbside.Testing;
 namespace Curbside.Desktop.Tests;
 
 /// <summary>--screenshot writes a whole PNG or fails with exit 2 and the real cause; it replaces only a regular file.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class ScreenshotFailureTests(WindowSession session) : IDisposable
+public sealed class ScreenshotFailureTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("curbside-shot-fail-").FullName;
 

@@ -1,6 +1,7 @@
 namespace Curbside.Desktop.Tests;
 
 /// <summary>The soak run, in a short version: it drives, counts, samples and says whether it held.</summary>
+[RunsLong]
 public sealed class SoakTests
 {
     [Fact]

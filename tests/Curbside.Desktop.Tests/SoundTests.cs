@@ -2,8 +2,7 @@ namespace Curbside.Desktop.Tests;
 
 /// <summary>The demo plays music, an engine hum and a till sound: with the null sound device they play
 /// without complaint, and with no sound device at all the game runs silently after one warning.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class SoundTests(WindowSession session) : IDisposable
+public sealed class SoundTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("curbside-sound-").FullName;
 

@@ -1,8 +1,8 @@
 namespace Curbside.Desktop.Tests;
 
 /// <summary>The window opens on every start, not most of them.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class StartUpTests(WindowSession session) : IDisposable
+[RunsLong]
+public sealed class StartUpTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-starts-").FullName;
 

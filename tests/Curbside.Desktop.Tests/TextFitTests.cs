@@ -6,8 +6,7 @@ namespace Curbside.Desktop.Tests;
 /// No label overflows its box in any language on any screen: every label of every scene, hidden panels
 /// and pages included, measured with the real font in a real window (<c>--text-check</c>).
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class TextFitTests(WindowSession session) : IDisposable
+public sealed class TextFitTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-fit-").FullName;
 

@@ -5,8 +5,7 @@ using Curbside.Desktop.Icons;
 namespace Curbside.Desktop.Tests;
 
 /// <summary>The window carries the game's icon, as the desktop reads it from the window (_NET_WM_ICON).</summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowIconTests(WindowSession session) : IDisposable
+public sealed class WindowIconTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-icon-").FullName;
 

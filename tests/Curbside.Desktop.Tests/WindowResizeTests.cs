@@ -4,8 +4,7 @@ using Curbside.TestCard;
 namespace Curbside.Desktop.Tests;
 
 /// <summary>The window can be resized; the frame follows and the UI is laid out for the new size.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class WindowResizeTests(WindowSession session) : IDisposable
+public sealed class WindowResizeTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("curbside-resize-").FullName;
 

@@ -48,6 +48,18 @@ public enum RenderLever
     /// <summary>The opaque world, the sky and the scaled-up view written without blending, against blended.</summary>
     OpaqueWrites,
 
+    /// <summary>The opaque world drawn nearest first, against in the order it was built.</summary>
+    FrontToBack,
+
+    /// <summary>The sky drawn after the opaque world, against first.</summary>
+    SkyLast,
+
+    /// <summary>The scaled view copied to the window by a framebuffer blit, against drawn as a textured quad.</summary>
+    BlitUpscale,
+
+    /// <summary>What the buildings near the eye hide left out, against drawn.</summary>
+    Occlusion,
+
     /// <summary>The city's cars, people and trams, against the empty streets a delivery sees (not a saving: what the traffic costs).</summary>
     Traffic,
 
@@ -73,6 +85,10 @@ public static class RenderLevers
         ["fitted-targets"] = RenderLever.FittedTargets,
         ["lean-shaders"] = RenderLever.LeanShaders,
         ["opaque-writes"] = RenderLever.OpaqueWrites,
+        ["front-to-back"] = RenderLever.FrontToBack,
+        ["sky-last"] = RenderLever.SkyLast,
+        ["blit-upscale"] = RenderLever.BlitUpscale,
+        ["occlusion"] = RenderLever.Occlusion,
         ["traffic"] = RenderLever.Traffic,
         ["night"] = RenderLever.Night,
     };
@@ -105,6 +121,10 @@ public static class RenderLevers
         RenderLever.FittedTargets => s with { FittedTargets = on },
         RenderLever.LeanShaders => s with { LeanShaders = on },
         RenderLever.OpaqueWrites => s with { OpaqueWrites = on },
+        RenderLever.FrontToBack => s with { FrontToBack = on },
+        RenderLever.SkyLast => s with { SkyLast = on },
+        RenderLever.BlitUpscale => s with { BlitUpscale = on },
+        RenderLever.Occlusion => s with { Occlusion = on },
         _ => throw new ArgumentOutOfRangeException(nameof(lever), lever, "not one of the renderer's savings"),
     };
 }

@@ -68,7 +68,7 @@ public static class SceneBenchmark
             if (host.Options.Size is { } size) Resize(host.Log, size);
             host.Log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"bench: {scene}, {frames} frames, {GetScreenWidth()}x{GetScreenHeight()}, render scale {scale:0.00}, " +
-                $"GL \"{window.RendererName}\", {Environment.ProcessorCount} cores, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "default"}, data in {host.DataFolder}"));
+                $"GL \"{window.RendererName}\", {Environment.ProcessorCount} cores, LP_NUM_THREADS={Environment.GetEnvironmentVariable(RasterThreads.Variable) ?? "default"}{(window.RasterThreadsChosen is null ? "" : " (the game's choice)")}, raster_threads={RasterThreads.Running()}, data in {host.DataFolder}"));
 
             void Frame()
             {
@@ -90,13 +90,13 @@ public static class SceneBenchmark
                 Report(host.Log, scene, series, lever, Percentiles.Median(empty), reference);
                 host.Log.Info(string.Create(CultureInfo.InvariantCulture,
                     $"bench: start_to_menu_ms={startUp.FirstMenuFrameMs:0} menu_to_scene_ms={startUp.LoadMs:0} map_pictures={renderer.MapPictures}"));
-                Capped(host, renderer, audio, frames);
+                Capped(host, renderer, audio, frames, scale);
             }
             finally
             {
                 reference?.Dispose();
             }
-            if (host.Options.ScreenshotPath is { } path) renderer.Draw(path);
+            if (host.Options.ScreenshotPath is { } path) Screenshots(renderer, path, lever, scale);
             host.Runtime.NotifyQuit();
             return 0;
         }
@@ -116,34 +116,69 @@ public static class SceneBenchmark
     }
 
     // The game as the player has it: capped at 60 frames a second, logic frames taken from real time as the
-    // window's own loop takes them. A frame is on time when it follows the one before within 1/60 s and the slack.
-    private static void Capped(GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, int frames)
+    // window's own loop takes them, the render scale following the frame time unless the command line fixed it.
+    // A frame is on time when it follows the one before within 1/60 s and the slack.
+    private static void Capped(GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, int frames, float scale)
     {
         SetTargetFPS(CappedFps);
+        var resolution = new DynamicResolution(CappedFps, scale) { Auto = host.Options.RenderScale is null };
+        float lowest = scale;
+        double scaleSum = 0;
         var clock = new FrameClock();
         var lap = Stopwatch.StartNew();
         double previous = 1.0 / CappedFps;
         var intervals = new List<double>(frames);
         var wall = new Stopwatch();
+        using Process self = Process.GetCurrentProcess();
+        TimeSpan cpuBefore = TimeSpan.Zero;
         for (int i = 0; i < SettleFrames + frames; i++)
         {
-            if (i == SettleFrames) wall.Start();
+            if (i == SettleFrames)
+            {
+                wall.Start();
+                self.Refresh();
+                cpuBefore = self.TotalProcessorTime;
+            }
+            if (i > 0) renderer.RenderScale = resolution.Frame(previous * 1000, previous * 1000 - renderer.PresentMs);
             int steps = clock.Advance(previous);
             for (int k = 0; k < steps; k++) host.Runtime.Step();
             audio?.Update();
             renderer.Draw();
             previous = lap.Elapsed.TotalSeconds;
             lap.Restart();
-            if (i >= SettleFrames) intervals.Add(previous * 1000);
+            if (i >= SettleFrames)
+            {
+                intervals.Add(previous * 1000);
+                lowest = Math.Min(lowest, renderer.RenderScale);
+                scaleSum += renderer.RenderScale;
+            }
         }
+        renderer.RenderScale = scale;
         wall.Stop();
+        self.Refresh();
+        double cpuPerFrame = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds / intervals.Count;
         SetTargetFPS(0);
         double limit = 1000.0 / CappedFps + OnTimeToleranceMs;
         double onTime = 100.0 * intervals.Count(t => t <= limit) / intervals.Count;
         double[] sorted = [.. intervals.Order()];
         host.Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"bench: on_time_pct={onTime:0.0} fps={intervals.Count / wall.Elapsed.TotalSeconds:0.0} capped_frames={intervals.Count} " +
-            $"p95_ms={Percentiles.Of(sorted, 0.95):0.0} p99_ms={Percentiles.Of(sorted, 0.99):0.0}"));
+            $"p95_ms={Percentiles.Of(sorted, 0.95):0.0} p99_ms={Percentiles.Of(sorted, 0.99):0.0} " +
+            $"cpu_ms={cpuPerFrame:0.0} render_scale={(resolution.Auto ? "auto" : "fixed")} scale_mean={scaleSum / intervals.Count:0.00} scale_min={lowest:0.00}"));
+    }
+
+    // The last frame; with a lever, the same frame with the lever off too, beside it ("shot.png" and "shot-off.png"):
+    // a saving that draws the same picture leaves the two alike.
+    private static void Screenshots(FrameRenderer renderer, string path, RenderLever? lever, float scale)
+    {
+        if (lever is { } l)
+        {
+            RenderLevers.Set(renderer, l, on: false, scale);
+            string off = Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + "-off" + Path.GetExtension(path));
+            renderer.Draw(off);
+            RenderLevers.Set(renderer, l, on: true, scale);
+        }
+        renderer.Draw(path);
     }
 
     private static string SceneOf(BenchTarget target) => target switch
@@ -273,7 +308,8 @@ public static class SceneBenchmark
         {
             _runtime.Scenes.Register(ReferenceStreetScene.Name, ReferenceStreetScene.Build);
             _runtime.Scenes.LoadNow(ReferenceStreetScene.Name);
-            _renderer = new FrameRenderer(_runtime, log, scale);
+            // The yardstick stays where it was set: the savings found since then are the game's, not the reference's.
+            _renderer = new FrameRenderer(_runtime, log, scale) { Savings = RenderSavings.All with { Occlusion = false, BlitUpscale = false } };
         }
 
         public List<double> Times { get; } = [];

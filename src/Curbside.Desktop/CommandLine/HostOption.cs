@@ -47,19 +47,8 @@ public abstract class HostOption
             _ when max == min + 1 => $"{min} or {max}",
             _ => $"a whole number from {min} to {max}",
         };
-        var option = new Option<int>(name)
-        {
-            Description = $"{description} ({allowed})",
-            HelpName = "N",
-            CustomParser = r =>
-            {
-                string text = LastToken(r);
-                if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min && v <= max)
-                    return v;
-                r.AddError($"{name} must be {allowed}, not \"{text}\".");
-                return 0;
-            },
-        };
+        Option<int> option = Valued<int>(name, "N", $"{description} ({allowed})", allowed,
+            text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min && v <= max ? v : null);
         return new Typed<int>(option, apply);
     }
 
@@ -70,21 +59,8 @@ public abstract class HostOption
     public static HostOption Number(string name, string helpName, string description, string allowed, float min, float max,
         Func<HostOptions, float, HostOptions> apply, float? whenBare = null)
     {
-        var option = new Option<float>(name)
-        {
-            Description = description,
-            HelpName = helpName,
-            Arity = whenBare is null ? ArgumentArity.ExactlyOne : ArgumentArity.ZeroOrOne,
-            CustomParser = r =>
-            {
-                if (r.Tokens.Count == 0 && whenBare is { } bare) return bare;
-                string text = LastToken(r);
-                if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= min && v <= max)
-                    return v;
-                r.AddError($"{name} must be {allowed}, not \"{text}\".");
-                return 0;
-            },
-        };
+        Option<float> option = Valued(name, helpName, description, allowed,
+            text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= min && v <= max ? v : null, whenBare);
         return new Typed<float>(option, apply);
     }
 
@@ -93,7 +69,18 @@ public abstract class HostOption
         Func<HostOptions, T, HostOptions> apply, T? whenBare = null)
         where T : struct, Enum
     {
-        var option = new Option<T>(name)
+        Option<T> option = Valued(name, helpName, description, $"one of {string.Join(", ", choices.Keys)}",
+            text => choices.TryGetValue(text, out T value) ? value : null, whenBare);
+        return new Typed<T>(option, apply);
+    }
+
+    /// <summary>
+    /// An option of one value that <paramref name="parse"/> reads (null: not one it takes). Given bare, it
+    /// means <paramref name="whenBare"/> when there is one; otherwise a value that does not read is one
+    /// error line: "NAME must be <paramref name="allowed"/>, not "TEXT"."
+    /// </summary>
+    private static Option<T> Valued<T>(string name, string helpName, string description, string allowed, Func<string, T?> parse, T? whenBare = null)
+        where T : struct => new(name)
         {
             Description = description,
             HelpName = helpName,
@@ -102,13 +89,11 @@ public abstract class HostOption
             {
                 if (r.Tokens.Count == 0 && whenBare is { } bare) return bare;
                 string text = LastToken(r);
-                if (choices.TryGetValue(text, out T value)) return value;
-                r.AddError($"{name} must be one of {string.Join(", ", choices.Keys)}, not \"{text}\".");
+                if (parse(text) is { } value) return value;
+                r.AddError($"{name} must be {allowed}, not \"{text}\".");
                 return default;
             },
         };
-        return new Typed<T>(option, apply);
-    }
 
     private static string LastToken(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[^1].Value : "";
 

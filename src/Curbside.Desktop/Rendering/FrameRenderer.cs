@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Curbside.Desktop.Ads;
 using Curbside.Desktop.UI;
@@ -67,6 +68,9 @@ public sealed class FrameRenderer : IDisposable
             _savings = value;
             _pass.UseFarDetail = value.FarDetail;
             _pass.OpaqueWithoutBlending = value.OpaqueWrites;
+            _pass.FrontToBack = value.FrontToBack;
+            _pass.SkyLast = value.SkyLast;
+            _pass.Occlude = value.Occlusion;
             _batcher.CutLargeMeshes = value.CutMeshes;
             _meshes.UseSmallDetail = value.SmallDetail;
             _lit.Lean = _sky.Lean = value.LeanShaders;
@@ -87,6 +91,9 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>World triangles of the last frame, every view together.</summary>
     public int FrameTriangles { get; private set; }
+
+    /// <summary>How long the last frame took to be shown, milliseconds: the swap, and the wait for the frame cap when there is one.</summary>
+    public double PresentMs { get; private set; }
 
     /// <summary>
     /// Draws a frame; with <paramref name="screenshotPath"/> also writes it there. False when the screenshot
@@ -119,11 +126,19 @@ public sealed class FrameRenderer : IDisposable
         else if (scaled)
         {
             Texture2D t = _views.Latest;
-            // The scaled view covers the window: copied, not blended, unless blending is asked for.
-            if (_savings.OpaqueWrites) Rlgl.DisableColorBlend();
-            DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
+            if (_savings.BlitUpscale && GlBlit.Available)
+            {
+                Rlgl.DrawRenderBatchActive();
+                GlBlit.ToWindow(_views.LatestFramebuffer, t.Width, t.Height, width, height);
+            }
+            else
+            {
+                // The scaled view covers the window: copied, not blended, unless blending is asked for.
+                if (_savings.OpaqueWrites) Rlgl.DisableColorBlend();
+                DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableColorBlend();
+            }
         }
         else
         {
@@ -134,7 +149,9 @@ public sealed class FrameRenderer : IDisposable
         _ui.Draw(_runtime.Ui, width, height);
         Ads?.Draw(width, height);
         bool ok = screenshotPath is null || Screenshot.WriteExact(screenshotPath, _runtime.Log);
+        long presenting = Stopwatch.GetTimestamp();
         EndDrawing();
+        PresentMs = Stopwatch.GetElapsedTime(presenting).TotalMilliseconds;
 
         if (behind)
         {

@@ -54,6 +54,22 @@ public sealed record RenderSavings
     /// <summary>Cameras' target textures follow the size images show them at (off keeps 512²).</summary>
     public bool FittedTargets { get; init; } = true;
 
+    /// <summary>
+    /// The opaque world is drawn nearest first (the city's chunks and the things drawn on their own, such as
+    /// the truck and the cars, in one order by distance), so that the depth test spares shading what they
+    /// hide; off draws the chunks in the order they were built and then the rest in the scene's order.
+    /// </summary>
+    public bool FrontToBack { get; init; } = true;
+
+    /// <summary>The sky is drawn after the opaque world, behind the depth test, so that it shades only what nothing covers; off draws it first, under everything.</summary>
+    public bool SkyLast { get; init; } = true;
+
+    /// <summary>The 3D view drawn smaller than the window is scaled up by a framebuffer copy (bilinear) rather than drawn as a textured quad.</summary>
+    public bool BlitUpscale { get; init; } = true;
+
+    /// <summary>What lies wholly behind one of the big solid boxes near the eye (the buildings along the street) is left out of the 3D view.</summary>
+    public bool Occlusion { get; init; } = true;
+
     /// <summary>Whether going from this to <paramref name="next"/> changes how the static city is batched.</summary>
     public bool BatchesDifferFrom(RenderSavings next) =>
         Batching != next.Batching || CutMeshes != next.CutMeshes || SmallDetail != next.SmallDetail;

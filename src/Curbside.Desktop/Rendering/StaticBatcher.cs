@@ -97,6 +97,46 @@ public sealed class StaticBatcher(MeshLibrary meshes) : IDisposable
         Version++;
     }
 
+    /// <summary>Smallest side and height of a box the occlusion test may hide things behind, metres: a building, not a kerb.</summary>
+    public const float OccluderSideMetres = 3f, OccluderHeightMetres = 4f;
+
+    /// <summary>
+    /// The big solid boxes the batches draw (the buildings), each as the box it fills in the world, into
+    /// <paramref name="into"/>: shown, opaque, the plain box shape, turned only by quarter turns about the vertical
+    /// (so that the box it fills is the box it covers), at least <see cref="OccluderSideMetres"/> a side.
+    /// </summary>
+    public void CollectOccluders(List<(Vector3 Min, Vector3 Max)> into)
+    {
+        into.Clear();
+        foreach (Chunk c in _chunks)
+        {
+            if (c.Emissive || c.AddsLight) continue;
+            foreach (MeshRenderer r in c.Members)
+            {
+                if (r.Shape != MeshShape.Box || r.Mesh is not null || r.Color.A < 255 || r.IsDestroyed || !r.IsActiveAndEnabled) continue;
+                Matrix4x4 m = ShapeMatrix(r);
+                if (!QuarterTurned(m)) continue;
+                Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+                for (int k = 0; k < 8; k++)
+                {
+                    var corner = Vector3.Transform(new Vector3((k & 1) - 0.5f, ((k >> 1) & 1) - 0.5f, ((k >> 2) & 1) - 0.5f), m);
+                    min = Vector3.Min(min, corner);
+                    max = Vector3.Max(max, corner);
+                }
+                Vector3 size = max - min;
+                if (size.X >= OccluderSideMetres && size.Z >= OccluderSideMetres && size.Y >= OccluderHeightMetres) into.Add((min, max));
+            }
+        }
+    }
+
+    // Each of the matrix's axes lies along one world axis: a box turned so stays an axis-aligned box.
+    private static bool QuarterTurned(Matrix4x4 m)
+    {
+        static bool OneAxis(float x, float y, float z) =>
+            (MathF.Abs(x) > 1e-4f ? 1 : 0) + (MathF.Abs(y) > 1e-4f ? 1 : 0) + (MathF.Abs(z) > 1e-4f ? 1 : 0) == 1;
+        return OneAxis(m.M11, m.M12, m.M13) && OneAxis(m.M21, m.M22, m.M23) && OneAxis(m.M31, m.M32, m.M33);
+    }
+
     /// <summary>The largest scale along the matrix's three axes.</summary>
     public static float LargestScale(Matrix4x4 m)
     {

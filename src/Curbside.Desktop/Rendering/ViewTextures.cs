@@ -33,6 +33,9 @@ public sealed class ViewTextures : IDisposable
     /// <summary>The view drawn last (by <see cref="Next"/>).</summary>
     public Texture2D Latest => _textures[_current]!.Value.Texture;
 
+    /// <summary>The framebuffer of the view drawn last, to copy from.</summary>
+    public uint LatestFramebuffer => _textures[_current]!.Value.Id;
+
     /// <summary>Whether the view drawn last is <paramref name="camera"/>'s at <paramref name="width"/>×<paramref name="height"/>, so that it can be shown.</summary>
     public bool HasLatest(Camera camera, int width, int height) =>
         _textures[_current] is { } rt && ReferenceEquals(_cameras[_current], camera) && rt.Texture.Width == width && rt.Texture.Height == height;

@@ -14,7 +14,11 @@ namespace Curbside.Desktop.Rendering;
 /// </summary>
 public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes, StaticBatcher batcher)
 {
-    private readonly List<(float Distance, StaticBatcher.Chunk Chunk)> _visibleChunks = [];
+    private readonly List<OpaqueDraw> _opaque = [];
+    private readonly Occlusion _occlusion = new();
+    private readonly List<(Vector3 Min, Vector3 Max)> _occluders = [], _occludersInView = [];
+    private int _occludersVersion = -1;
+    private bool _occluding;
     private readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> _seeThrough = [];
     private readonly List<MeshRenderer> _renderers = [];
     private readonly List<Light> _lights = [];
@@ -33,6 +37,18 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
     /// ones underneath. Off blends them like the see-through ones, for comparison.
     /// </summary>
     public bool OpaqueWithoutBlending { get; set; } = true;
+
+    /// <summary>Whether the opaque world is drawn nearest first (off: chunks in the order they were built, then the rest in the scene's order).</summary>
+    public bool FrontToBack { get; set; } = true;
+
+    /// <summary>Whether the sky is drawn after the opaque world, where nothing covers it (off: first, under everything).</summary>
+    public bool SkyLast { get; set; } = true;
+
+    /// <summary>Whether what lies wholly behind the big solid boxes near the eye (the buildings) is left out of perspective views.</summary>
+    public bool Occlude { get; set; } = true;
+
+    /// <summary>Chunks and renderers the occlusion test left out of the last pass (for the benchmark).</summary>
+    public int Occluded { get; private set; }
 
     /// <summary>Draw calls made in the last pass (for the benchmark).</summary>
     public int DrawCalls { get; private set; }
@@ -61,30 +77,22 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         BeginMode3D(view.Raylib);
         if (OpaqueWithoutBlending) Rlgl.DisableColorBlend();
 
-        _visibleChunks.Clear();
+        if (drawSky && !SkyLast) DrawSky(settings, view, fogColor, lightDir);
+
+        PrepareOcclusion(view, layers);
+
+        // The opaque world: the city's chunks and the renderers drawn on their own, nearest first when
+        // FrontToBack asks (the depth test then spares shading what the near ones hide).
+        _opaque.Clear();
         _lightChunks.Clear();
         _lightRenderers.Clear();
         if (layers.HasFlag(WorldLayers.Batched))
             foreach (StaticBatcher.Chunk c in batcher.Chunks)
-                if (c.Parts.Count > 0 && view.Sees(c.Min, c.Max))
+                if (c.Parts.Count > 0 && view.Sees(c.Min, c.Max) && !HiddenBox(c.Min, c.Max))
                 {
-                    if (!c.AddsLight) _visibleChunks.Add((Vector3.DistanceSquared(Vector3.Clamp(view.Position, c.Min, c.Max), view.Position), c));
+                    if (!c.AddsLight) _opaque.Add(new OpaqueDraw(Vector3.Distance(Vector3.Clamp(view.Position, c.Min, c.Max), view.Position), _opaque.Count, c, null, default));
                     else if (!view.Orthographic) _lightChunks.Add(c);
                 }
-        _visibleChunks.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        lit.SetTint(Rgba.White);
-        float farSquared = FarDetailDistance * FarDetailDistance;
-        foreach ((float distanceSquared, StaticBatcher.Chunk chunk) in _visibleChunks)
-        {
-            lit.SetEmissive(chunk.Emissive);
-            bool far = UseFarDetail && !view.Orthographic && distanceSquared > farSquared;
-            foreach (Mesh part in far ? chunk.FarParts : chunk.Parts)
-            {
-                DrawMesh(part, lit.Material, Matrix4x4.Identity);
-                DrawCalls++;
-                Triangles += part.TriangleCount;
-            }
-        }
 
         _seeThrough.Clear();
         if (layers.HasFlag(WorldLayers.Unbatched)) SceneQuery.Collect(runtime, _renderers);
@@ -94,7 +102,9 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
             if (batcher.IsBatched(r)) continue;
             Matrix4x4 world = StaticBatcher.ShapeMatrix(r);
             if (r.MaxDistance > 0f && Vector3.DistanceSquared(world.Translation, view.Position) > r.MaxDistance * r.MaxDistance) continue;
-            if (meshes.GeometryOf(r) is not { } geometry || !view.Sees(world.Translation, geometry.Radius * StaticBatcher.LargestScale(world))) continue;
+            if (meshes.GeometryOf(r) is not { } geometry) continue;
+            float radius = geometry.Radius * StaticBatcher.LargestScale(world);
+            if (!view.Sees(world.Translation, radius) || HiddenBox(world.Translation - new Vector3(radius), world.Translation + new Vector3(radius))) continue;
             if (r.AddsLight)
             {
                 if (!view.Orthographic) _lightRenderers.Add((r, world));
@@ -102,11 +112,33 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
             else if (r.Color.A < 255)
                 _seeThrough.Add((Vector3.DistanceSquared(world.Translation, view.Position), r, world));
             else
-                DrawOne(r, world, IsFar(view, world.Translation, geometry.Radius * StaticBatcher.LargestScale(world)));
+                _opaque.Add(new OpaqueDraw(MathF.Max(0f, Vector3.Distance(world.Translation, view.Position) - radius), _opaque.Count, null, r, world));
+        }
+        // Ties keep the order they were found in (a stable sort), so that surfaces lying in one plane at a seam between
+        // chunks are drawn in the same order whatever else is in the frame.
+        if (FrontToBack) _opaque.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
+
+        foreach (OpaqueDraw d in _opaque)
+        {
+            bool far = UseFarDetail && !view.Orthographic && d.Distance > FarDetailDistance;
+            if (d.Chunk is { } chunk)
+            {
+                lit.SetEmissive(chunk.Emissive);
+                lit.SetTint(Rgba.White);
+                foreach (Mesh part in far ? chunk.FarParts : chunk.Parts)
+                {
+                    DrawMesh(part, lit.Material, Matrix4x4.Identity);
+                    DrawCalls++;
+                    Triangles += part.TriangleCount;
+                }
+            }
+            else
+            {
+                DrawOne(d.Renderer!, d.World, far);
+            }
         }
 
-        if (drawSky && settings.Skybox is { } material && !view.Orthographic)
-            sky.Draw(material, view.FogDensity > 0 ? fogColor : null, -lightDir);
+        if (drawSky && SkyLast) DrawSky(settings, view, fogColor, lightDir);
 
         if (OpaqueWithoutBlending) Rlgl.EnableColorBlend();
         if (_lightChunks.Count > 0 || _lightRenderers.Count > 0) DrawCastLight();
@@ -148,8 +180,38 @@ public sealed class WorldPass(LitShader lit, SkyRenderer sky, MeshLibrary meshes
         EndBlendMode();
     }
 
-    private bool IsFar(View view, Vector3 centre, float radius) =>
-        UseFarDetail && !view.Orthographic && Vector3.Distance(centre, view.Position) - radius > FarDetailDistance;
+    // This view's occluders: the batched city's buildings in view, the largest-looking first; none for a map view.
+    private void PrepareOcclusion(View view, WorldLayers layers)
+    {
+        Occluded = 0;
+        _occluding = Occlude && !view.Orthographic && layers.HasFlag(WorldLayers.Batched);
+        if (!_occluding) return;
+        if (_occludersVersion != batcher.Version)
+        {
+            batcher.CollectOccluders(_occluders);
+            _occludersVersion = batcher.Version;
+        }
+        _occludersInView.Clear();
+        foreach ((Vector3 min, Vector3 max) in _occluders)
+            if (view.Sees(min, max)) _occludersInView.Add((min, max));
+        _occlusion.Prepare(view.Position, _occludersInView);
+        _occluding = _occlusion.Count > 0;
+    }
+
+    private bool HiddenBox(Vector3 min, Vector3 max)
+    {
+        if (!_occluding || !_occlusion.Hidden(min, max)) return false;
+        Occluded++;
+        return true;
+    }
+
+    private void DrawSky(RenderSettings settings, View view, Vector3 fogColor, Vector3 lightDir)
+    {
+        if (settings.Skybox is { } material && !view.Orthographic) sky.Draw(material, view.FogDensity > 0 ? fogColor : null, -lightDir);
+    }
+
+    /// <summary>One opaque draw: a chunk of the city or a renderer drawn on its own, and how far its nearest point is.</summary>
+    private readonly record struct OpaqueDraw(float Distance, int Order, StaticBatcher.Chunk? Chunk, MeshRenderer? Renderer, Matrix4x4 World);
 
     private void DrawOne(MeshRenderer r, Matrix4x4 world, bool far)
     {

@@ -21,11 +21,19 @@ public sealed class GameWindow : IDisposable
     /// <summary>A target frame rate that follows the monitor's refresh rate (at least 60).</summary>
     public const int MatchMonitor = -1;
 
-    private GameWindow(string renderer, bool multisampled)
+    private GameWindow(string renderer, bool multisampled, int targetFps, int? rasterThreads)
     {
+        RasterThreadsChosen = rasterThreads;
         RendererName = renderer;
         Multisampled = multisampled;
+        TargetFps = targetFps;
     }
+
+    /// <summary>The raster threads the game asked software GL for, or null when it left them to the player's <c>LP_NUM_THREADS</c> or the driver.</summary>
+    public int? RasterThreadsChosen { get; }
+
+    /// <summary>The frame rate the window is held at (0: as fast as it goes).</summary>
+    public int TargetFps { get; }
 
     /// <summary>The GL renderer string ("llvmpipe (LLVM 19.1.7, 256 bits)").</summary>
     public string RendererName { get; }
@@ -44,6 +52,8 @@ public sealed class GameWindow : IDisposable
     {
         if (!DisplayProbe.IsAvailable()) throw new HostStartException(NoDisplayMessage);
 
+        // Before the first GL context: software GL reads its thread count when it starts.
+        int? rasterThreads = RasterThreads.Apply();
         SetTraceLogLevel(TraceLogLevel.None);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(DefaultWidth, DefaultHeight, "Curbside");
@@ -64,10 +74,12 @@ public sealed class GameWindow : IDisposable
         Icons.WindowIcon.Set();
         SetWindowMinSize(320, 180);
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(targetFps == MatchMonitor ? Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())) : targetFps);
+        int fps = targetFps == MatchMonitor ? Math.Max(60, GetMonitorRefreshRate(GetCurrentMonitor())) : targetFps;
+        SetTargetFPS(fps);
         if (fullscreen) ToggleBorderlessWindowed();
-        log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()}, GL renderer \"{renderer}\"{(msaa ? ", 4x multisampling" : "")}");
-        return new GameWindow(renderer, msaa);
+        string threads = rasterThreads is { } n && IsSoftware(renderer) ? $", {n} raster threads ({RasterThreads.Variable} sets another count)" : "";
+        log.Info($"Window {GetScreenWidth()}x{GetScreenHeight()}, GL renderer \"{renderer}\"{(msaa ? ", 4x multisampling" : "")}{threads}");
+        return new GameWindow(renderer, msaa, fps, rasterThreads);
     }
 
     public void Dispose() => CloseWindow();

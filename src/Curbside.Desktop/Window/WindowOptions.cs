@@ -9,21 +9,24 @@ namespace Curbside.Desktop.Window;
 
 /// <summary>
 /// The player's display options on the window and the renderer: full screen (borderless), vsync, the
-/// render scale and the preset's draw distance, at the start and whenever they change. At the start the
-/// command line (<c>--fullscreen</c>, <c>--render-scale</c>) wins over the saved option for that run.
+/// render scale (the highest the dynamic resolution may use, or the fixed one), and the preset's draw
+/// distance, at the start and whenever they change. At the start the command line (<c>--fullscreen</c>,
+/// <c>--render-scale</c>, which also fixes the scale) wins over the saved option for that run.
 /// </summary>
 public sealed class WindowOptions : IDisposable
 {
     private readonly GameOptions _options;
     private readonly FrameRenderer _renderer;
+    private readonly DynamicResolution _resolution;
     private readonly Log _log;
     private bool _fullscreen;
     private bool _vsync;
 
-    private WindowOptions(GameOptions options, FrameRenderer renderer, Log log)
+    private WindowOptions(GameOptions options, FrameRenderer renderer, DynamicResolution resolution, Log log)
     {
         _options = options;
         _renderer = renderer;
+        _resolution = resolution;
         _log = log;
     }
 
@@ -34,11 +37,15 @@ public sealed class WindowOptions : IDisposable
     public static float StartRenderScale(HostOptions host, GameOptions? options, float hostDefault) =>
         host.RenderScale ?? options?.RenderScale ?? hostDefault;
 
+    /// <summary>Whether the run's render scale follows the frame time: a scale on the command line is fixed, else the saved choice.</summary>
+    public static bool StartAutoRenderScale(HostOptions host, GameOptions? options) =>
+        host.RenderScale is null && (options?.AutoRenderScale ?? true);
+
     /// <summary>Applies the options to the open window and follows their changes.</summary>
-    public static WindowOptions Follow(GameOptions options, FrameRenderer renderer, Log log, bool startedFullscreen, float hostDefault)
+    public static WindowOptions Follow(GameOptions options, FrameRenderer renderer, DynamicResolution resolution, Log log, bool startedFullscreen, float hostDefault)
     {
         options.DefaultRenderScale = hostDefault;
-        var follower = new WindowOptions(options, renderer, log) { _fullscreen = startedFullscreen, _vsync = false };
+        var follower = new WindowOptions(options, renderer, resolution, log) { _fullscreen = startedFullscreen, _vsync = false };
         follower.ApplyVsync();
         renderer.DrawDistance = options.DrawDistanceMetres;
         options.Changed += follower.OnChanged;
@@ -57,7 +64,9 @@ public sealed class WindowOptions : IDisposable
             _log.Info(_fullscreen ? "Full screen on" : "Full screen off");
         }
         ApplyVsync();
-        _renderer.RenderScale = _options.RenderScale ?? _options.DefaultRenderScale;
+        _resolution.Ceiling = _options.RenderScale ?? _options.DefaultRenderScale;
+        _resolution.Auto = _options.AutoRenderScale;
+        _renderer.RenderScale = _resolution.Scale;
         _renderer.DrawDistance = _options.DrawDistanceMetres;
     }
 

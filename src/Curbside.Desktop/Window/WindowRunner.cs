@@ -11,7 +11,7 @@ namespace Curbside.Desktop.Window;
 
 /// <summary>
 /// The windowed run: logic frames at a fixed 60 per second of real time (or back to back with
-/// <c>--fast</c>), one draw per loop, the game's logic paused while the window is minimised or has
+/// <c>--fast</c>), one draw per loop, the 3D view's scale following the frame time (<see cref="DynamicResolution"/>), the game's logic paused while the window is minimised or has
 /// lost the focus it once had (as a phone app stops in the background: nothing of the game's own state
 /// changes), input released meanwhile. F11 switches full screen.
 /// </summary>
@@ -33,10 +33,12 @@ public static class WindowRunner
         try
         {
             float hostDefault = window.DefaultRenderScale;
-            using var renderer = new FrameRenderer(runtime, host.Log, WindowOptions.StartRenderScale(options, saved, hostDefault));
-            using WindowOptions? follower = saved is null ? null : WindowOptions.Follow(saved, renderer, host.Log, fullscreen, hostDefault);
+            float startScale = WindowOptions.StartRenderScale(options, saved, hostDefault);
+            using var renderer = new FrameRenderer(runtime, host.Log, startScale);
+            var resolution = new DynamicResolution(window.TargetFps, startScale) { Auto = WindowOptions.StartAutoRenderScale(options, saved) };
+            using WindowOptions? follower = saved is null ? null : WindowOptions.Follow(saved, renderer, resolution, host.Log, fullscreen, hostDefault);
             host.Start(scene);
-            return Loop(host, renderer, audio, follower);
+            return Loop(host, renderer, audio, follower, resolution);
         }
         finally
         {
@@ -44,7 +46,7 @@ public static class WindowRunner
         }
     }
 
-    private static int Loop(GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, WindowOptions? follower)
+    private static int Loop(GameHost host, FrameRenderer renderer, RaylibAudioBackend? audio, WindowOptions? follower, DynamicResolution resolution)
     {
         var options = host.Options;
         var runtime = host.Runtime;
@@ -57,6 +59,9 @@ public static class WindowRunner
         // Some desktops never report focus for a fresh window: only a focus that was had and lost pauses,
         // and never a scripted run (--frames), which must reach its frame count.
         bool everFocused = false;
+        // Whether the loop before this one drew a frame the player saw, whose time the dynamic resolution may weigh.
+        bool measurable = false;
+        float lowest = resolution.Scale, highest = resolution.Scale;
         // A scene that has just been loaded draws its first frame (its meshes built, the old ones freed), then
         // what the scene before it left is handed back.
         bool sceneLoaded = false;
@@ -71,6 +76,14 @@ public static class WindowRunner
             }
             double elapsed = watch.Elapsed.TotalSeconds;
             watch.Restart();
+            // The frame before: the time since the one before it, and its own work without the swap and the cap's wait.
+            if (measurable)
+            {
+                renderer.RenderScale = resolution.Frame(elapsed * 1000, elapsed * 1000 - renderer.PresentMs);
+                lowest = Math.Min(lowest, renderer.RenderScale);
+                highest = Math.Max(highest, renderer.RenderScale);
+            }
+            measurable = false;
             if (IsWindowMinimized())
             {
                 clock.Reset();
@@ -115,13 +128,18 @@ public static class WindowRunner
             string? shot = last ? options.ScreenshotPath : null;
             ok &= renderer.Draw(shot);
             screenshotWritten |= shot is not null;
+            measurable = !options.Fast && shot is null;
             if (last) break;
             if (sceneLoaded)
             {
                 sceneLoaded = false;
                 SceneMemory.HandBack();
+                // The collection's moment is the load's, not the frame's.
+                measurable = false;
             }
         }
+        if (lowest < highest)
+            host.Log.Info(FormattableString.Invariant($"The render scale followed the frame time between {lowest:0.00} and {highest:0.00}, {resolution.Scale:0.00} at the end"));
         runtime.NotifyQuit();
         // A screenshot that was asked for and not written is a failed run, like bad input.
         return ok ? 0 : 2;

@@ -12,7 +12,7 @@ public sealed partial class GameOptions
     public static IEnumerable<string> AllKeys =>
     [
         OptionKeys.MasterVolume, OptionKeys.MusicVolume, OptionKeys.EffectsVolume, OptionKeys.Muted, OptionKeys.Fullscreen,
-        OptionKeys.Vsync, OptionKeys.Ghost, OptionKeys.Quality, OptionKeys.RenderScale, OptionKeys.Steering, OptionKeys.TouchControls, OptionKeys.KeySteering,
+        OptionKeys.Vsync, OptionKeys.Ghost, OptionKeys.Quality, OptionKeys.RenderScale, OptionKeys.AutoRenderScale, OptionKeys.Steering, OptionKeys.TouchControls, OptionKeys.KeySteering,
         OptionKeys.MiniMap, OptionKeys.UiScale, OptionKeys.Language, .. DrivingKeys.Slots.Select(OptionKeys.Binding),
     ];
 
@@ -27,6 +27,7 @@ public sealed partial class GameOptions
         Ghost = ReadInt(log, OptionKeys.Ghost, 1, 0, 1) == 1;
         Quality = (QualityPreset)ReadInt(log, OptionKeys.Quality, (int)QualityPreset.High, 0, 2);
         RenderScale = ReadRenderScale(log);
+        AutoRenderScale = ReadInt(log, OptionKeys.AutoRenderScale, 1, 0, 1) == 1;
         Steering = (OnScreenSteering)ReadInt(log, OptionKeys.Steering, 0, 0, 1);
         TouchControls = (TouchControls)ReadInt(log, OptionKeys.TouchControls, 0, 0, 2);
         KeySteering = ReadFloat(log, OptionKeys.KeySteering, 1f, MinKeySteering, MaxKeySteering);

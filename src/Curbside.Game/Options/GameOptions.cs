@@ -36,6 +36,12 @@ public sealed partial class GameOptions : Component
     /// <summary>The 3D view's render scale (0.25 to 1), or null while the player has not chosen one (the host picks by the GPU).</summary>
     public float? RenderScale { get; private set; }
 
+    /// <summary>
+    /// Whether the render scale may drop below <see cref="RenderScale"/> (to half size at most) while frames run
+    /// late, and come back as they have room again; off keeps it fixed.
+    /// </summary>
+    public bool AutoRenderScale { get; private set; } = true;
+
     /// <summary>The render scale the host uses while <see cref="RenderScale"/> is null (it knows the GPU); the options screen shows it.</summary>
     public float DefaultRenderScale { get; set; } = MaxRenderScale;
 
@@ -98,6 +104,7 @@ public sealed partial class GameOptions : Component
     }
 
     public void SetRenderScale(float v) => SaveFloat(OptionKeys.RenderScale, (RenderScale = ClampRenderScale(v)).Value);
+    public void SetAutoRenderScale(bool v) => SaveInt(OptionKeys.AutoRenderScale, (AutoRenderScale = v) ? 1 : 0);
     public void SetSteering(OnScreenSteering v) => SaveInt(OptionKeys.Steering, (int)(Steering = Enum.IsDefined(v) ? v : OnScreenSteering.Buttons));
     public void SetLanguage(Language v) => SaveInt(OptionKeys.Language, (int)(Language = Enum.IsDefined(v) ? v : Text.Language.English).Value);
     public void SetTouchControls(TouchControls v) => SaveInt(OptionKeys.TouchControls, (int)(TouchControls = Enum.IsDefined(v) ? v : TouchControls.Auto));
@@ -126,6 +133,7 @@ public sealed partial class GameOptions : Component
         Ghost = true;
         Quality = QualityPreset.High;
         RenderScale = null;
+        AutoRenderScale = true;
         Steering = OnScreenSteering.Buttons;
         TouchControls = TouchControls.Auto;
         Language = null;

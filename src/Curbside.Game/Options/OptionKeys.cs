@@ -15,6 +15,7 @@ public static class OptionKeys
     public const string Ghost = "options.ghost";
     public const string Quality = "options.quality";
     public const string RenderScale = "options.renderScale";
+    public const string AutoRenderScale = "options.renderScaleAuto";
     public const string Steering = "options.steering";
     public const string TouchControls = "options.touchControls";
     public const string KeySteering = "options.keySteering";

@@ -37,6 +37,7 @@ public sealed partial class OptionsMenu : Behaviour
     public List<Button> QualityButtons = [];
     public Slider? RenderScaleSlider;
     public Label? RenderScaleValue;
+    public Button? AutoScaleButton;
     public List<Button> MiniMapButtons = [];
     public Slider? UiScaleSlider;
     public Label? UiScaleValue;
@@ -112,6 +113,8 @@ public sealed partial class OptionsMenu : Behaviour
 
     public void ToggleGhost() => Options.SetGhost(!Options.Ghost);
 
+    public void ToggleAutoScale() => Options.SetAutoRenderScale(!Options.AutoRenderScale);
+
     public void SetQuality(int preset) => Options.SetQuality((QualityPreset)preset);
 
     public void SetMiniMap(int size) => Options.SetMiniMap((MiniMapSize)size);
@@ -153,6 +156,7 @@ public sealed partial class OptionsMenu : Behaviour
         Tint(GhostButton, o.Ghost);
         for (int i = 0; i < QualityButtons.Count; i++) Tint(QualityButtons[i], (int)o.Quality == i);
         SetSlider(RenderScaleSlider, RenderScaleValue, (o.RenderScale ?? o.DefaultRenderScale) * 100f, "%");
+        Tint(AutoScaleButton, o.AutoRenderScale);
         for (int i = 0; i < MiniMapButtons.Count; i++) Tint(MiniMapButtons[i], (int)o.MiniMap == i);
         SetSlider(UiScaleSlider, UiScaleValue, o.UiScalePercent, "%");
         Language speaking = GameText.Of(Runtime)?.Language ?? Language.English;

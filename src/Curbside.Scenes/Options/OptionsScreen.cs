@@ -105,7 +105,10 @@ public static partial class OptionsScreen
         }
         UiKit.Label(page, "Quality Hint", "LOW suits software GL and integrated graphics", UiKit.TopLeft,
             new Vector2(ControlX + 3 * 150 + 10, 1 * (RowHeight + 22) + 8), new Vector2(250, 36), 16f, Palette.Muted, TextAlign.Left).Outline = false;
-        (menu.RenderScaleSlider, menu.RenderScaleValue) = SliderRow(page, "Render Scale", "RENDER SCALE", 2, 25, 100);
+        // AUTO lets the scale drop (to half size at most) while frames run late, never above the slider's. The
+        // slider stays wide enough that the arrows from the minimap's buttons below never land on it sideways.
+        (menu.RenderScaleSlider, menu.RenderScaleValue) = SliderRow(page, "Render Scale", "RENDER SCALE", 2, 25, 100, width: 460);
+        menu.AutoScaleButton = ChoiceButton(page, "Auto Scale Button", "AUTO", 2, 0, width: 100, x: ControlX + 590).Bind(menu, nameof(OptionsMenu.ToggleAutoScale));
 
         RowLabel(page, "Minimap Label", "MINIMAP", 3);
         string[] sizes = ["SMALL", "LARGE", "HIDDEN"];
@@ -153,13 +156,13 @@ public static partial class OptionsScreen
         UiKit.Label(page, name, text, UiKit.TopLeft, new Vector2(x, RowY(row)), new Vector2(270, RowHeight), 24f, Palette.Paper, TextAlign.Left);
 
     /// <summary>A label, a whole-number slider from <paramref name="min"/> to <paramref name="max"/> and its value, on one row.</summary>
-    private static (Slider, Label) SliderRow(GameObject page, string name, string text, int row, float min, float max)
+    private static (Slider, Label) SliderRow(GameObject page, string name, string text, int row, float min, float max, float width = 520)
     {
         RowLabel(page, name + " Label", text, row);
-        Slider slider = UiKit.Slider(page, name + " Slider", UiKit.TopLeft, new Vector2(ControlX, RowY(row) + 8), new Vector2(520, 30), min, max, wholeNumbers: true);
+        Slider slider = UiKit.Slider(page, name + " Slider", UiKit.TopLeft, new Vector2(ControlX, RowY(row) + 8), new Vector2(width, 30), min, max, wholeNumbers: true);
         slider.FillColor = Palette.Accent;
         slider.BackgroundColor = Palette.InkSoft;
-        Label value = UiKit.Label(page, name + " Value", "", UiKit.TopLeft, new Vector2(ControlX + 540, RowY(row)), new Vector2(110, RowHeight), 24f, Palette.Accent, TextAlign.Left);
+        Label value = UiKit.Label(page, name + " Value", "", UiKit.TopLeft, new Vector2(ControlX + width + 20, RowY(row)), new Vector2(110, RowHeight), 24f, Palette.Accent, TextAlign.Left);
         return (slider, value);
     }
 

@@ -38,6 +38,9 @@ public static class GameProcess
         else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment["ALSA_CONFIG_PATH"] = alsaConfig;
+        // Mesa's software renderer starts a raster thread per core for each window; with several games
+        // running side by side two each are plenty and keep the machine from being oversubscribed.
+        start.Environment["LP_NUM_THREADS"] = "2";
         adjust(start);
         return Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
     }

@@ -27,9 +27,13 @@ public sealed class RunningGame : IDisposable
     public static RunningGame Start(string? display, params string[] args) => new(GameProcess.Start(display, args), display);
 
     /// <summary>Starts the game and waits until it prints <paramref name="ready"/>; if it does not, ends it and fails the test.</summary>
-    public static RunningGame StartUntil(string? display, string ready, TimeSpan limit, params string[] args)
+    public static RunningGame StartUntil(string? display, string ready, TimeSpan limit, params string[] args) =>
+        StartUntil(display, ready, limit, args, _ => { });
+
+    /// <summary>As <see cref="StartUntil(string?, string, TimeSpan, string[])"/>, with <paramref name="adjust"/> applied last to how the game is started.</summary>
+    public static RunningGame StartUntil(string? display, string ready, TimeSpan limit, string[] args, Action<ProcessStartInfo> adjust)
     {
-        var game = Start(display, args);
+        var game = new RunningGame(GameProcess.Start(display, NullAlsa.ConfigPath, args, adjust), display);
         if (game.Says(ready, limit)) return game;
         string all = game.All;
         game.Dispose();
@@ -77,8 +81,12 @@ public sealed class RunningGame : IDisposable
         return seen;
     }
 
-    /// <summary>The game's window (by its title, waiting for it to be mapped).</summary>
-    public string Window => _window ??= XDo.Run(Display!, "search", "--sync", "--name", "^Curbside$").Split('\n')[0].Trim();
+    /// <summary>
+    /// The game's window: the one this process opened (by its process id, which the window carries), waiting
+    /// until it is mapped, so that a window another game left on the display is never taken for it.
+    /// </summary>
+    public string Window => _window ??= XDo.Run(Display!, "search", "--sync", "--onlyvisible", "--pid",
+        Process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0].Trim();
 
     /// <summary>Whether the game ended within <paramref name="limit"/>; its output is then read to the end.</summary>
     public bool Exits(TimeSpan limit)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Curbside.Engine;
+using Curbside.TestCard;
 
 namespace Curbside.Desktop.Tests;
 
@@ -13,16 +14,24 @@ public static partial class Screen
 {
     private const int ZPixmap = 2;
 
+    /// <summary>Xlib is not made thread-safe here (no XInitThreads): tests running side by side read one at a time.</summary>
+    private static readonly Lock XlibLock = new();
+
     /// <summary>The colour at <paramref name="at"/> in the game's window, or null if it cannot be read.</summary>
-    public static unsafe (byte R, byte G, byte B)? PixelAt(this RunningGame game, Vector2 at)
+    public static (byte R, byte G, byte B)? PixelAt(this RunningGame game, Vector2 at)
+    {
+        string window = game.Window;
+        lock (XlibLock) return PixelAt(game.Display!, ulong.Parse(window, System.Globalization.CultureInfo.InvariantCulture), at);
+    }
+
+    private static unsafe (byte R, byte G, byte B)? PixelAt(string displayName, ulong window, Vector2 at)
     {
         // Xlib's own handler ends the process on an error (a window that just closed): ours ignores it.
         XSetErrorHandler(&IgnoreError);
-        IntPtr display = XOpenDisplay(game.Display!);
+        IntPtr display = XOpenDisplay(displayName);
         if (display == IntPtr.Zero) return null;
         try
         {
-            ulong window = ulong.Parse(game.Window, System.Globalization.CultureInfo.InvariantCulture);
             IntPtr image = XGetImage(display, (nuint)window, (int)at.X, (int)at.Y, 1, 1, nuint.MaxValue, ZPixmap);
             if (image == IntPtr.Zero) return null;
             ulong pixel = XGetPixel(image, 0, 0);
@@ -38,6 +47,13 @@ public static partial class Screen
     /// <summary>Whether the window shows <paramref name="colour"/> at <paramref name="at"/> within <paramref name="limit"/>.</summary>
     public static bool Shows(this RunningGame game, Vector2 at, Rgba colour, TimeSpan limit) =>
         Wait.Until(() => game.PixelAt(at) is { } seen && Near(seen, colour), limit);
+
+    /// <summary>
+    /// Whether the demo scene is on the screen within <paramref name="limit"/>: its hello button drawn where
+    /// the layout puts it, so that its widgets are laid out and take the pointer.
+    /// </summary>
+    public static bool ShowsTheDemo(this RunningGame game, TimeSpan limit) =>
+        game.Shows(Widgets.InDemo(DemoCanvas.HelloButton).At(0.08f, 0.7f), DemoCanvas.HelloColor, limit);
 
     /// <summary>Whether <paramref name="seen"/> is <paramref name="want"/> give or take <paramref name="tolerance"/> in each channel.</summary>
     public static bool Near((byte R, byte G, byte B) seen, Rgba want, int tolerance = 16) =>

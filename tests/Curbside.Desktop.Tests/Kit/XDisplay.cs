@@ -1,134 +1,66 @@
 using System.Diagnostics;
-using System.Net.Sockets;
 
 namespace Curbside.Desktop.Tests;
 
 /// <summary>
-/// An X display for the window tests: the one in DISPLAY when it answers, otherwise an Xvfb started here
-/// on a free display number and stopped when the tests are done.
+/// An X display of a test's own: an Xvfb at 1280×720×24 that picks a free display number itself
+/// (<c>-displayfd</c>) and says which once it takes connections, so that displays started side by side
+/// never clash and a lock or socket another server left behind is never taken for ours. Stopped on Dispose.
 /// </summary>
 public sealed class XDisplay : IDisposable
 {
-    private readonly Process? _xvfb;
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
+    private readonly Process _xvfb;
+    private readonly List<string> _said = [];
 
-    public XDisplay()
-        : this(reuseCurrent: true, [])
+    private XDisplay(string[] serverOptions)
     {
-    }
-
-    private XDisplay(bool reuseCurrent, string[] serverOptions)
-    {
-        string? current = Environment.GetEnvironmentVariable("DISPLAY");
-        if (reuseCurrent && current is { Length: > 0 } && Answers(current))
+        // Xvfb writes the number it took to the descriptor given, here its standard output (it says
+        // everything else on standard error).
+        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in (string[])["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", .. serverOptions]) start.ArgumentList.Add(a);
+        try
         {
-            Name = current;
+            _xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException("The window tests need Xvfb (install xvfb).", e);
+        }
+        _xvfb.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not null) lock (_said) _said.Add(e.Data);
+        };
+        _xvfb.BeginErrorReadLine();
+        Task<string?> number = _xvfb.StandardOutput.ReadLineAsync();
+        if (number.Wait(StartLimit) && int.TryParse(number.Result, out int n))
+        {
+            Name = $":{n}";
             return;
         }
-        for (int n = 90; n < 190; n++)
-        {
-            if (IsTaken(n)) continue;
-            var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (string a in (string[])[$":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp", .. serverOptions]) start.ArgumentList.Add(a);
-            Process xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
-            xvfb.ErrorDataReceived += (_, _) => { };
-            xvfb.OutputDataReceived += (_, _) => { };
-            xvfb.BeginErrorReadLine();
-            xvfb.BeginOutputReadLine();
-            // A display of its own is waited for by its socket alone: a connection that is opened and closed
-            // leaves the server with no clients, and one started with -terminate would end.
-            Func<bool> ready = reuseCurrent ? () => Answers($":{n}") : () => File.Exists($"/tmp/.X11-unix/X{n}");
-            if (Wait.Until(() => xvfb.HasExited || ready(), TimeSpan.FromSeconds(15)) && !xvfb.HasExited)
-            {
-                _xvfb = xvfb;
-                Name = $":{n}";
-                return;
-            }
-            if (!xvfb.HasExited) xvfb.Kill();
-            xvfb.Dispose();
-        }
-        throw new InvalidOperationException("No X display: DISPLAY does not answer and Xvfb could not be started (install xvfb).");
+        Dispose();
+        string said;
+        lock (_said) said = string.Join('\n', _said);
+        throw new InvalidOperationException($"Xvfb took no display within {StartLimit.TotalSeconds} s:\n{said}");
     }
 
-    /// <summary>An Xvfb of its own, never the desktop's, started with <paramref name="serverOptions"/> ("-terminate").</summary>
-    public static XDisplay Fresh(params string[] serverOptions) => new(reuseCurrent: false, serverOptions);
+    /// <summary>Starts an Xvfb of its own, with <paramref name="serverOptions"/> added ("-terminate").</summary>
+    public static XDisplay Fresh(params string[] serverOptions) => new(serverOptions);
 
     /// <summary>The DISPLAY value to hand the game.</summary>
-    public string Name { get; }
+    public string Name { get; } = "";
 
-    /// <summary>A display number nothing listens on.</summary>
+    /// <summary>A display number nothing listens on (from 400 up, far above the ones Xvfb picks itself).</summary>
     public static string Dead()
     {
         for (int n = 400; n < 500; n++)
-            if (!IsTaken(n)) return $":{n}";
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return $":{n}";
         throw new InvalidOperationException("Every display number from 400 to 499 is taken.");
     }
 
-    /// <summary>
-    /// Whether display <paramref name="n"/> is in use. A lock left by an X server that is gone (killed
-    /// with its test run) and a socket without a lock are cleared, as an X server clears them, so that
-    /// leftovers never fill the range.
-    /// </summary>
-    private static bool IsTaken(int n)
-    {
-        string lockPath = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
-        if (File.Exists(lockPath) && LockHolderIsGone(lockPath)) TryDelete(lockPath);
-        // A server makes its lock before its socket and keeps both while it runs: a socket alone is left over.
-        if (!File.Exists(lockPath)) TryDelete(socket);
-        return File.Exists(lockPath) || File.Exists(socket);
-    }
-
-    private static bool LockHolderIsGone(string lockPath)
-    {
-        try
-        {
-            if (!int.TryParse(File.ReadAllText(lockPath).Trim(), out int pid)) return false;
-            using Process holder = Process.GetProcessById(pid);
-            return holder.HasExited;
-        }
-        catch (ArgumentException)
-        {
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Someone else's: the number stays taken.
-        }
-    }
-
-    private static bool Answers(string display)
-    {
-        string number = display.TrimStart(':').Split('.')[0];
-        if (!display.StartsWith(':') || !int.TryParse(number, out _)) return true;
-        string socketPath = $"/tmp/.X11-unix/X{number}";
-        if (!File.Exists(socketPath)) return false;
-        try
-        {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint(socketPath));
-            return true;
-        }
-        catch (SocketException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>Stops the Xvfb started here: asked to end first, so that it takes its lock and socket with it.</summary>
+    /// <summary>Stops the Xvfb: asked to end first, so that it takes its lock and socket with it.</summary>
     public void Dispose()
     {
-        if (_xvfb is null) return;
         if (!_xvfb.HasExited) AskToEnd(_xvfb);
         if (!_xvfb.WaitForExit(3000)) _xvfb.Kill();
         _xvfb.WaitForExit(5000);
@@ -144,19 +76,24 @@ public sealed class XDisplay : IDisposable
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            // No kill command: the hard stop below leaves a lock that the next run clears.
+            // No kill command: the hard stop below leaves a lock that the next Xvfb clears.
         }
     }
 }
 
-/// <summary>What the window tests share: one display, and one run of the demo scene whose frame several tests read.</summary>
+/// <summary>
+/// A display for the window tests of one class (as its class fixture) or of one collection, started
+/// for them and stopped after them, and one run of the demo scene whose frame several tests read. Each
+/// class has its own, so that classes run side by side: nothing on one display (the pointer, the
+/// focus, the windows) is seen by another.
+/// </summary>
 public sealed class WindowSession : IDisposable
 {
     private readonly Lazy<DemoFrame> _demoFrame;
 
     public WindowSession()
     {
-        Display = new XDisplay();
+        Display = XDisplay.Fresh();
         _demoFrame = new Lazy<DemoFrame>(() =>
         {
             ParkPointer();
@@ -179,6 +116,13 @@ public sealed class WindowSession : IDisposable
     }
 }
 
+/// <summary>
+/// Window tests that share one display and run one after another (and beside every other class). A
+/// window test class needs this only when its tests must not run beside those of other classes on that
+/// display; otherwise it takes a display of its own with <c>IClassFixture&lt;WindowSession&gt;</c>. Its
+/// classes add up, one after another, so it starts among the first.
+/// </summary>
+[RunsLong]
 [CollectionDefinition(Name)]
 public sealed class WindowCollection : ICollectionFixture<WindowSession>
 {

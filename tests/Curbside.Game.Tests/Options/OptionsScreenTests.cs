@@ -69,6 +69,24 @@ public sealed class OptionsScreenTests : FrontEndTest
     }
 
     [Fact]
+    public void The_render_scale_follows_the_frames_until_auto_is_switched_off_and_a_preset_keeps_that_choice()
+    {
+        OpenOptions("Display");
+        Assert.True(Options.AutoRenderScale);
+
+        H.Click("Auto Scale Button");
+        Assert.False(Options.AutoRenderScale);
+        Assert.Equal(0, Store.GetInt(OptionKeys.AutoRenderScale));
+        H.Click("Quality Medium Button");
+        Assert.False(Options.AutoRenderScale);
+        var restarted = new GameHarness(settings: Store);
+        Assert.False(GameOptions.Of(restarted.H.Runtime)!.AutoRenderScale);
+
+        H.Click("Auto Scale Button");
+        Assert.True(Options.AutoRenderScale);
+    }
+
+    [Fact]
     public void A_key_already_taken_is_refused_with_a_message_and_nothing_changes()
     {
         OpenOptions("Controls");
