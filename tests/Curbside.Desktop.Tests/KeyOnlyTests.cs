@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Curbside.Engine;
+using Curbside.Scenes.Kit;
 
 namespace Curbside.Desktop.Tests;
 
@@ -13,6 +15,7 @@ namespace Curbside.Desktop.Tests;
 public abstract class KeyOnlyTests(WindowSession session, string language) : IDisposable
 {
     private const string CoachLine = "Coach: hold ";
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-keys-").FullName;
 
     [Fact]
@@ -24,21 +27,26 @@ public abstract class KeyOnlyTests(WindowSession session, string language) : IDi
         var held = new HashSet<string>(StringComparer.Ordinal);
         try
         {
+            // Each key goes once the game shows that it has taken the ones before it: the focus ring drawn where
+            // they put it (keys quicker than the game's frames would be taken together).
             Wait(game, "Scene \"MainMenu\" loaded");
-            Thread.Sleep(1500);
+            Assert.True(game.Shows(Widgets.InGame("MainMenu", "Privacy Decline Button").At(0.08f, 0.7f), Palette.Ketchup, Limit), "the privacy question was not drawn");
             // The privacy question: the first key shows the focus on READ POLICY; two steps right is ACCEPT.
-            Keys("Right", "Right", "Right", "Return");
-            Thread.Sleep(800);
-            Keys("Return");
+            KeyThenFocus(game, "Right", "MainMenu", "Privacy Read Button");
+            KeyThenFocus(game, "Right", "MainMenu", "Privacy Decline Button");
+            KeyThenFocus(game, "Right", "MainMenu", "Privacy Accept Button");
+            // Accepted, the question goes and the focus is on PLAY.
+            KeyThenFocus(game, "Return", "MainMenu", "Play Button");
+            Key("Return");
             Wait(game, "Scene \"ModeSelection\" loaded");
-            Thread.Sleep(800);
-            Keys("Return");
+            Focus(game, "ModeSelection", "Level Mode Button");
+            Key("Return");
             Wait(game, "Scene \"LevelSelection\" loaded");
-            Thread.Sleep(800);
-            Keys("Return");
+            Focus(game, "LevelSelection", "Level 1 Button");
+            Key("Return");
             Wait(game, "Scene \"CharacterSelection\" loaded");
-            Thread.Sleep(1500);
-            Keys("Return");
+            Focus(game, "CharacterSelection", "Drive Button");
+            Key("Return");
             Wait(game, "Scene \"GamePlay\" loaded");
 
             // The story and the how-to-play card go on with Enter (closing the card is saved at once); then the
@@ -51,7 +59,7 @@ public abstract class KeyOnlyTests(WindowSession session, string language) : IDi
                 if (!cardClosed && watch.Elapsed > nextEnter)
                 {
                     cardClosed = CardClosed();
-                    if (!cardClosed) Keys("Return");
+                    if (!cardClosed) Key("Return");
                     nextEnter = watch.Elapsed + TimeSpan.FromSeconds(1);
                 }
                 if (game.WaitForLine("", TimeSpan.FromMilliseconds(50)) is not { } line) continue;
@@ -95,17 +103,19 @@ public abstract class KeyOnlyTests(WindowSession session, string language) : IDi
         }
     }
 
-    private void Keys(params string[] keys)
-    {
-        foreach (string key in keys)
-        {
-            XDo("key", "--delay", "0", key);
-            Thread.Sleep(300);
-        }
-    }
+    private void Key(string key) => XDo("key", "--delay", "0", key);
 
     private static void Wait(RunningGame game, string text) =>
-        Assert.True(game.Says(text, TimeSpan.FromSeconds(60)), $"no \"{text}\":\n" + game.All);
+        Assert.True(game.Says(text, Limit), $"no \"{text}\":\n" + game.All);
+
+    private void KeyThenFocus(RunningGame game, string key, string scene, string widget)
+    {
+        Key(key);
+        Focus(game, scene, widget);
+    }
+
+    private static void Focus(RunningGame game, string scene, string widget) =>
+        Assert.True(game.ShowsFocusOn(scene, widget, Limit), $"the focus did not come to {widget} of {scene}:\n" + game.All);
 
     private string XDo(params string[] args) => Tests.XDo.Run(session.Display.Name, args);
 

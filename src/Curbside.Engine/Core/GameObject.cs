@@ -27,7 +27,23 @@ public sealed class GameObject
     public string Name { get; set; }
 
     /// <summary>The role of the object, tested by exact string ("Player", "Start", "Pump"…).</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (_tag == value) return;
+            string old = _tag;
+            _tag = value;
+            if (!IsDestroyed) Scene.Retag(this, old);
+        }
+    }
+
+    private string _tag = "Untagged";
+
+    /// <summary>Place among its scene's objects (made or moved in later: larger); orders the scene's tag lists.</summary>
+    internal long SceneOrder { get; set; }
 
     /// <summary>Static objects never move; the renderer may merge them into batches when the scene loads.</summary>
     public bool IsStatic { get; set; }
@@ -169,7 +185,8 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (Component c in _components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (Transform child in Transform.Children)
-            child.GameObject.CollectInChildren(list, includeInactive);
+        // By index: an enumerator of the read-only list of children would be made for every object.
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(list, includeInactive);
     }
 }

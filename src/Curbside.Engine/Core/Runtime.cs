@@ -198,7 +198,7 @@ public sealed class Runtime
     /// Every object active in the hierarchy with this exact tag: the current scene's first, then the kept ones.
     /// </summary>
     public IEnumerable<GameObject> FindAllWithTag(string tag) =>
-        Scenes.Active.Objects.Concat(Scenes.Persistent.Objects).Where(o => o.Tag == tag && o.ActiveInHierarchy);
+        Scenes.Active.Tagged(tag).Concat(Scenes.Persistent.Tagged(tag)).Where(o => o.ActiveInHierarchy);
 
     /// <summary>
     /// Every component of type <typeparamref name="T"/> on objects active in the hierarchy (current scene first, then

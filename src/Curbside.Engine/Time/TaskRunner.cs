@@ -61,6 +61,16 @@ public sealed class TaskRunner
         _tasks.RemoveAll(t => t.IsFinished);
     }
 
+    /// <summary>
+    /// A nested routine runs as a task of its own; the one that yielded it waits until it ends. Apart from
+    /// <see cref="Advance"/>: the closure over the child would otherwise be made at every step of every task.
+    /// </summary>
+    private WaitUntil WaitFor(SteppedTask task, IEnumerator nested)
+    {
+        SteppedTask child = Start(task.Owner, nested);
+        return new WaitUntil(() => child.IsFinished);
+    }
+
     private void Advance(SteppedTask task)
     {
         bool more;
@@ -89,9 +99,7 @@ public sealed class TaskRunner
                 task.Waiting = wait;
                 break;
             case IEnumerator nested:
-                // A nested routine runs as a task of its own; this one waits until it ends.
-                SteppedTask child = Start(task.Owner, nested);
-                task.Waiting = new WaitUntil(() => child.IsFinished);
+                task.Waiting = WaitFor(task, nested);
                 break;
             default:
                 task.WaitsOneFrame = true;

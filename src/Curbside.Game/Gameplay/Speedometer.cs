@@ -7,7 +7,7 @@ namespace Curbside.Game.Gameplay;
 /// <summary>The HUD's speedometer: the active truck's speed in whole km/h.</summary>
 public sealed class Speedometer : Behaviour
 {
-    private readonly ShownNumber _speedText = new(kmh => kmh.ToString("0", CultureInfo.InvariantCulture));
+    private readonly ShownNumber _speedText = new(kmh => kmh.ToString("0", CultureInfo.InvariantCulture), remember: 400);
 
     public GamePlayManager? Gpm;
     public Label? SpeedText;

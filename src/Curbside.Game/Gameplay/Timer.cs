@@ -43,6 +43,7 @@ public sealed class Timer : Behaviour
     {
         stop = false;
         timeLeft = from;
+        PrepareLabels(from);
         CountdownStep();
         StartTask(Refresh());
     }
@@ -70,19 +71,31 @@ public sealed class Timer : Behaviour
         }
     }
 
+    // One wait for every refresh: the refresh loop is the only task that waits on it, one wait at a time.
+    private readonly WaitForSeconds _refreshWait = new(RefreshSeconds);
+
     private IEnumerator Refresh()
     {
         while (!stop)
         {
             WriteLabel();
-            yield return new WaitForSeconds(RefreshSeconds);
+            yield return _refreshWait;
         }
     }
 
     // The label is written every frame and every 0.2 s; its text is made again only when it would read otherwise.
     private void WriteLabel() => text?.Text = _label.For(LabelKey(minutes, seconds));
 
-    private readonly ShownNumber _label = new(key => HudText.Countdown(MathF.Floor((float)key / 1000f), (float)(key % 1000) - 500f));
+    private readonly ShownNumber _label = new(key => HudText.Countdown(MathF.Floor((float)key / 1000f), (float)(key % 1000) - 500f), remember: 1200);
+
+    /// <summary>Makes every label the countdown from <paramref name="from"/> shows, so that counting down makes no garbage.</summary>
+    private void PrepareLabels(float from)
+    {
+        int minutes = (int)MathF.Floor(MathF.Max(from, 0f) / 60f);
+        for (int m = 0; m <= minutes; m++)
+            for (int s = 0; s < 60; s++)
+                _label.Prepare(LabelKey(m, s));
+    }
 
     private static double LabelKey(float minutes, float seconds) =>
         Math.Round((double)minutes, MidpointRounding.AwayFromZero) * 1000 + Math.Round((double)seconds, MidpointRounding.AwayFromZero) + 500;

@@ -50,9 +50,14 @@ public sealed class BoundKeyLabels : Behaviour
     private bool PadAxisMoved()
     {
         DrivingKeys keys = GameOptions.Of(Runtime)?.Keys ?? DrivingKeys.Default;
-        foreach (KeySlot slot in DrivingKeys.Slots)
+        // By index: an enumerator of the read-only list would be made every frame.
+        IReadOnlyList<KeySlot> slots = DrivingKeys.Slots;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            KeySlot slot = slots[i];
             if (slot.Action is DrivingAction.Throttle or DrivingAction.Brake or DrivingAction.Left or DrivingAction.Right && Input.GetKey(keys[slot]))
                 return false;
+        }
         return MathF.Abs(Input.GetAxis(Engine.Input.Horizontal)) > PadAxisDeadZone || MathF.Abs(Input.GetAxis(Engine.Input.Vertical)) > PadAxisDeadZone;
     }
 }

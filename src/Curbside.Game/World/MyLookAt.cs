@@ -14,7 +14,14 @@ namespace Curbside.Game.World;
 /// </remarks>
 public sealed class MyLookAt : Behaviour
 {
-    private readonly ShownNumber _metres = new(metres => metres.ToString("0", CultureInfo.InvariantCulture));
+    private readonly ShownNumber _metres = new(metres => metres.ToString("0", CultureInfo.InvariantCulture), remember: RememberedDistances);
+
+    // The label's argument for each distance shown, kept with its text: a distance that comes back makes nothing new.
+    private readonly Dictionary<double, string[]> _arguments = [];
+    private const int RememberedDistances = 2048;
+
+    /// <summary>Distances whose labels are made when the drive starts: across the city and more.</summary>
+    private const int PreparedMetres = 1200;
 
     private double _shownMetres = double.NaN;
     private Label? _shownOn;
@@ -30,6 +37,11 @@ public sealed class MyLookAt : Behaviour
 
     /// <summary>Whether the arrow's shape is showing.</summary>
     public bool IsShown { get; private set; } = true;
+
+    protected override void Start()
+    {
+        for (int m = 0; m <= PreparedMetres; m++) Argument(m);
+    }
 
     protected override void LateUpdate()
     {
@@ -48,14 +60,23 @@ public sealed class MyLookAt : Behaviour
         {
             _shownMetres = metres;
             _shownOn = distTxt;
-            distTxt?.SetFormat("Destination: {0} M", _metres.For(metres));
+            distTxt?.SetFormat("Destination: {0} M", Argument(metres));
         }
+    }
+
+    private string[] Argument(double metres)
+    {
+        if (_arguments.TryGetValue(metres, out string[]? argument)) return argument;
+        argument = [_metres.For(metres)];
+        if (_arguments.Count < RememberedDistances) _arguments[metres] = argument;
+        return argument;
     }
 
     private void Show(bool shown)
     {
         if (IsShown == shown) return;
         IsShown = shown;
-        foreach (Transform child in Transform.Children) child.GameObject.SetActive(shown);
+        IReadOnlyList<Transform> children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.SetActive(shown);
     }
 }

@@ -163,16 +163,25 @@ public static class CityWorld
         if (gpm.player is not { } truck) return null;
         Transform? best = null;
         float bestDistance = float.MaxValue;
-        foreach (GameObject zone in truck.Runtime.FindAllWithTag("Start"))
+        // Asked every frame by the minimap, the route and the autopilot: the scenes' lists of delivery zones, by index.
+        Nearest(truck.Runtime.Scenes.Active.Tagged("Start"), truck.Transform.Position, ref best, ref bestDistance);
+        Nearest(truck.Runtime.Scenes.Persistent.Tagged("Start"), truck.Transform.Position, ref best, ref bestDistance);
+        return best;
+    }
+
+    private static void Nearest(IReadOnlyList<GameObject> zones, System.Numerics.Vector3 from, ref Transform? best, ref float bestDistance)
+    {
+        for (int i = 0; i < zones.Count; i++)
         {
-            float d = System.Numerics.Vector3.DistanceSquared(zone.Transform.Position, truck.Transform.Position);
+            GameObject zone = zones[i];
+            if (!zone.ActiveInHierarchy) continue;
+            float d = System.Numerics.Vector3.DistanceSquared(zone.Transform.Position, from);
             if (d < bestDistance)
             {
                 bestDistance = d;
                 best = zone.Transform;
             }
         }
-        return best;
     }
 
     /// <summary>Every zone gets its behaviour; each delivery zone leads to the next of its level's chain, and the last ends it.</summary>

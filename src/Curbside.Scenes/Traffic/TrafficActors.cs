@@ -18,6 +18,9 @@ public static class TrafficActors
     /// <summary>Length of a person's trigger volume ahead of them, metres.</summary>
     public const float PersonSensorLength = 1.1f;
 
+    /// <summary>How far a person's volumes sit above their feet, metres: clear of the pavement they walk on.</summary>
+    public const float PersonVolumeLift = 0.05f;
+
     /// <summary>Length of the trigger volume at the leading end of a tram, metres.</summary>
     public const float TramSensorLength = 5f;
 
@@ -78,11 +81,13 @@ public static class TrafficActors
         GameObject person = Mover(parent, name, StraightTraffic.PedestrianTag, path, distance, speed, PavementHeight);
         person.GetComponent<PathFollower>()!.Acceleration = 3f;
         // People never stop the truck: their own volume is a trigger too.
+        // Both volumes float a little above the pavement: standing on it they would touch its slab, and every
+        // person would be an overlap with the pavement to test and track every frame, for nothing.
         BoxCollider body = person.AddComponent<BoxCollider>();
         body.Size = new Vector3(0.6f, 1.8f, 0.5f);
-        body.Center = new Vector3(0, 0.9f, 0);
+        body.Center = new Vector3(0, 0.9f + PersonVolumeLift, 0);
         body.IsTrigger = true;
-        Sensor(person, new Vector3(0.7f, 1.8f, PersonSensorLength), new Vector3(0, 0.9f, 0.25f + PersonSensorLength / 2f));
+        Sensor(person, new Vector3(0.7f, 1.8f, PersonSensorLength), new Vector3(0, 0.9f + PersonVolumeLift, 0.25f + PersonSensorLength / 2f));
 
         Animator animator = person.AddComponent<Animator>();
         animator.SetBool(WalkPose.IdleParameter, false);

@@ -55,6 +55,13 @@ public static partial class Screen
     public static bool ShowsTheDemo(this RunningGame game, TimeSpan limit) =>
         game.Shows(Widgets.InDemo(DemoCanvas.HelloButton).At(0.08f, 0.7f), DemoCanvas.HelloColor, limit);
 
+    /// <summary>
+    /// Whether the keyboard's focus ring is drawn round <paramref name="widget"/> of <paramref name="scene"/>
+    /// within <paramref name="limit"/>: the game has taken every key before and shows where the next one goes.
+    /// </summary>
+    public static bool ShowsFocusOn(this RunningGame game, string scene, string widget, TimeSpan limit) =>
+        game.Shows(Widgets.FocusRingIn(scene, widget), Rgba.White, limit);
+
     /// <summary>Whether <paramref name="seen"/> is <paramref name="want"/> give or take <paramref name="tolerance"/> in each channel.</summary>
     public static bool Near((byte R, byte G, byte B) seen, Rgba want, int tolerance = 16) =>
         Math.Abs(seen.R - want.R) < tolerance && Math.Abs(seen.G - want.G) < tolerance && Math.Abs(seen.B - want.B) < tolerance;

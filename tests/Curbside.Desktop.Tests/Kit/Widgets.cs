@@ -27,6 +27,23 @@ public static class Widgets
         return Where(harness, scene, widget, width, height);
     }
 
+    /// <summary>
+    /// A point on the keyboard's focus ring round a widget of one of the game's scenes, in the window's
+    /// pixels: above the middle of its top edge, in the middle of the ring's white line (drawn 4 wide
+    /// outward from 6 units off the widget, at the widget's canvas scale).
+    /// </summary>
+    public static Vector2 FocusRingIn(string scene, string widget, int width = 1280, int height = 720)
+    {
+        var harness = new Harness();
+        GameStartup.Install(harness.Runtime);
+        harness.Load(scene);
+        float scale = harness.Runtime.Ui.FitWindow(width, height);
+        harness.Runtime.Ui.Layout();
+        UiRect rect = harness.Get<UiRect>(widget);
+        Rect r = rect.Screen;
+        return new Vector2((r.X + r.Width / 2) * scale, r.Y * scale - 8f * scale * rect.CanvasScale);
+    }
+
     /// <summary>The point at fractions (<paramref name="x"/>, <paramref name="y"/>) of <paramref name="r"/>'s width and height.</summary>
     public static Vector2 At(this Rect r, float x, float y) => new(r.X + r.Width * x, r.Y + r.Height * y);
 

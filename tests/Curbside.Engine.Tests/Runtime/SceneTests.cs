@@ -129,4 +129,36 @@ public class SceneTests
         Assert.Null(h.Runtime.Find("truck"));
         Assert.Same(truck, h.Runtime.FindIncludingInactive("truck"));
     }
+
+    [Fact]
+    public void The_tag_lists_follow_retagging_destroying_and_keeping_in_scene_order()
+    {
+        Harness h = Game();
+        h.Runtime.Scenes.LoadScene("Drive");
+        h.Step();
+        Scene scene = h.Runtime.Scenes.Active;
+        GameObject a = scene.Create("a"), b = scene.Create("b"), c = scene.Create("c");
+        c.Tag = "Pump";
+        a.Tag = "Pump";
+        Assert.Equal([a, c], scene.Tagged("Pump"));
+        Assert.Equal([a, c], h.Runtime.FindAllWithTag("Pump"));
+
+        b.Tag = "Pump";
+        a.Tag = "Start";
+        Assert.Equal([b, c], scene.Tagged("Pump"));
+        Assert.Equal([a], scene.Tagged("Start"));
+        Assert.DoesNotContain(b, scene.Tagged("Untagged"));
+
+        h.Runtime.Destroy(b);
+        Assert.Equal([b, c], scene.Tagged("Pump"));
+        h.Step();
+        Assert.Equal([c], scene.Tagged("Pump"));
+        Assert.Empty(scene.Tagged("Nothing"));
+
+        // Kept across loads, it joins the kept scene's list and leaves this one's.
+        h.Runtime.Scenes.KeepAcrossLoads(c);
+        Assert.Empty(scene.Tagged("Pump"));
+        Assert.Equal([c], h.Runtime.Scenes.Persistent.Tagged("Pump"));
+        Assert.Same(c, h.Runtime.FindWithTag("Pump"));
+    }
 }
