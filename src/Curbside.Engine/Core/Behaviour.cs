@@ -15,7 +15,6 @@ namespace Curbside.Engine;
 /// </remarks>
 public abstract class Behaviour : Component
 {
-    private Dictionary<string, Action>? _bound;
 
     internal bool IsStarted { get; set; }
 
@@ -94,9 +93,7 @@ public abstract class Behaviour : Component
     /// <exception cref="ArgumentException">This behaviour has no such operation.</exception>
     public void Invoke(string operation, float delaySeconds)
     {
-        _bound ??= new(StringComparer.Ordinal);
-        if (!_bound.TryGetValue(operation, out Action? action)) _bound[operation] = action = Runtime.Operations.Bind(this, operation);
-        Runtime.Scheduler.Schedule(this, operation, action, delaySeconds);
+        Runtime.Scheduler.Schedule(this, operation, Runtime.Operations.Open(GetType(), operation), delaySeconds);
     }
 
     /// <summary>Whether a scheduled call of <paramref name="operation"/> is pending for this behaviour.</summary>

@@ -11,18 +11,40 @@ internal sealed class OperationTable
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private readonly Dictionary<(Type, string), MethodInfo?> _methods = [];
     private readonly Dictionary<Type, BehaviourSteps> _steps = [];
+    private readonly Dictionary<(Type, string), Action<Component>> _open = [];
 
-    public Action Bind(object target, string operation)
+    private static readonly MethodInfo OpenOfMethod = typeof(OperationTable).GetMethod(nameof(OpenOf), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    public Action Bind(object target, string operation) =>
+        (Action)Delegate.CreateDelegate(typeof(Action), target, Method(target.GetType(), operation));
+
+    /// <summary>
+    /// The operation of every component of <paramref name="type"/> as one delegate that takes the component: made
+    /// once per type, so that a scheduled call (a car's every "move on in 3 s") makes nothing.
+    /// </summary>
+    public Action<Component> Open(Type type, string operation)
     {
-        Type type = target.GetType();
+        if (_open.TryGetValue((type, operation), out Action<Component>? open)) return open;
+        MethodInfo method = Method(type, operation);
+        open = (Action<Component>)OpenOfMethod.MakeGenericMethod(type).Invoke(null, [method])!;
+        _open[(type, operation)] = open;
+        return open;
+    }
+
+    private static Action<Component> OpenOf<T>(MethodInfo method) where T : Component
+    {
+        var call = (Action<T>)Delegate.CreateDelegate(typeof(Action<T>), method);
+        return c => call((T)c);
+    }
+
+    private MethodInfo Method(Type type, string operation)
+    {
         if (!_methods.TryGetValue((type, operation), out MethodInfo? method))
         {
             method = FindParameterless(type, operation);
             _methods[(type, operation)] = method;
         }
-        if (method is null)
-            throw new ArgumentException($"{type.Name} has no operation '{operation}' without arguments.", nameof(operation));
-        return (Action)Delegate.CreateDelegate(typeof(Action), target, method);
+        return method ?? throw new ArgumentException($"{type.Name} has no operation '{operation}' without arguments.", nameof(operation));
     }
 
     public BehaviourSteps StepsOf(Type type)

@@ -12,7 +12,7 @@ public sealed class Scheduler
         public long Sequence;
         public Behaviour Owner;
         public string Operation;
-        public Action Action;
+        public Action<Component> Action;
     }
 
     // Kept sorted latest-first, so the earliest call is at the end and is removed without shifting.
@@ -30,7 +30,7 @@ public sealed class Scheduler
     public IEnumerable<ScheduledCallInfo> Pending =>
         _calls.AsEnumerable().Reverse().Select(c => new ScheduledCallInfo(c.Owner, c.Operation, c.Due));
 
-    internal void Schedule(Behaviour owner, string operation, Action action, float delaySeconds)
+    internal void Schedule(Behaviour owner, string operation, Action<Component> action, float delaySeconds)
     {
         if (!float.IsFinite(delaySeconds)) throw new ArgumentOutOfRangeException(nameof(delaySeconds), delaySeconds, "A delay is a finite number of seconds.");
         var call = new Call
