@@ -33,6 +33,8 @@ public static class WindowRunner
         try
         {
             float hostDefault = window.DefaultRenderScale;
+            // The first start picks the quality preset for this computer (a short measurement on software GL).
+            if (saved is not null) FirstStartQuality.Pick(saved, window, runtime, host.Log);
             float startScale = WindowOptions.StartRenderScale(options, saved, hostDefault);
             using var renderer = new FrameRenderer(runtime, host.Log, startScale);
             var resolution = new DynamicResolution(window.TargetFps, startScale) { Auto = WindowOptions.StartAutoRenderScale(options, saved) };
