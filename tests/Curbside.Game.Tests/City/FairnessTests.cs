@@ -1,9 +1,12 @@
+using Curbside.Testing;
+
 namespace Curbside.Game.Tests.City;
 
 /// <summary>
 /// The human-like driver (keys only, full-lock taps, a quarter second to react, no handbrake) completes
 /// every level with traffic on and at least 15 % of its countdown left: what it can do, a new player can.
 /// </summary>
+[RunsLong]
 public sealed class FairnessTests
 {
     public static TheoryData<int> Levels => [.. Enumerable.Range(1, CityLevels.Count)];
