@@ -24,6 +24,13 @@ public static class BundledRaylib
         OperatingSystem.IsWindows() ? "raylib.dll" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
 
     /// <summary>
+    /// The handle of the raylib this build unpacked and loaded itself; zero in a run from the build folder.
+    /// Native code that wants raylib's own handle asks here first: the resolver below answers raylib's
+    /// calls, but <see cref="NativeLibrary.TryLoad(string, Assembly, DllImportSearchPath?, out IntPtr)"/> never asks it.
+    /// </summary>
+    public static IntPtr Handle { get; private set; }
+
+    /// <summary>
     /// Unpacks and registers the bundled raylib, when this build carries one; call before anything touches raylib.
     /// </summary>
     /// <returns>Where it was loaded from; null when the build carries none.</returns>
@@ -72,6 +79,7 @@ public static class BundledRaylib
     private static string Register(string path)
     {
         IntPtr handle = NativeLibrary.Load(path);
+        Handle = handle;
         NativeLibrary.SetDllImportResolver(typeof(Raylib_cs.Raylib).Assembly,
             (name, _, _) => name == Raylib_cs.Raylib.NativeLibName ? handle : IntPtr.Zero);
         return path;

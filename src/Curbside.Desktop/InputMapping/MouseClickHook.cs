@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Curbside.Desktop.Hosting;
 using static Raylib_cs.Raylib;
 
 namespace Curbside.Desktop.InputMapping;
@@ -61,7 +62,9 @@ internal static unsafe class MouseClickHook
         if (_raylibCallback != null) _raylibCallback(window, button, action, mods);
     }
 
+    // The published file loads the raylib it carries by its own path; a run from the build folder finds it where NuGet put it.
     private static IntPtr RaylibHandle() =>
-        NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out IntPtr handle) ? handle
+        BundledRaylib.Handle != IntPtr.Zero ? BundledRaylib.Handle
+        : NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out IntPtr handle) ? handle
         : throw new DllNotFoundException("raylib");
 }
