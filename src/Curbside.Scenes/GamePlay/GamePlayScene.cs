@@ -105,7 +105,12 @@ public sealed class GamePlayScene
         var built = new GamePlayScene(scene, gpm, gpm.mainCanvas!, panels, gpm.miniMap!, fader, gpm.dialogScript!, gpm.time!, options);
         world(builder, built);
         GhostBuilder.Build(scene);
-        if (idle) managerObject.AddComponent<IdleBackdrop>().Hidden = [gpm.mainCanvas!, panels, scene.Find("Photo Mode Canvas")!];
+        if (idle)
+        {
+            IdleBackdrop backdrop = managerObject.AddComponent<IdleBackdrop>();
+            backdrop.Hidden = [gpm.mainCanvas!, panels, scene.Find("Photo Mode Canvas")!];
+            backdrop.Gpm = gpm;
+        }
         return built;
     }
 

@@ -43,6 +43,30 @@ public sealed class IdleMenuTests : FrontEndTest
     }
 
     [Fact]
+    public void The_backdrop_keeps_delivering_for_minutes_with_nothing_to_press()
+    {
+        Store.SetInt(GameConstants.StorySeen, 1);
+        LoadMainMenu();
+        H.RunSeconds(IdleWatch.IdleSeconds + 1f);
+        Assert.Equal(SceneNames.GamePlay, SceneName);
+        GameEvents events = GameState.Of(H.Runtime).Events;
+
+        // Long enough to run a tank low and to be stuck somewhere at least once; deliveries go on all along.
+        var perMinute = new List<int>();
+        for (int minute = 0; minute < 8; minute++)
+        {
+            int before = events.Deliveries;
+            H.RunSeconds(60f);
+            perMinute.Add(events.Deliveries - before);
+        }
+
+        Assert.True(IdleDrive.IsOn(H.Runtime));
+        Assert.Equal(SceneNames.GamePlay, SceneName);
+        Assert.True(perMinute.Skip(4).Sum() > 0, $"deliveries a minute: {string.Join(", ", perMinute)}");
+        Assert.True(perMinute.Sum() >= 6, $"deliveries a minute: {string.Join(", ", perMinute)}");
+    }
+
+    [Fact]
     public void Any_input_on_the_menu_starts_the_wait_afresh()
     {
         LoadMainMenu();
