@@ -26,10 +26,9 @@ public sealed partial class BenchTests(WindowSession session) : IClassFixture<Wi
         Assert.Equal("40", line.Groups["frames"].Value);
         double p50 = Number(line, "p50"), p99 = Number(line, "p99"), empty = Number(line, "empty");
         Assert.True(p50 > 0 && p99 >= p50 && empty > 0, line.Value);
-        // The ratio is of the unrounded times: the two printed to 0.01 ms bound it (an empty frame of 0.05 ms
-        // is anything from 0.045 to 0.055), and it is printed to 0.1 itself.
-        const double halfStep = 0.005;
-        Assert.InRange(Number(line, "ratio"), (p50 - halfStep) / (empty + halfStep) - 0.05, (p50 + halfStep) / (empty - halfStep) + 0.05);
+        // The ratio is printed from the unrounded times; p50 and the empty frame are printed to 0.01 ms, which
+        // for an empty frame of a few tenths of a millisecond moves their quotient by more than a per cent.
+        Assert.Equal(p50 / empty, Number(line, "ratio"), 0.1 + p50 / empty * (0.01 + 0.005 / empty));
         if (scene == "GamePlay") Assert.True(Number(line, "draws") > 0 && Number(line, "tris") > 0, line.Value);
         // The game's own thread: some CPU every frame, never more than the frame took (the GL driver's
         // raster threads are not in it).
