@@ -2,6 +2,7 @@ using Curbside.Engine;
 using Curbside.Game.Sdk;
 using Curbside.Scenes;
 using Curbside.Scenes.Kit;
+using Curbside.Testing;
 
 namespace Curbside.Desktop.Tests;
 
@@ -9,7 +10,6 @@ namespace Curbside.Desktop.Tests;
 /// The house ads in the real window: closed by a real mouse click (a deliberate one and a short one) or
 /// the back key; and the privacy answer kept from one run to the next.
 /// </summary>
-[RunsLong]
 public sealed class AdWindowTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
 {
     /// <summary>The red of the interstitial's close button, once it is shown (the ad overlay's).</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Curbside.Desktop.Rendering;
+using Curbside.Testing;
 
 namespace Curbside.Desktop.Tests;
 

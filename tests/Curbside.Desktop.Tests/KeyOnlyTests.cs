@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Curbside.Engine;
 using Curbside.Scenes.Kit;
+using Curbside.Testing;
 
 namespace Curbside.Desktop.Tests;
 

@@ -1,3 +1,5 @@
+using Curbside.Testing;
+
 namespace Curbside.Desktop.Tests;
 
 /// <summary>The soak run, in a short version: it drives, counts, samples and says whether it held.</summary>

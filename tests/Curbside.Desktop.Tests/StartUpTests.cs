@@ -1,3 +1,5 @@
+using Curbside.Testing;
+
 namespace Curbside.Desktop.Tests;
 
 /// <summary>The window opens on every start, not most of them.</summary>

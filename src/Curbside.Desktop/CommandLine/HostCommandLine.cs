@@ -50,7 +50,7 @@ public static class HostCommandLine
             (o, v) => o with { Size = BenchSize.Parse(v) }, check: BenchSize.Problem),
         Choice("--compare", "LEVER", $"With --bench: switch one of the renderer's savings off and on in turns and report both ({string.Join(", ", RenderLevers.ByName.Keys)})",
             RenderLevers.ByName, (o, v) => o with { Compare = v }),
-        Number("--render-scale", "X", "3D view size as a fraction of the window, 0.25 to 1 (default 0.75 on software GL, 1 elsewhere)", "a number from 0.25 to 1", 0.25f, 1f,
+        Number("--render-scale", "X", "3D view size as a fraction of the window, 0.25 to 1 (default: the quality preset's, which the first start picks for this computer)", "a number from 0.25 to 1", 0.25f, 1f,
             (o, v) => o with { RenderScale = v }),
         Text("--replay", "FILE", "Play back a recorded drive (a .replay file from replays/ in the data folder) and print its outcome line",
             (o, v) => o with { ReplayPath = v }),

@@ -44,7 +44,7 @@ public sealed record HostOptions
     /// <summary>With <c>--replay</c>: the recorded drive to play back; null runs the game.</summary>
     public string? ReplayPath { get; init; }
 
-    /// <summary>The 3D view's size as a fraction of the window's; null picks by the GPU (0.75 on software GL).</summary>
+    /// <summary>The 3D view's size as a fraction of the window's; null takes the saved one (the quality preset's), else the GPU's default.</summary>
     public float? RenderScale { get; init; }
 
     /// <summary>Measure every label of every scene with the real font in the run's language, report what does not fit, and quit.</summary>

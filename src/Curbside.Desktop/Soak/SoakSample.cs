@@ -8,7 +8,7 @@ namespace Curbside.Desktop.Soak;
 /// heap's free space back to the system, so that resident memory counts what is kept, not what a scene load
 /// left for the collector (a fresh city briefly holds two cities' worth of managed memory).
 /// </summary>
-internal readonly record struct SoakSample(double GameSeconds, double WallSeconds, long Objects, long ScheduledCalls, long SteppedTasks, long ManagedBytes, long ResidentBytes)
+public readonly record struct SoakSample(double GameSeconds, double WallSeconds, long Objects, long ScheduledCalls, long SteppedTasks, long ManagedBytes, long ResidentBytes)
 {
     public static SoakSample Take(Runtime runtime, double wallSeconds)
     {

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Curbside.Desktop.Hosting;
 using Curbside.Desktop.Rendering;
 using Curbside.Engine;
+using Curbside.Game.Options;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -84,9 +85,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose() => CloseWindow();
 
-    private static bool IsSoftware(string renderer) =>
-        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
-        || renderer.Contains("software", StringComparison.OrdinalIgnoreCase) || renderer.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase);
+    private static bool IsSoftware(string renderer) => QualityPresets.IsSoftwareRenderer(renderer);
 
     /// <summary>Reads GL_RENDERER from the GL library the window's context lives in.</summary>
     private static class GlInfo

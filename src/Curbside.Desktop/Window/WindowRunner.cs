@@ -33,6 +33,8 @@ public static class WindowRunner
         try
         {
             float hostDefault = window.DefaultRenderScale;
+            // The first start picks the quality preset for this computer (a short measurement on software GL).
+            if (saved is not null) FirstStartQuality.Pick(saved, window, runtime, host.Log);
             float startScale = WindowOptions.StartRenderScale(options, saved, hostDefault);
             using var renderer = new FrameRenderer(runtime, host.Log, startScale);
             var resolution = new DynamicResolution(window.TargetFps, startScale) { Auto = WindowOptions.StartAutoRenderScale(options, saved) };
@@ -62,6 +64,10 @@ public static class WindowRunner
         // Whether the loop before this one drew a frame the player saw, whose time the dynamic resolution may weigh.
         bool measurable = false;
         float lowest = resolution.Scale, highest = resolution.Scale;
+        // A scene that has just been loaded draws its first frame (its meshes built, the old ones freed), then
+        // what the scene before it left is handed back.
+        bool sceneLoaded = false;
+        runtime.Scenes.SceneActivated += _ => sceneLoaded = true;
         while (true)
         {
             if (WindowShouldClose() || runtime.QuitRequested || host.QuitSignalled)
@@ -126,6 +132,13 @@ public static class WindowRunner
             screenshotWritten |= shot is not null;
             measurable = !options.Fast && shot is null;
             if (last) break;
+            if (sceneLoaded)
+            {
+                sceneLoaded = false;
+                SceneMemory.HandBack();
+                // The collection's moment is the load's, not the frame's.
+                measurable = false;
+            }
         }
         if (lowest < highest)
             host.Log.Info(FormattableString.Invariant($"The render scale followed the frame time between {lowest:0.00} and {highest:0.00}, {resolution.Scale:0.00} at the end"));

@@ -116,7 +116,7 @@ public sealed class LevelSelection : MenuScreen
     public IEnumerator loadedScreen() => LoadBehind(loading, SceneNames.GamePlay, holdActivation: false, started: load => async = load,
         progressed: progress =>
         {
-            Log.Info("slider: " + progress.ToString(CultureInfo.InvariantCulture));
+            Log.Debug("slider: " + progress.ToString(CultureInfo.InvariantCulture));
             Log.Info("1");
         },
         built: () => Log.Info("1"));

@@ -100,7 +100,7 @@ public sealed partial class DestinationPoint
     public void Fail() => gpm?.GameOver();
 
     public void onRefuelValueChange() =>
-        Log.Info("val: " + (gpm?.refuelSlider?.Value ?? 0f).ToString(CultureInfo.InvariantCulture));
+        Log.Debug("val: " + (gpm?.refuelSlider?.Value ?? 0f).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The chosen vehicle's serving camera; the level set-up has made sure the number is one the scene holds.</summary>
     private GameObject? CustomerCamera()

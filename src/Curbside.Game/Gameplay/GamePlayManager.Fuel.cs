@@ -58,7 +58,7 @@ public sealed partial class GamePlayManager
         {
             Settings.SetFloat(GameConstants.fuel, gauge + amount);
             Settings.SetFloat(GameConstants.currency, money - cost);
-            Log.Info("refuelSLider: " + Num(amount) + " cost: " + Num(cost));
+            Log.Debug("refuelSLider: " + Num(amount) + " cost: " + Num(cost));
             fuelBar?.Value = gauge + amount;
             Settings.Save();
             GameState.Of(Runtime).Events.OnFuelBought(new FuelPurchase(amount, cost));

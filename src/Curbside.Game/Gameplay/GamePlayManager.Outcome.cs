@@ -16,7 +16,7 @@ public sealed partial class GamePlayManager
         TavrinAdHandler.showFailureInterstitial();
         TavrinAdHandler.showBanner();
         TavrinAdHandler.showMREC();
-        Log.Info("gameover :");
+        Log.Debug("gameover :");
         Analytics.LogLevelFail(GameConstants.activeLevel);
         twoTimeCheck = true;
         GameState.Of(Runtime).Events.OnLevelFailed(GameConstants.activeLevel);
@@ -51,7 +51,7 @@ public sealed partial class GamePlayManager
     public void nextLevel()
     {
         int unlocked = Settings.GetInt(GameConstants.unlockedLevels, 0);
-        Log.Info("activeLevel: " + Num(GameConstants.activeLevel) + " prefLevel: " + Num(unlocked));
+        Log.Debug("activeLevel: " + Num(GameConstants.activeLevel) + " prefLevel: " + Num(unlocked));
         if (GameConstants.activeLevel >= unlocked && GameConstants.activeMode == 1)
         {
             GameConstants.activeLevel++;

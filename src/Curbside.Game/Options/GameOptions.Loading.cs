@@ -26,6 +26,7 @@ public sealed partial class GameOptions
         Vsync = ReadInt(log, OptionKeys.Vsync, 1, 0, 1) == 1;
         Ghost = ReadInt(log, OptionKeys.Ghost, 1, 0, 1) == 1;
         Quality = (QualityPreset)ReadInt(log, OptionKeys.Quality, (int)QualityPreset.High, 0, 2);
+        QualitySaved = _store.HasKey(OptionKeys.Quality) && _store.GetInt(OptionKeys.Quality, -1) == (int)Quality;
         RenderScale = ReadRenderScale(log);
         AutoRenderScale = ReadInt(log, OptionKeys.AutoRenderScale, 1, 0, 1) == 1;
         Steering = (OnScreenSteering)ReadInt(log, OptionKeys.Steering, 0, 0, 1);

@@ -33,6 +33,9 @@ public sealed partial class GameOptions : Component
     public bool Ghost { get; private set; } = true;
     public QualityPreset Quality { get; private set; } = QualityPreset.High;
 
+    /// <summary>Whether a preset is saved (chosen by the player, or picked for this computer at its first start); a damaged one is none.</summary>
+    public bool QualitySaved { get; private set; }
+
     /// <summary>The 3D view's render scale (0.25 to 1), or null while the player has not chosen one (the host picks by the GPU).</summary>
     public float? RenderScale { get; private set; }
 
@@ -97,6 +100,7 @@ public sealed partial class GameOptions : Component
     public void SetQuality(QualityPreset preset)
     {
         Quality = Enum.IsDefined(preset) ? preset : QualityPreset.High;
+        QualitySaved = true;
         RenderScale = QualityPresets.RenderScale(Quality);
         _store.SetInt(OptionKeys.Quality, (int)Quality);
         _store.SetFloat(OptionKeys.RenderScale, RenderScale.Value);
@@ -111,6 +115,18 @@ public sealed partial class GameOptions : Component
     public void SetKeySteering(float v) => SaveFloat(OptionKeys.KeySteering, KeySteering = Math.Clamp(float.IsFinite(v) ? v : 1f, MinKeySteering, MaxKeySteering));
     public void SetMiniMap(MiniMapSize v) => SaveInt(OptionKeys.MiniMap, (int)(MiniMap = Enum.IsDefined(v) ? v : MiniMapSize.Small));
     public void SetUiScale(int percent) => SaveInt(OptionKeys.UiScale, UiScalePercent = Math.Clamp(percent, MinUiScalePercent, MaxUiScalePercent));
+
+    /// <summary>
+    /// The first start's preset: while none is saved, the one <see cref="QualityPresets.ForRenderer"/> picks for this
+    /// renderer is set and saved, so the measurement runs once. A saved preset always stays (nothing is measured); null then.
+    /// </summary>
+    public QualityPreset? PickQualityForRenderer(string glRenderer, Func<double> mediumFrameMs)
+    {
+        if (QualitySaved) return null;
+        QualityPreset preset = QualityPresets.ForRenderer(glRenderer, mediumFrameMs);
+        SetQuality(preset);
+        return preset;
+    }
 
     /// <summary>Binds <paramref name="key"/> to <paramref name="slot"/>; false, with the slot that holds it, when it is taken (or cannot be bound).</summary>
     public bool TryBind(KeySlot slot, Key key, out KeySlot? takenBy)
@@ -132,6 +148,7 @@ public sealed partial class GameOptions : Component
         Vsync = true;
         Ghost = true;
         Quality = QualityPreset.High;
+        QualitySaved = false;
         RenderScale = null;
         AutoRenderScale = true;
         Steering = OnScreenSteering.Buttons;

@@ -64,6 +64,7 @@ public sealed partial class Autopilot
                 _jammed = (street.A, street.B);
                 _jammedUntil = Time.Time + AvoidJamSeconds;
                 _replanTimer = -ReplanAtOnce;
+                _replanAtOnce = true;
                 Log.Info($"autopilot: the traffic ahead has not moved for {MaxTrafficWaitSeconds:0} s; going round another way");
             }
         }

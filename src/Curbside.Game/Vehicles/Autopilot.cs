@@ -16,6 +16,7 @@ public sealed partial class Autopilot : Behaviour
     private Transform? _routedTo;
     private Vector3 _routedPosition;
     private float _replanTimer;
+    private bool _replanAtOnce;
     private float _stuckTime;
     private float _reverseTime;
     private float _reverseSteer;
@@ -62,8 +63,14 @@ public sealed partial class Autopilot : Behaviour
     private const float StuckSeconds = 1.5f;
     private const float BackOffSeconds = 1.2f;
     private const float FindTargetEverySeconds = 0.5f;
-    /// <summary>The route is planned anew this long after the last plan, in case the truck has drifted off it.</summary>
+    /// <summary>The route is planned anew this long after the last plan if the truck has drifted off it.</summary>
     private const float ReplanEverySeconds = 4f;
+    /// <summary>
+    /// How far off its route the truck has drifted when the route is planned anew, metres. A truck that is on
+    /// its route keeps it: planned again half way round a corner, the street nearest the truck is as often the
+    /// one it is leaving as the one it is turning into, and the new route went off the other way round the block.
+    /// </summary>
+    private const float DriftedMetres = 4f;
     /// <summary>Set after backing off: far enough past <see cref="ReplanEverySeconds"/> that the next frame plans anew.</summary>
     private const float ReplanAtOnce = 10f;
 
@@ -107,7 +114,7 @@ public sealed partial class Autopilot : Behaviour
         Transform self = Car.Transform;
         Vector3 position = self.Position with { Y = 0 };
         Vector3 forward = Flat(self.Forward);
-        if (Target != _routedTo || Vector3.DistanceSquared(Target.Position, _routedPosition) > 1f || _replanTimer <= -ReplanEverySeconds || OffRoute(position))
+        if (Target != _routedTo || Vector3.DistanceSquared(Target.Position, _routedPosition) > 1f || (_replanTimer <= -ReplanEverySeconds && (_replanAtOnce || Drifted(position))) || OffRoute(position))
             Plan(position, forward);
 
         Drive(Steer(position, forward, dt));
@@ -124,6 +131,7 @@ public sealed partial class Autopilot : Behaviour
         _routedTo = Target;
         _routedPosition = Target!.Position;
         _replanTimer = 0f;
+        _replanAtOnce = false;
         List<Vector3> route = ApproachAtAnAngle(Graph!.Route(position, _routedPosition, forward, avoid: Jammed));
         _route.Clear();
         _route.AddRange(LanePath(route));
@@ -183,6 +191,7 @@ public sealed partial class Autopilot : Behaviour
             {
                 _stuckTime = 0f;
                 _replanTimer = -ReplanAtOnce;
+                _replanAtOnce = true;
                 if (BackedOffOnceMore(position)) return CarControls.None;
                 _reverseTime = BackOffSeconds;
                 _reverseSteer = -Math.Clamp(steer, -1f, 1f);
@@ -202,7 +211,8 @@ public sealed partial class Autopilot : Behaviour
         for (int i = 1; i < _route.Count - 1; i++)
         {
             float ahead = _along[i] - here;
-            if (ahead < -3f) continue;
+            // A bend behind the truck holds it back no longer: it pulls out of the corner once past it.
+            if (ahead < 0f) continue;
             if (ahead > 90f) break;
             Vector3 a = Flat(_route[i] - _route[i - 1]), b = Flat(_route[i + 1] - _route[i]);
             float turn = MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1f, 1f));
@@ -216,4 +226,6 @@ public sealed partial class Autopilot : Behaviour
     }
 
     private bool OffRoute(Vector3 position) => _route.Count < 2 || Project(position).Offset > 14f;
+
+    private bool Drifted(Vector3 position) => _route.Count < 2 || Project(position).Offset > DriftedMetres;
 }

@@ -27,6 +27,7 @@ public static class CityBuilder
         windowBands.GetComponent<MeshRenderer>()!.Shape = MeshShape.Custom;
         CityEdge.Build(root);
         GameObject[] nightOnly = [NightLighting.BuildPools(root), NightLighting.BuildLitWindows(root, litWindows)];
+        PoolsFollowTheirLamps(scene);
 
         var zones = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         GameObject services = root.CreateChild("Zones");
@@ -61,6 +62,14 @@ public static class CityBuilder
         GameObject traffic = scene.Create(TrafficName);
         BuildSun(scene);
         return new BuiltCity(city, root, traffic, levelRoots, starts, zones, Weather.Build(scene), Weather.Skies(), nightOnly);
+    }
+
+    /// <summary>Each street lamp's pool of light goes out with the lamp when a truck knocks it over.</summary>
+    private static void PoolsFollowTheirLamps(Scene scene)
+    {
+        foreach ((int n, _, _) in Streets.Lamps())
+            if (scene.Find(Streets.LampName(n))?.GetComponent<StreetLampLight>() is { } lamp)
+                lamp.Pool = scene.Find(NightLighting.PoolName(n));
     }
 
     private static void BuildGroup(GameObject cityRoot, GroupDefinition group, MeshBuilder windows, MeshBuilder litWindows)
@@ -133,6 +142,12 @@ public static class CityBuilder
         r.Size = p.Size;
         r.Color = p.Color;
         r.Emissive = p.Emissive;
+        // A glowing part makes the prop a lamp that goes dark when it is knocked over.
+        if (p.Emissive)
+        {
+            GameObject body = props[prop];
+            (body.GetComponent<StreetLampLight>() ?? body.AddComponent<StreetLampLight>()).Lamps.Add(r);
+        }
     }
 
     /// <summary>Bands of dark glass round a building, one per storey, short of the corners; the panes of them lit at night into <paramref name="lit"/>.</summary>

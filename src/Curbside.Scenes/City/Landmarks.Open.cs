@@ -10,6 +10,20 @@ public static partial class Landmarks
     public const string Beach = "The Beach";
     public const string ConstructionSite = "Construction Site";
 
+    /// <summary>A park bench and a beach umbrella are light enough for a truck to shove aside or knock over, kg.</summary>
+    public const float BenchMassKg = 40f;
+
+    public const float UmbrellaMassKg = 6f;
+
+    /// <summary>The top of a lot's lawn (a surface on the block's pavement), metres.</summary>
+    private const float LawnTop = 0.16f;
+
+    /// <summary>The name of park bench <paramref name="n"/>'s object (its light body).</summary>
+    public static string BenchName(int n) => $"Park Bench {n}";
+
+    /// <summary>The name of beach umbrella <paramref name="n"/>'s object (its light body).</summary>
+    public static string UmbrellaName(int n) => $"Beach Umbrella {n}";
+
     /// <summary>Lawns, crossing paths, a pond, a bandstand and trees behind a hedge with a gate.</summary>
     public static void BuildHydePark(CityDraft d, int column, int row, Side front)
     {
@@ -49,7 +63,13 @@ public static partial class Landmarks
             planted++;
         }
         for (int i = 0; i < 4; i++)
-            lot.Box($"Bench {i + 1}", i < 2 ? -3.4f : 3.4f, i % 2 == 0 ? 10 : 40, 0.7f, 2.2f, 0.5f, CityColors.Bark, baseY: 0.2f);
+        {
+            // A bench is a light body a truck shoves aside: the seat down to the ground is its collider, the back rides on it.
+            float u = i < 2 ? -3.4f : 3.4f, v = i % 2 == 0 ? 10 : 40;
+            string prop = BenchName(i + 1);
+            lot.Prop(lot.Box($"Bench {i + 1}", u, v, 0.7f, 2.2f, 0.5f, CityColors.Bark, baseY: LawnTop), prop, BenchMassKg);
+            lot.Prop(lot.Box($"Bench {i + 1} Back", u + (u < 0 ? -0.3f : 0.3f), v, 0.1f, 2.2f, 0.45f, CityColors.Bark, baseY: LawnTop + 0.5f), prop);
+        }
         d.AddPlace(HydePark, lot);
     }
 
@@ -116,8 +136,12 @@ public static partial class Landmarks
         {
             float x = -CityGrid.HalfExtent + 30f + i * 40f + d.Range(-6f, 6f);
             float z = CityGrid.WaterEdge + d.Range(8f, 18f);
-            parts.Add(new PartDefinition($"Umbrella {i + 1} Pole", MeshShape.Cylinder, new Vector3(x, 1.2f, z), new Vector3(0.15f, 2.4f, 0.15f), CityColors.White));
-            parts.Add(new PartDefinition($"Umbrella {i + 1}", MeshShape.Cone, new Vector3(x, 2.6f, z), new Vector3(3.4f, 0.9f, 3.4f), CityColors.Bright[i % CityColors.Bright.Length]));
+            // A beach umbrella is knocked over by a truck: the pole is the light body, the shade rides on it.
+            string prop = UmbrellaName(i + 1);
+            parts.Add(new PartDefinition($"Umbrella {i + 1} Pole", MeshShape.Cylinder, new Vector3(x, 1.2f, z), new Vector3(0.15f, 2.4f, 0.15f), CityColors.White,
+                Prop: prop, PropMassKg: UmbrellaMassKg));
+            parts.Add(new PartDefinition($"Umbrella {i + 1}", MeshShape.Cone, new Vector3(x, 2.6f, z), new Vector3(3.4f, 0.9f, 3.4f), CityColors.Bright[i % CityColors.Bright.Length],
+                Prop: prop));
             parts.Add(new PartDefinition($"Towel {i + 1}", MeshShape.Box, new Vector3(x + 1.8f, 0.12f, z - 1f), new Vector3(1f, 0.03f, 2f), CityColors.Pastels[i % CityColors.Pastels.Length]));
         }
         parts.Add(new PartDefinition("Surf", MeshShape.Box, new Vector3(0, 0.09f, CityGrid.WaterEdge - 1f), new Vector3(length, 0.06f, 2.5f), Rgba.Hex("#E8F6FA"), Emissive: true));

@@ -37,6 +37,9 @@ public static class NightLighting
         Rgba.Hex("#FFD88A"), Rgba.Hex("#FFE7B8"), Rgba.Hex("#F6C46E"), Rgba.Hex("#FFF1D2"), Rgba.Hex("#BFD6FF"),
     ];
 
+    /// <summary>The name of the pool of light under street lamp <paramref name="n"/>.</summary>
+    public static string PoolName(int n) => $"Lamp Pool {n}";
+
     /// <summary>The pools under the street lamps (one object each, numbered as the lamps), all switched off.</summary>
     public static GameObject BuildPools(GameObject cityRoot)
     {
@@ -45,7 +48,7 @@ public static class NightLighting
         MeshData pool = Pool(PoolRadius, PoolLight);
         foreach ((int n, Vector3 post, Vector3 toRoad) in Streets.Lamps())
         {
-            GameObject go = pools.CreateChild($"Lamp Pool {n}");
+            GameObject go = pools.CreateChild(PoolName(n));
             go.IsStatic = true;
             go.Transform.LocalPosition = post + toRoad * PoolShift + new Vector3(0, PoolHeight, 0);
             MeshRenderer r = go.AddComponent<MeshRenderer>();

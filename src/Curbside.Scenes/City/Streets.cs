@@ -18,6 +18,9 @@ public static class Streets
     /// <summary>The top of the pavements, a kerb's height above the road, metres.</summary>
     public const float PavementTop = 0.14f;
 
+    /// <summary>The name of street lamp <paramref name="n"/>'s object (its light body).</summary>
+    public static string LampName(int n) => $"Street Lamp {n}";
+
     public static void Build(CityDraft d)
     {
         float e = CityGrid.HalfExtent;
@@ -60,7 +63,7 @@ public static class Streets
     {
         foreach ((int n, Vector3 p, _) in Lamps())
         {
-            string prop = $"Street Lamp {n}";
+            string prop = LampName(n);
             parts.Add(new PartDefinition($"Lamp Post {n}", MeshShape.Cylinder, p with { Y = PavementTop + 3f }, new Vector3(0.25f, 6f, 0.25f), CityColors.DarkMetal, Solid: true,
                 Prop: prop, PropMassKg: LampPostMassKg));
             parts.Add(new PartDefinition($"Lamp {n}", MeshShape.Sphere, p with { Y = PavementTop + 6.2f }, new Vector3(0.7f, 0.5f, 0.7f), Rgba.Hex("#FFE9A8"), Emissive: true,

@@ -13,7 +13,7 @@ namespace Curbside.Scenes.GamePlay;
 /// </summary>
 internal static class StoryCutScene
 {
-    public const string TapPrompt = "Tap here to hear what the bank agent has to say.";
+    public const string TapPrompt = "Press NEXT to hear what the bank agent has to say.";
 
     private static readonly Rgba SkyTop = Rgba.Hex("#7CC6E8");
     private static readonly Rgba Pavement = Rgba.Hex("#8D939C");

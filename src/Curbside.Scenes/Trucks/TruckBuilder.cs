@@ -29,12 +29,15 @@ public static partial class TruckBuilder
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.Mass = definition.Handling.Mass;
         // The body rides on its wheels: the hull clears a kerb, and a round wheel meeting the kerb's edge is
-        // lifted onto it (or slides along it) instead of stopping dead as a flat side would.
+        // lifted onto it (or slides along it) instead of stopping dead as a flat side would. A ball as wide as
+        // the tyre is tall would stand out of the body's sides by most of its radius (a truck wider than it
+        // looks, that clips the kerb in a corner and a tram it passes): each ball keeps inside the body's width.
         BoxCollider hull = root.AddComponent<BoxCollider>();
         hull.Size = new Vector3(d.Width, d.Height - GroundClearance, d.Length);
         hull.Center = new Vector3(0, GroundClearance + (d.Height - GroundClearance) / 2f, 0);
+        float wheelX = MathF.Min(d.WheelTrack, d.Width / 2f - d.WheelRadius);
         foreach (float z in new[] { d.FrontAxle, d.RearAxles[^1] })
-            foreach (float x in new[] { -d.WheelTrack, d.WheelTrack })
+            foreach (float x in new[] { -wheelX, wheelX })
             {
                 SphereCollider wheel = root.AddComponent<SphereCollider>();
                 wheel.Radius = d.WheelRadius;

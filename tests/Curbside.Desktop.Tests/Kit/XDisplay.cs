@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Curbside.Testing;
 
 namespace Curbside.Desktop.Tests;
 

@@ -1,9 +1,11 @@
 using Curbside.Engine;
 using Curbside.Game.State;
+using Curbside.Testing;
 using Xunit.Abstractions;
 
 namespace Curbside.Game.Tests.City;
 
+[RunsLong]
 public sealed class FreeModeSoakTests(ITestOutputHelper output)
 {
     private const float SoakSeconds = 600f;

@@ -97,4 +97,62 @@ public sealed class HandlingTests
         d.H.Step(2);
         Assert.True(Vector3.Distance(stood, d.H.Object("Street Lamp 1").Transform.Position) < 0.05f);
     }
+
+    /// <summary>Street furniture a truck knocks aside or over, each with the way a truck comes at it (away from the thing, metres).</summary>
+    public static TheoryData<string> Furniture => [Streets.LampName(1), "Square Street Lamp 1", Landmarks.BenchName(1), Landmarks.UmbrellaName(1)];
+
+    [Theory]
+    [MemberData(nameof(Furniture))]
+    public void Street_furniture_is_knocked_aside_by_a_truck_and_stands_again_when_the_drive_restarts(string name)
+    {
+        Drive d = Drive.Start(level: 1);
+        GameObject thing = d.H.Object(name);
+        Vector3 stood = thing.Transform.Position;
+        Vector3 from = ApproachFrom(name, thing);
+        GameObject truck = d.Gpm.player!;
+        CarController car = truck.GetComponent<CarController>()!;
+        // Close enough that nothing else comes between (the square's lamp stands across the street from the tram).
+        truck.Transform.Position = (stood + from * 10f) with { Y = 0.3f };
+        truck.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-from.X, -from.Z));
+        car.PlayerControlled = false;
+        car.SetControls(new CarControls(1f, 0f));
+
+        bool knocked = d.H.RunUntil(() => Vector3.Distance(stood, thing.Transform.Position) > 0.5f || Vector3.Dot(thing.Transform.Up, Vector3.UnitY) < 0.9f, 5f);
+
+        Assert.True(knocked, $"{name} stands at {thing.Transform.Position} (stood at {stood}); truck at {truck.Transform.Position}, {car.SpeedKmh} km/h");
+        d.Gpm.restartGame();
+        d.H.Step(2);
+        GameObject again = d.H.Object(name);
+        Assert.True(Vector3.Distance(stood, again.Transform.Position) < 0.05f, $"{name} at {again.Transform.Position} after the restart, stood at {stood}");
+        Assert.True(Vector3.Dot(again.Transform.Up, Vector3.UnitY) > 0.999f);
+    }
+
+    /// <summary>The side a truck comes from: off the pavement for the street lamp, in from the street for the square's lamp, along the path for the bench, along the beach for the umbrella.</summary>
+    private static Vector3 ApproachFrom(string name, GameObject thing) => name switch
+    {
+        _ when name == Streets.LampName(1) => Streets.Lamps().First().ToRoad,
+        "Square Street Lamp 1" => Vector3.Normalize(thing.Transform.Forward with { Y = 0 }),
+        _ when name == Landmarks.BenchName(1) => -Vector3.Normalize(thing.Transform.Forward with { Y = 0 }),
+        _ => -Vector3.UnitX,
+    };
+
+    [Fact]
+    public void A_knocked_over_street_lamp_goes_dark_and_its_pool_of_light_goes_out()
+    {
+        Drive d = Drive.Start(level: 1);
+        GameObject lamp = d.H.Object(Streets.LampName(1));
+        GameObject pool = d.H.Object(NightLighting.PoolName(1));
+        MeshRenderer head = d.H.Object("Lamp 1").GetComponent<MeshRenderer>()!;
+        Assert.True(pool.ActiveSelf && head.Emissive);
+
+        lamp.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 6f);
+        lamp.GetComponent<Rigidbody>()!.AngularVelocity = new Vector3(4f, 0f, 0f);
+        Assert.True(d.H.RunUntil(() => lamp.GetComponent<StreetLampLight>()!.KnockedOver, 3f), $"the lamp stands at {lamp.Transform.Position}, up {lamp.Transform.Up}");
+
+        Assert.False(pool.ActiveSelf);
+        Assert.False(head.Emissive);
+        // The other lamps keep their light.
+        Assert.True(d.H.Object(NightLighting.PoolName(2)).ActiveSelf);
+        Assert.True(d.H.Object("Lamp 2").GetComponent<MeshRenderer>()!.Emissive);
+    }
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Curbside.Game.Traffic;
 using Curbside.Scenes.City;
+using Curbside.Testing;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Game.Tests.City;
 
+[RunsLong]
 public sealed class LevelRunTests
 {
     /// <summary>

@@ -22,22 +22,43 @@ public sealed class SteadyAllocationTests
     /// </summary>
     private const double AllowedBytesPerFrame = 48;
 
+    /// <summary>
+    /// What the traffic's coming back after a serving may allocate, the frame it is switched on and the next: its
+    /// bodies go back into the physics world (it measured 94 kB). A one-off per delivery, counted apart from the stretch.
+    /// </summary>
+    private const long AllowedBytesPerTrafficReturn = 128 * 1024;
+
     [Fact]
     public void A_stretch_of_the_drive_allocates_nothing_in_most_frames_and_next_to_nothing_in_all()
     {
         AutoDrive d = AutoDrive.Start(10);
         for (int i = 0; i < SettleFrames; i++) d.H.Step();
 
+        GameObject traffic = d.Gpm.traffic!;
         long total = 0;
-        int allocating = 0;
+        int allocating = 0, returns = 0, returnFrames = 0;
+        long returnBytes = 0;
         for (int i = 0; i < CountedFrames; i++)
         {
+            bool trafficWasOn = traffic.ActiveSelf;
             long before = GC.GetAllocatedBytesForCurrentThread();
             d.H.Step();
             long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (!trafficWasOn && traffic.ActiveSelf)
+            {
+                returns++;
+                returnFrames = 2;
+            }
+            if (returnFrames > 0)
+            {
+                returnFrames--;
+                returnBytes += made;
+                continue;
+            }
             total += made;
             if (made > 0) allocating++;
         }
+        Assert.True(returnBytes <= returns * AllowedBytesPerTrafficReturn, $"{returns} returns of the traffic allocated {returnBytes} B");
 
         // Something made every frame (a closure, a boxed enumerator, a text formatted again) shows in every frame.
         Assert.True(allocating <= CountedFrames / 20, $"{allocating} of {CountedFrames} frames allocated ({total} B in all)");

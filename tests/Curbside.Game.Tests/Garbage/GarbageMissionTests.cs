@@ -5,10 +5,12 @@ using Curbside.Game.State;
 using Curbside.Game.Tests.City;
 using Curbside.Game.Traffic;
 using Curbside.Scenes.Trucks;
+using Curbside.Testing;
 using Timer = Curbside.Game.Gameplay.Timer;
 
 namespace Curbside.Game.Tests.Garbage;
 
+[RunsLong]
 public sealed class GarbageMissionTests
 {
     private const int GarbageTruck = 5;

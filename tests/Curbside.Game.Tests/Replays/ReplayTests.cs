@@ -1,8 +1,10 @@
 using System.Numerics;
 using Curbside.Game.Tests.City;
+using Curbside.Testing;
 
 namespace Curbside.Game.Tests.Replays;
 
+[RunsLong]
 public sealed class ReplayTests
 {
     /// <summary>Every level by a food truck (the four in turn), and two by the garbage truck on its bin route.</summary>

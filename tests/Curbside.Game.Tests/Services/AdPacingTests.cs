@@ -1,5 +1,6 @@
 using Curbside.Game.Sdk;
 using Curbside.Game.Tests.Frontend;
+using Curbside.Testing;
 
 namespace Curbside.Game.Tests.Services;
 
@@ -7,6 +8,7 @@ namespace Curbside.Game.Tests.Services;
 /// How often full-screen ads come: a ten-minute session played as a player would, on the ad
 /// configuration the game ships, and the pacing rules one by one on the local network.
 /// </summary>
+[RunsLong]
 public sealed class AdPacingTests
 {
     private static readonly string[] InterstitialPlacements =

@@ -3,9 +3,11 @@ using Curbside.Engine;
 using Curbside.Game.Tests.City;
 using Curbside.Game.Traffic;
 using Curbside.Scenes.City;
+using Curbside.Testing;
 
 namespace Curbside.Game.Tests.Traffic;
 
+[RunsLong]
 public sealed class CityTrafficTests
 {
     [Fact]

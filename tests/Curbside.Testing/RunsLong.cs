@@ -1,22 +1,23 @@
 using System.Reflection;
+using Xunit;
 using Xunit.Abstractions;
 using Xunit.Sdk;
 
-[assembly: TestCollectionOrderer("Curbside.Desktop.Tests.LongOnesFirst", "Curbside.Desktop.Tests")]
-
-namespace Curbside.Desktop.Tests;
+namespace Curbside.Testing;
 
 /// <summary>
-/// Marks a test class whose tests take long in real time (a whole drive, a timetable of key presses):
-/// it is started among the first, so that the run does not end waiting for it alone.
+/// Marks a test class whose tests take long (whole drives, minutes of game time, a timetable in real
+/// time): with <see cref="LongOnesFirst"/> it is started among the first, so that the run does not end
+/// waiting for it alone.
 /// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]
 public sealed class RunsLongAttribute : Attribute;
 
 /// <summary>
 /// The order the test classes (each a collection of its own, unless it names one) start in: those marked
-/// <see cref="RunsLongAttribute"/> first, then the rest, each group by name. As many run at once as
-/// xunit.runner.json allows; a class starts its next test when a place is free.
+/// <see cref="RunsLongAttribute"/> first, then the rest, each group by name. As many run at once as the
+/// project's xunit.runner.json allows. A test project takes it with
+/// <c>[assembly: TestCollectionOrderer("Curbside.Testing.LongOnesFirst", "Curbside.Testing")]</c>.
 /// </summary>
 public sealed class LongOnesFirst : ITestCollectionOrderer
 {
@@ -28,10 +29,10 @@ public sealed class LongOnesFirst : ITestCollectionOrderer
     private static bool RunsLong(ITestCollection collection)
     {
         // A class in no named collection is in one of its own, named after it.
-        Type? type = collection.CollectionDefinition?.ToRuntimeType()
+        ITypeInfo? type = collection.CollectionDefinition
             ?? (collection.DisplayName.StartsWith(PerClass, StringComparison.Ordinal)
-                ? typeof(LongOnesFirst).Assembly.GetType(collection.DisplayName[PerClass.Length..])
+                ? collection.TestAssembly.Assembly.GetType(collection.DisplayName[PerClass.Length..])
                 : null);
-        return type?.GetCustomAttribute<RunsLongAttribute>() is not null;
+        return type?.ToRuntimeType()?.GetCustomAttribute<RunsLongAttribute>() is not null;
     }
 }

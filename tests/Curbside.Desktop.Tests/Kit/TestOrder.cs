@@ -1,0 +1,2 @@
+// The long window tests (marked [RunsLong]) start first.
+[assembly: TestCollectionOrderer("Curbside.Testing.LongOnesFirst", "Curbside.Testing")]
