@@ -26,7 +26,9 @@ public sealed partial class BenchTests(WindowSession session) : IClassFixture<Wi
         Assert.Equal("40", line.Groups["frames"].Value);
         double p50 = Number(line, "p50"), p99 = Number(line, "p99"), empty = Number(line, "empty");
         Assert.True(p50 > 0 && p99 >= p50 && empty > 0, line.Value);
-        Assert.Equal(p50 / empty, Number(line, "ratio"), 0.1 + p50 / empty * 0.01);
+        // The ratio is printed from the unrounded times; p50 and the empty frame are printed to 0.01 ms, which
+        // for an empty frame of a few tenths of a millisecond moves their quotient by more than a per cent.
+        Assert.Equal(p50 / empty, Number(line, "ratio"), 0.1 + p50 / empty * (0.01 + 0.005 / empty));
         if (scene == "GamePlay") Assert.True(Number(line, "draws") > 0 && Number(line, "tris") > 0, line.Value);
         // The game's own thread: some CPU every frame, never more than the frame took (the GL driver's
         // raster threads are not in it).
