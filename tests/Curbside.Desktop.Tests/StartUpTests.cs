@@ -4,16 +4,18 @@ namespace Curbside.Desktop.Tests;
 
 /// <summary>The window opens on every start, not most of them.</summary>
 [RunsLong]
-public sealed class StartUpTests(WindowSession session) : IClassFixture<WindowSession>, IDisposable
+public sealed class StartUpTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("curbside-starts-").FullName;
 
     [Fact]
     public void Starts_in_quick_succession_all_open_the_window()
     {
+        // A display of its own that resets each time a game leaves it, as the window tests' displays do not.
+        using XDisplay display = XDisplay.Fresh();
         for (int start = 1; start <= 12; start++)
         {
-            GameRun run = GameProcess.Run(session.Display.Name, "--scene", "Demo", "--frames", "1", "--data-dir", _data);
+            GameRun run = GameProcess.Run(display.Name, "--scene", "Demo", "--frames", "1", "--data-dir", _data);
             Assert.True(run.ExitCode == 0, $"start {start} ended with {run.ExitCode}: {run.All}");
         }
     }

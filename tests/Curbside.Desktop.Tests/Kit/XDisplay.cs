@@ -94,7 +94,10 @@ public sealed class WindowSession : IDisposable
 
     public WindowSession()
     {
-        Display = XDisplay.Fresh();
+        // An X server resets when its last client leaves, and a connection made during the reset fails: a
+        // test that acts right after its game ended (a key, a pixel read) must not meet that, and a desktop
+        // never does (it has other clients). The start-up test that needs the reset makes its own display.
+        Display = XDisplay.Fresh("-noreset");
         _demoFrame = new Lazy<DemoFrame>(() =>
         {
             ParkPointer();
