@@ -44,6 +44,19 @@ public sealed class DynamicResolutionTests
     }
 
     [Fact]
+    public void Late_frames_that_keep_the_frame_rate_are_jitter_and_leave_the_picture_as_it_is()
+    {
+        var d = new DynamicResolution(60, 0.75f);
+        // One frame in five shown 2 ms late and the next ones early: 60 frames a second all the same.
+        for (int i = 0; i < 3600; i++) d.Frame(i % 5 == 0 ? OnTime + 2.0 : OnTime - 0.5, 9);
+        Assert.Equal(0.75f, d.Scale, 3);
+
+        // The same share late, but the frames no longer keep up: the picture steps down.
+        Feed(d, 60, OnTime + 3.0, 15);
+        Assert.True(d.Scale < 0.75f);
+    }
+
+    [Fact]
     public void It_comes_back_up_to_the_players_scale_when_the_frames_have_room_again_and_no_further()
     {
         var d = new DynamicResolution(60, 0.9f);

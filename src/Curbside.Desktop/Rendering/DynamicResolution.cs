@@ -4,8 +4,9 @@ namespace Curbside.Desktop.Rendering;
 /// Dynamic resolution: while frames run late, the 3D view's render scale steps down (to half the window's
 /// size at most); while they have room to spare, it steps back up, never above the player's own scale (the
 /// <see cref="Ceiling"/>). Fed once a frame with the time from the frame before (what the player sees) and
-/// the frame's own work (without the wait for the frame cap and the swap): it steps down only on late frames,
-/// so a display that paces the game by its vsync never lowers it, and up only when the work, grown by the
+/// the frame's own work (without the wait for the frame cap and the swap): it steps down only on late frames
+/// that cost frames (their mean runs over the frame's time), so neither a display that paces the game by its
+/// vsync nor the cap's jitter around a held frame rate lowers it, and up only when the work, grown by the
 /// extra pixels, would still leave a margin. A step up that made frames late and was taken back makes the
 /// next try wait twice as long (up to <see cref="LongestUpWaitFrames"/>), so the scale settles rather than
 /// swinging. The scale moves in steps of <see cref="Step"/>, so the view's textures are made again only
@@ -24,6 +25,12 @@ public sealed class DynamicResolution
 
     /// <summary>The share of late frames (smoothed over about half a second) that steps the scale down.</summary>
     public const double LateShareDown = 0.1;
+
+    /// <summary>
+    /// How far the frames' mean interval must run over the frame's time for a step down: late frames whose mean
+    /// still keeps the frame rate are the frame cap's and the clock's jitter, which a smaller picture does not mend.
+    /// </summary>
+    public const double MeanOverMs = 0.5;
 
     /// <summary>A step up is tried only when the work would take at most this share of the frame's time at the next scale.</summary>
     public const double UpWorkShare = 0.75;
@@ -51,6 +58,7 @@ public sealed class DynamicResolution
     private bool _auto = true;
     private double _lateShare;
     private double _workMs = -1;
+    private double _intervalMs = -1;
     private int _framesSinceStep;
     private int _upWait = UpWaitFrames;
     private bool _lastStepWasUp;
@@ -108,6 +116,9 @@ public sealed class DynamicResolution
         _framesSinceStep++;
         _lateShare += ((intervalMs > LateMs ? 1.0 : 0.0) - _lateShare) * LateSmoothing;
         _workMs = _workMs < 0 ? workMs : _workMs + (workMs - _workMs) * WorkSmoothing;
+        // The mean starts from a frame on time, so one odd frame after a step cannot pass for a run of them.
+        double mean = _intervalMs < 0 ? _budgetMs : _intervalMs;
+        _intervalMs = mean + (intervalMs - mean) * LateSmoothing;
 
         if (_lastStepWasUp && _framesSinceStep > FailedUpFrames)
         {
@@ -115,7 +126,7 @@ public sealed class DynamicResolution
             _upWait = UpWaitFrames;
             _lastStepWasUp = false;
         }
-        if (_lateShare > LateShareDown && _framesSinceStep >= DownWaitFrames && Scale > MinScale)
+        if (_lateShare > LateShareDown && _intervalMs > _budgetMs + MeanOverMs && _framesSinceStep >= DownWaitFrames && Scale > MinScale)
         {
             // Taking back a step up that did not hold: the next try waits longer.
             if (_lastStepWasUp) _upWait = Math.Min(LongestUpWaitFrames, _upWait * 2);
@@ -139,6 +150,7 @@ public sealed class DynamicResolution
         if (_workMs >= 0) _workMs *= Scale * Scale / (before * before);
         _framesSinceStep = 0;
         _lateShare = 0;
+        _intervalMs = -1;
         _lastStepWasUp = up;
     }
 
@@ -148,6 +160,7 @@ public sealed class DynamicResolution
         _framesSinceStep = 0;
         _lateShare = 0;
         _workMs = -1;
+        _intervalMs = -1;
         _upWait = UpWaitFrames;
         _lastStepWasUp = false;
     }
